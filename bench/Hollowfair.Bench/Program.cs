@@ -1,0 +1,25 @@
+namespace Hollowfair.Bench;
+
+/// <summary>Whole-frame benchmarks: run one by name, or all with no argument.</summary>
+public static class Program
+{
+    static readonly Dictionary<string, Action> benches = new()
+    {
+        ["core"] = CoreBench.Run,
+    };
+
+    public static int Main(string[] args)
+    {
+        var names = args.Length > 0 ? args : benches.Keys.ToArray();
+        foreach (var n in names)
+        {
+            if (!benches.TryGetValue(n, out var b))
+            {
+                Console.Error.WriteLine($"unknown benchmark {n}; known: {string.Join(", ", benches.Keys)}");
+                return 2;
+            }
+            b();
+        }
+        return 0;
+    }
+}

@@ -1,0 +1,15 @@
+namespace Hollowfair.Content;
+
+/// <summary>Registers every scene of the game with its builder.</summary>
+public static class GameScenes
+{
+    public const string Empty = "Empty";
+
+    /// <summary>The scene the game opens with when no --scene is given.</summary>
+    public static string StartScene => SceneManager.IsRegistered("Loading") ? "Loading" : Empty;
+
+    public static void RegisterAll()
+    {
+        SceneManager.Register(Empty, _ => new GameObject("Root"));
+    }
+}

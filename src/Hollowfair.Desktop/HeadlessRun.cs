@@ -1,0 +1,22 @@
+using Hollowfair.Engine;
+
+namespace Hollowfair.Desktop;
+
+/// <summary>Runs the game without window or audio device, as fast as it goes, at a fixed frame time.</summary>
+internal static class HeadlessRun
+{
+    public const float FrameTime = 1f / 60f;
+
+    public static int Run(RunOptions options, string startScene)
+    {
+        using var host = new GameHost();
+        var control = new RunController(options);
+        SceneManager.LoadScene(startScene);
+        while (true)
+        {
+            host.Frame(FrameTime);
+            if (control.AfterFrame(FrameTime)) break;
+        }
+        return control.ExitCode ?? 0;
+    }
+}

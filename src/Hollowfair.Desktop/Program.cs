@@ -1,0 +1,64 @@
+using Hollowfair.Content;
+using Hollowfair.Engine;
+
+namespace Hollowfair.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var options = RunOptions.Parse(args, out string? error);
+        if (options == null)
+        {
+            Console.Error.WriteLine("hollowfair: " + error);
+            Console.Error.WriteLine(RunOptions.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(RunOptions.Usage);
+            return 0;
+        }
+
+        try
+        {
+            DataFolder.Set(options.DataDir ?? DataFolder.DefaultPath());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Console.Error.WriteLine($"hollowfair: cannot use the data folder: {e.Message}");
+            return 2;
+        }
+        Log.OpenFile(DataFolder.LogPath);
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            Log.Error("Uncaught exception: " + e.ExceptionObject);
+            Log.CloseFile();
+            Environment.Exit(1);
+        };
+
+        try
+        {
+            Prefs.Open(DataFolder.PrefsPath);
+            GameScenes.RegisterAll();
+            string start = options.Scene ?? GameScenes.StartScene;
+            if (!SceneManager.IsRegistered(start))
+            {
+                Console.Error.WriteLine($"hollowfair: unknown scene '{start}'. Known scenes: {string.Join(", ", SceneManager.RegisteredNames.Order())}");
+                return 2;
+            }
+            int code = options.Headless ? HeadlessRun.Run(options, start) : WindowRun.Run(options, start);
+            Prefs.Close();
+            Log.Info($"Exit {code}");
+            Log.CloseFile();
+            return code;
+        }
+        catch (Exception e)
+        {
+            Log.Error("Uncaught exception: " + e);
+            try { Prefs.Close(); } catch (Exception) { }
+            Log.CloseFile();
+            return 1;
+        }
+    }
+}

@@ -1,0 +1,17 @@
+namespace Hollowfair.Engine;
+
+/// <summary>Puts every process-wide engine service back to its starting state (a new host, a test).</summary>
+internal static class EngineState
+{
+    internal static void ResetAll()
+    {
+        SceneManager.Reset();
+        Runtime.Reset();
+        CoroutineScheduler.Reset();
+        DelayedCalls.Reset();
+        TweenRunner.Reset();
+        Time.Reset();
+        Input.Reset();
+        Application.Reset();
+    }
+}

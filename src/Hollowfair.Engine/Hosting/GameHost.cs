@@ -1,0 +1,93 @@
+namespace Hollowfair.Engine;
+
+/// <summary>
+/// The frame loop. One frame: read input → fixed steps (each followed by its physics step) → Start of new
+/// behaviours → Update → timed sequences → delayed calls → tweens → LateUpdate → animation → render →
+/// destroys → scene change.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    public const int MaxFixedStepsPerFrame = 5;
+
+    readonly List<IFrameSystem> systems = new();
+    double fixedAccumulator;
+    bool disposed;
+
+    public IInputSource? InputSource { get; set; }
+    public IReadOnlyList<IFrameSystem> Systems => systems;
+    public static GameHost? Current { get; private set; }
+
+    public GameHost(IInputSource? input = null)
+    {
+        Current?.Dispose();
+        Current = this;
+        EngineState.ResetAll();
+        InputSource = input;
+        BuiltInSystems.AddTo(this);
+        SceneManager.SceneLoaded += OnSceneLoaded;
+    }
+
+    public void AddSystem(IFrameSystem system) => systems.Add(system);
+
+    public T? GetSystem<T>() where T : class, IFrameSystem
+    {
+        foreach (var s in systems) if (s is T t) return t;
+        return null;
+    }
+
+    void OnSceneLoaded(Scene scene)
+    {
+        for (int i = 0; i < systems.Count; i++) systems[i].SceneLoaded(scene);
+    }
+
+    /// <summary>Runs one frame that took <paramref name="realDelta"/> seconds of real time.</summary>
+    public void Frame(float realDelta)
+    {
+        if (disposed) throw new ObjectDisposedException(nameof(GameHost));
+        float dt = Time.BeginFrame(realDelta);
+        Input.Read(InputSource);
+        for (int i = 0; i < systems.Count; i++) systems[i].FrameStart();
+        SceneManager.UpdateLoads();
+
+        Runtime.RunStarts();
+        fixedAccumulator += dt;
+        float fixedDt = Time.FixedDeltaTime;
+        int steps = 0;
+        while (fixedAccumulator >= fixedDt - 1e-7 && steps < MaxFixedStepsPerFrame)
+        {
+            Time.inFixedStep = true;
+            Time.fixedTime += fixedDt;
+            try
+            {
+                Runtime.RunFixedUpdates();
+                for (int i = 0; i < systems.Count; i++) systems[i].FixedStep(fixedDt);
+            }
+            finally { Time.inFixedStep = false; }
+            CoroutineScheduler.NoteFixedStep();
+            fixedAccumulator -= fixedDt;
+            steps++;
+        }
+        if (steps == MaxFixedStepsPerFrame && fixedAccumulator > fixedDt) fixedAccumulator = 0;
+
+        Runtime.RunStarts();
+        Runtime.RunUpdates();
+        CoroutineScheduler.ResumeAll();
+        DelayedCalls.RunDue();
+        TweenRunner.Update(dt, Time.UnscaledDeltaTime);
+        Runtime.RunLateUpdates();
+        for (int i = 0; i < systems.Count; i++) systems[i].Animate(dt);
+        for (int i = 0; i < systems.Count; i++) systems[i].Render();
+        Runtime.ProcessDestroys();
+        SceneManager.ProcessSceneChange();
+        for (int i = 0; i < systems.Count; i++) systems[i].FrameEnd();
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        SceneManager.SceneLoaded -= OnSceneLoaded;
+        for (int i = systems.Count - 1; i >= 0; i--) systems[i].Shutdown();
+        if (Current == this) Current = null;
+    }
+}

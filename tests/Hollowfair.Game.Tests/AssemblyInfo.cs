@@ -1,0 +1,2 @@
+// Engine statics (time, scenes, preferences) are process-wide: run the tests one at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
