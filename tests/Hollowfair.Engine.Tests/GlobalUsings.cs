@@ -1,0 +1,3 @@
+global using System.Numerics;
+global using Hollowfair.Engine;
+global using Random = Hollowfair.Engine.Random;

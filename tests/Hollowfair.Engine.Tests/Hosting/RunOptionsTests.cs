@@ -1,0 +1,52 @@
+namespace Hollowfair.Engine.Tests.Hosting;
+
+public class RunOptionsTests
+{
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--seconds", "-1")]
+    [InlineData("--window", "100x100")]
+    [InlineData("--window", "1280")]
+    [InlineData("--ads", "maybe")]
+    [InlineData("--scene", "--headless")]
+    [InlineData("--headless", "--screenshot", "a.png")]
+    public void BadFlagsAreRefused(params string[] args)
+    {
+        Assert.Null(RunOptions.Parse(args, out var error));
+        Assert.False(string.IsNullOrEmpty(error));
+    }
+
+    [Fact]
+    public void GoodFlagsAreRead()
+    {
+        var o = RunOptions.Parse(new[] { "--scene", "Chapter1", "--headless", "--seconds", "3600", "--until-scene", "Chapter2", "--ads", "instant", "--window", "1920x1080", "--frames", "5" }, out _)!;
+        Assert.Equal("Chapter1", o.Scene);
+        Assert.True(o.Headless);
+        Assert.Equal(3600f, o.Seconds);
+        Assert.Equal("Chapter2", o.UntilScene);
+        Assert.Equal("instant", o.Ads);
+        Assert.Equal((1920, 1080), (o.WindowWidth, o.WindowHeight));
+        Assert.Equal(5, o.Frames);
+    }
+
+    [Fact]
+    public void UntilSceneEndsTheRunWithZeroWhenReachedAndOneWhenTimeRunsOut()
+    {
+        using var host = new HeadlessHost();
+        SceneManager.Register("X", _ => { });
+        var reach = new RunController(RunOptions.Parse(new[] { "--until-scene", "X", "--frames", "10" }, out _)!);
+        SceneManager.LoadScene("X");
+        host.Step();
+        Assert.True(reach.AfterFrame(1 / 60f));
+        Assert.Equal(0, reach.ExitCode);
+
+        var miss = new RunController(RunOptions.Parse(new[] { "--until-scene", "Y", "--frames", "3" }, out _)!);
+        int frames = 0;
+        while (!miss.AfterFrame(1 / 60f)) { host.Step(); frames++; }
+        Assert.Equal(2, frames);
+        Assert.Equal(1, miss.ExitCode);
+    }
+}
