@@ -1,6 +1,6 @@
-using Hollowfair.Engine;
 using System.Reflection;
 using System.Text.Json;
+using Hollowfair.Engine;
 using Hollowfair.Game;
 
 namespace Hollowfair.Game.Tests.Frame;
