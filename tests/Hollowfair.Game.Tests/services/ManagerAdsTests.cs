@@ -30,8 +30,9 @@ public class ManagerAdsTests
         public readonly HouseAdNetwork Net;
         public readonly ManagerAds Ads;
 
-        public Fixture(bool failLoads = false, float loadDelay = 0.5f)
+        public Fixture(bool failLoads = false, float loadDelay = 0.5f, RuntimePlatform? platform = null)
         {
+            ManagerAds.platformOverride = platform;
             Net = new HouseAdNetwork(new ServiceSettings { AdLoadDelay = loadDelay }) { FailLoads = failLoads, RewardedSeconds = 3f, InterstitialSeconds = 2f };
             PlatformServices.Ads = Net;
             Ads = new GameObject("ManagerAds").AddComponent<ManagerAds>();
@@ -80,6 +81,23 @@ public class ManagerAdsTests
         Assert.Equal(2, errors.Count);
         Assert.StartsWith("PlayerPrefsNative GetString is error: ", errors[0]);
         Assert.Equal("CMPString: ", errors[1]);
+    }
+
+    [Theory]
+    [InlineData(null, 2, true, "CMP: START :isCMPConsent: True")]
+    [InlineData(RuntimePlatform.Android, 1, false, "CMP: START :isCMPConsent: False")]
+    public void WithConsentTheSdksStartTwiceAndWithoutItTheConsentFormDecides(RuntimePlatform? platform, int starts, bool consent, string line)
+    {
+        using var log = new LogCapture();
+        using var f = new Fixture(platform: platform);
+        Assert.Contains(line, log.Errors);
+        Assert.Equal(starts, log.Infos.Count(l => l.StartsWith("InitLoadAds:", StringComparison.Ordinal)));
+        Assert.Equal(consent, f.Net.HasUserConsent);
+        Assert.Equal(consent ? 0 : 1, log.Infos.Count(l => l == "CMP: START 03 : False"));
+        Assert.Equal(1f, Time.TimeScale);
+        f.Host.RunSeconds(1f);
+        f.Ads.ShowRewarded(_ => { });
+        Assert.NotNull(f.Net.CurrentSession);
     }
 
     [Fact]
