@@ -114,4 +114,20 @@ public class HouseAdNetworkTests
         banner.Destroy();
         Assert.Equal(new[] { true, false, true, false }, flags);
     }
+
+    [Fact]
+    public void SteadyFramesWithABannerAndAnAdOnScreenAllocateNothing()
+    {
+        using var host = new HeadlessHost();
+        var (net, ad) = ReadyRewarded(host);
+        net.RewardedSeconds = 1000f;
+        var banner = net.CreateBanner("b", BannerPosition.Bottom);
+        banner.Load();
+        ad.Show();
+        host.RunFrames(120);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunFrames(600);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(net.BannerVisible && net.CurrentSession!.IsOpen);
+    }
 }
