@@ -19,6 +19,7 @@ public static class Program
             Console.WriteLine(RunOptions.Usage);
             return 0;
         }
+        PlatformServices.Settings = ServiceSettings.FromOptions(options);
 
         try
         {
