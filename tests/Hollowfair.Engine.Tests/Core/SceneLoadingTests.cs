@@ -71,7 +71,14 @@ public class SceneLoadingTests
         Assert.InRange(op.Progress, 0.4f, 0.46f);
         Assert.NotEqual("Slow", SceneManager.ActiveScene.Name);
         gate.SetResult();
-        Assert.True(host.RunUntil(() => op.IsDone, 1f));
+        // The preparation finishes on a worker thread: give it real time.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!op.IsDone && clock.Elapsed.TotalSeconds < 10)
+        {
+            host.Step();
+            Thread.Sleep(1);
+        }
+        Assert.True(op.IsDone);
         Assert.Equal("Slow", SceneManager.ActiveScene.Name);
     }
 

@@ -7,7 +7,8 @@ public sealed class AudioSource : Behaviour
     public AudioClip? Clip;
     public float Volume = 1f, Pitch = 1f, Time;
     public AudioMixerGroup? OutputGroup;
-    public bool IsPlaying;
+    public bool IsPlaying, Loop;
+    public void PlayOneShot(AudioClip c, float v) { }
     public void Play() { IsPlaying = true; }
     public void Stop() { IsPlaying = false; }
     public void Pause() { }
