@@ -26,6 +26,11 @@ public sealed class AnimationClip
     public IReadOnlyList<BoneTrack> Tracks => tracks;
     /// <summary>Events sorted by time.</summary>
     public IReadOnlyList<AnimationEvent> Events => events;
+    /// <summary>
+    /// When set, the curves are offsets from each bone's rest pose: positions are added to it, rotations
+    /// turn it further in the bone's own frame, scales multiply it. Otherwise they are the local pose itself.
+    /// </summary>
+    public bool RelativeToRest { get; set; }
     public ClipFunction? Function { get; private set; }
     /// <summary>The bones the function writes, by slot: slot i of <see cref="ClipPose"/> is FunctionBones[i].</summary>
     public IReadOnlyList<string> FunctionBones { get; private set; } = Array.Empty<string>();
@@ -89,6 +94,35 @@ public sealed class AnimationClip
         var c = new Vector3Curve(interpolation);
         foreach (var (t, v) in keys) c.Key(t, v);
         return Scale(path, c);
+    }
+
+    public AnimationClip Relative(bool relativeToRest = true)
+    {
+        RelativeToRest = relativeToRest;
+        return this;
+    }
+
+    /// <summary>
+    /// A smooth back-and-forth turn over the clip: amplitude × sin(2π (t + phase)) in Euler degrees,
+    /// keyed at <paramref name="keys"/> points, repeating <paramref name="cycles"/> times per pass.
+    /// </summary>
+    public AnimationClip Swing(string path, Vector3 amplitudeDegrees, float phase = 0f, int cycles = 1, int keys = 8) =>
+        Euler(path, Wave(amplitudeDegrees, phase, cycles, keys));
+
+    /// <summary>A smooth back-and-forth move over the clip, like <see cref="Swing"/> for positions.</summary>
+    public AnimationClip Bob(string path, Vector3 amplitude, float phase = 0f, int cycles = 1, int keys = 8) =>
+        Position(path, Wave(amplitude, phase, cycles, keys));
+
+    static Vector3Curve Wave(Vector3 amplitude, float phase, int cycles, int keys)
+    {
+        keys = Math.Max(4, keys) * Math.Max(1, cycles);
+        var c = new Vector3Curve(KeyInterpolation.Smooth);
+        for (int i = 0; i <= keys; i++)
+        {
+            float t = (float)i / keys;
+            c.Key(t, amplitude * MathF.Sin(MathF.Tau * (t * Math.Max(1, cycles) + phase)));
+        }
+        return c;
     }
 
     public AnimationClip AddEvent(AnimationEvent e)

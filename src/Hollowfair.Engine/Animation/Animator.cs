@@ -355,9 +355,13 @@ public sealed class Animator : Behaviour
             l.NextTime = Step(next, l.NextTime, step);
         }
 
-        FireEvents(cur, l.PrevTime, l.Time);
-        if (next != null && l.Next == next && l.Current == cur) FireEvents(next, l.NextPrev, l.NextTime);
-        if (l.Current != cur || l.Next != next || IsDestroyed) return; // an event played something
+        // A silent layer (weight 0) plays on but calls nothing.
+        if (l.Weight > 0f)
+        {
+            FireEvents(cur, l.PrevTime, l.Time);
+            if (next != null && l.Next == next && l.Current == cur) FireEvents(next, l.NextPrev, l.NextTime);
+            if (l.Current != cur || l.Next != next || IsDestroyed) return; // an event played something
+        }
 
         if (next != null)
         {
@@ -666,10 +670,22 @@ public sealed class Animator : Behaviour
             int bone = b.TrackBones[i];
             if (bone < 0) continue;
             var tr = tracks[i];
-            if (tr.Position != null) pose.AddPosition(bone, tr.Position.Evaluate(t), w);
-            if (tr.Rotation != null) pose.AddRotation(bone, tr.Rotation.Evaluate(t), w);
-            else if (tr.EulerRotation != null) pose.AddRotation(bone, Rotation.Euler(tr.EulerRotation.Evaluate(t)), w);
-            if (tr.Scale != null) pose.AddScale(bone, tr.Scale.Evaluate(t), w);
+            bool rel = clip.RelativeToRest;
+            if (tr.Position != null)
+            {
+                var p = tr.Position.Evaluate(t);
+                pose.AddPosition(bone, rel ? pose.restPos[bone] + p : p, w);
+            }
+            if (tr.AnimatesRotation)
+            {
+                var q = tr.Rotation != null ? tr.Rotation.Evaluate(t) : Rotation.Euler(tr.EulerRotation!.Evaluate(t));
+                pose.AddRotation(bone, rel ? pose.restRot[bone] * q : q, w);
+            }
+            if (tr.Scale != null)
+            {
+                var sc = tr.Scale.Evaluate(t);
+                pose.AddScale(bone, rel ? pose.restScale[bone] * sc : sc, w);
+            }
         }
         if (clip.Function != null)
         {

@@ -17,6 +17,8 @@ public sealed class ClipPose
 
     public Animator Animator { get; internal set; } = null!;
     public int BoneCount => map.Length;
+    /// <summary>The share of this clip in the blend being built (for functions with side effects of their own).</summary>
+    public float Weight => weight;
     public bool HasBone(int slot) => (uint)slot < (uint)map.Length && map[slot] >= 0;
 
     public void SetLocalPosition(int slot, Vector3 position)

@@ -34,6 +34,7 @@ public sealed class Timeline
     public ActivationTrack AddActivationTrack(GameObject target) => AddTrack(new ActivationTrack(target, "Activation " + target?.Name));
     public AnimatorTrack AddAnimatorTrack(Animator target) => AddTrack(new AnimatorTrack(target, "Animator " + (target == null ? "" : target.GameObject.Name)));
     public CallTrack AddCallTrack(string name = "Calls") => AddTrack(new CallTrack(name));
+    public ValueTrack AddValueTrack(Action<float> setter, KeyInterpolation interpolation = KeyInterpolation.Linear) => AddTrack(new ValueTrack(setter, interpolation));
 
     /// <summary>Calls on a track of their own named "Audio": sound cues of the scene.</summary>
     public CallTrack AddAudioTrack() => AddCallTrack("Audio");

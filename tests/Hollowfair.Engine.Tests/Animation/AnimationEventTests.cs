@@ -74,4 +74,20 @@ public class AnimationEventTests
         Assert.Equal(2, listener.Steps);
         Assert.Equal(1, second.Steps);
     }
+
+    [Fact]
+    public void SilentLayerCallsNothing()
+    {
+        using var host = new HeadlessHost(frameTime: 0.1f);
+        var c = new AnimatorController();
+        c.BaseLayer.AddState("Idle");
+        c.AddLayer("Face", 0f).AddState("Talk", new AnimationClip("Talk", 0.5f).AddEvent(0.5f, "Footstep"));
+        var rig = new Rig(c);
+        var listener = rig.Root.AddComponent<Listener>();
+        host.RunFrames(10);
+        Assert.Equal(0, listener.Steps);
+        rig.Animator.SetLayerWeight(1, 1f);
+        host.RunFrames(10);
+        Assert.Equal(2, listener.Steps);
+    }
 }

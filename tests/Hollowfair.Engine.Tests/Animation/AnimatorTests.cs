@@ -281,4 +281,20 @@ public class AnimatorTests
         Assert.Equal(0.5f, rig.Jaw.LocalPosition.Z, 4);
         Assert.Single(log.Infos, l => l.Contains("Tail"));
     }
+
+    [Fact]
+    public void RelativeClipsMoveFromTheRestPose()
+    {
+        using var host = new HeadlessHost(frameTime: 0.05f);
+        var clip = new AnimationClip("Breathe", 1f).Relative().Bob("Head", new Vector3(0, 0.1f, 0)).Swing("Jaw", new Vector3(20f, 0, 0));
+        var c = new AnimatorController();
+        c.BaseLayer.AddState("Breathe", clip);
+        var rig = new Rig(c);
+        host.RunFrames(5); // a quarter pass: the peak of the wave
+        Assert.Equal(1.6f, rig.Head.LocalPosition.Y, 3);
+        Assert.Equal(20f, Rig.Pitch(rig.Jaw), 1);
+        host.RunFrames(10);
+        Assert.Equal(1.4f, rig.Head.LocalPosition.Y, 3);
+        Assert.Equal(-20f, Rig.Pitch(rig.Jaw), 1);
+    }
 }

@@ -136,4 +136,22 @@ public class CutScenePlayerTests
         Assert.False(s.Player.IsPlaying);
         Assert.Equal((0, 1), (s.Finished, s.Stopped));
     }
+
+    [Fact]
+    public void ValueTrackFadesFromItsFirstKeyAndEndsOnItsLast()
+    {
+        using var host = new HeadlessHost(frameTime: 0.1f);
+        var alphas = new List<float>();
+        var player = new GameObject("Fade").AddComponent<CutScenePlayer>();
+        player.Timeline.AddValueTrack(alphas.Add).Key(0.55f, 0f).Key(1.35f, 1f);
+        player.Play();
+        host.RunFrames(5);
+        Assert.Empty(alphas); // before the first key the setter is not called
+        host.RunFrames(4); // 0.9 s
+        Assert.Equal(0.4375f, alphas[^1], 3);
+        host.RunFrames(10);
+        Assert.Equal(1.35f, player.Time);
+        Assert.Equal(1f, alphas[^1]);
+        Assert.Equal(9, alphas.Count);
+    }
 }
