@@ -297,4 +297,37 @@ public class AnimatorTests
         Assert.Equal(1.4f, rig.Head.LocalPosition.Y, 3);
         Assert.Equal(-20f, Rig.Pitch(rig.Jaw), 1);
     }
+
+    [Fact]
+    public void DeathAndReviveRoad()
+    {
+        using var host = new HeadlessHost(frameTime: 0.1f);
+        var c = new AnimatorController("Player").AddFloat("Forward").AddBool("OnGround", true).AddBool("IsDie").AddInt("DieType");
+        var ground = c.BaseLayer.AddState("OnGround", Rig.HoldX("Ground", "Hips", 0f));
+        var die = c.BaseLayer.AddState("Die", Rig.HoldX("Die", "Hips", 1f)).WithLoop(false);
+        var crushed = c.BaseLayer.AddState("Crushed", Rig.HoldX("Crushed", "Hips", 2f)).WithLoop(false);
+        c.BaseLayer.AddAnyStateTransition(die).WhenTrue("IsDie").WhenEqual("DieType", 0).WithDuration(0f);
+        c.BaseLayer.AddAnyStateTransition(crushed).WhenTrue("IsDie").WhenEqual("DieType", 1).WithDuration(0f);
+        var player = new Rig(c);
+        var other = new Rig(c); // a second animator on the same controller keeps its own values
+        var a = player.Animator;
+
+        a.SetBool("IsDie", true);
+        host.RunFrames(20);
+        Assert.True(a.GetCurrentStateInfo(0).IsName("Die"));
+        Assert.Equal(1f, a.GetCurrentStateInfo(0).NormalizedTime);
+        Assert.True(other.Animator.GetCurrentStateInfo(0).IsName("OnGround"));
+
+        a.SetBool("IsDie", false);
+        a.Play("OnGround");
+        host.RunFrames(5);
+        Assert.True(a.GetCurrentStateInfo(0).IsName("OnGround"));
+        Assert.Equal(0f, player.Hips.LocalPosition.X, 4);
+
+        a.SetInteger("DieType", 1);
+        a.SetTrigger("IsDie");
+        host.Step();
+        Assert.True(a.GetCurrentStateInfo(0).IsName("Crushed"));
+        Assert.False(other.Animator.GetBool("IsDie"));
+    }
 }
