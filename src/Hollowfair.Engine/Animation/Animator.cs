@@ -285,8 +285,8 @@ public sealed class Animator : Behaviour
     void EnsureRuntime()
     {
         if (controller == null || runtimeVersion == controller.Version) return;
-        var old = controller;
-        var ps = old.Parameters;
+        var c = controller;
+        var ps = c.Parameters;
         var nf = new float[ps.Count];
         var ni = new int[ps.Count];
         var nb = new bool[ps.Count];
@@ -296,12 +296,12 @@ public sealed class Animator : Behaviour
             ni[i] = ps[i].DefaultInt;
             nb[i] = ps[i].Type == AnimatorParameterType.Bool && ps[i].DefaultBool;
         }
-        // A controller edited after binding keeps the values already set, by name.
+        // Parameters are only ever appended: a controller edited after use keeps the values already set.
         if (runtimeVersion >= 0)
             for (int i = 0; i < ps.Count && i < floats.Length; i++) { nf[i] = floats[i]; ni[i] = ints[i]; nb[i] = bools[i]; }
         floats = nf; ints = ni; bools = nb;
 
-        var ls = old.Layers;
+        var ls = c.Layers;
         var nl = new LayerRuntime[ls.Count];
         for (int i = 0; i < ls.Count; i++)
         {
@@ -310,7 +310,7 @@ public sealed class Animator : Behaviour
             nl[i].Current ??= ls[i].DefaultState;
         }
         layers = nl;
-        runtimeVersion = old.Version;
+        runtimeVersion = c.Version;
         bound = false;
     }
 
