@@ -33,6 +33,7 @@ public sealed class Timeline
     public TransformTrack AddTransformTrack(Transform target, bool localSpace = false) => AddTrack(new TransformTrack(target, localSpace, "Transform " + target?.GameObject.Name));
     public ActivationTrack AddActivationTrack(GameObject target) => AddTrack(new ActivationTrack(target, "Activation " + target?.Name));
     public AnimatorTrack AddAnimatorTrack(Animator target) => AddTrack(new AnimatorTrack(target, "Animator " + (target == null ? "" : target.GameObject.Name)));
+    public LookAtTrack AddLookAtTrack(Transform subject, Transform target) => AddTrack(new LookAtTrack(subject, target));
     public CallTrack AddCallTrack(string name = "Calls") => AddTrack(new CallTrack(name));
     public ValueTrack AddValueTrack(Action<float> setter, KeyInterpolation interpolation = KeyInterpolation.Linear) => AddTrack(new ValueTrack(setter, interpolation));
 

@@ -154,4 +154,24 @@ public class CutScenePlayerTests
         Assert.Equal(1f, alphas[^1]);
         Assert.Equal(9, alphas.Count);
     }
+
+    [Fact]
+    public void LookAtTrackFollowsAMovingTargetFromAMovingCamera()
+    {
+        using var host = new HeadlessHost(frameTime: 0.1f);
+        var camera = new GameObject("Camera").Transform;
+        var bird = new GameObject("Bird").Transform;
+        var player = new GameObject("Cut").AddComponent<CutScenePlayer>();
+        player.Timeline.AddTransformTrack(bird).PositionKey(0f, new Vector3(-10, 0, 10)).PositionKey(1f, new Vector3(10, 0, 10));
+        player.Timeline.AddTransformTrack(camera).PositionKey(0f, Vector3.Zero).PositionKey(1f, new Vector3(0, 0, 5));
+        player.Timeline.AddLookAtTrack(camera, bird).During(0f, 0.6f);
+        player.Play();
+        host.RunFrames(5); // bird at (0, 0, 10): straight ahead
+        Assert.True(Vector3.Distance(Vector3.UnitZ, camera.Forward) < 1e-4f);
+        host.RunFrames(1);
+        var frozen = camera.Rotation;
+        host.RunFrames(3); // past the span: the camera keeps its last facing
+        Assert.Equal(frozen, camera.Rotation);
+        Assert.True(Vector3.Distance(Vector3.Normalize(new Vector3(2, 0, 10 - 3)), camera.Forward) < 1e-4f);
+    }
 }
