@@ -6,5 +6,6 @@ internal static class BuiltInSystems
     internal static void AddTo(GameHost host)
     {
         host.AddSystem(new ServicesFrameSystem());
+        host.AddSystem(new AnimationSystem());
     }
 }

@@ -14,5 +14,6 @@ internal static class EngineState
         Input.Reset();
         Application.Reset();
         PlatformServices.Reset();
+        AnimationSystem.Reset();
     }
 }
