@@ -81,7 +81,7 @@ public static class WavFile
                 byte[] data = ReadExactly(reader, frames * bytesPerFrame);
                 var samples = new float[frames * channels];
                 if (pcm16)
-                    for (int i = 0; i < samples.Length; i++) samples[i] = BinaryPrimitives.ReadInt16LittleEndian(data.AsSpan(i * 2)) / 32768f;
+                    for (int i = 0; i < samples.Length; i++) samples[i] = Math.Max(-1f, BinaryPrimitives.ReadInt16LittleEndian(data.AsSpan(i * 2)) / 32767f);
                 else
                     for (int i = 0; i < samples.Length; i++)
                     {
