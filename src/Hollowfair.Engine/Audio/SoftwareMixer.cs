@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Hollowfair.Engine;
 
@@ -14,6 +16,8 @@ public sealed class SoftwareMixer
     /// <summary>The master is linear up to this level, then bends smoothly toward 1.</summary>
     public const float SoftClipKnee = 0.8f;
     const float Sqrt2 = 1.41421356f;
+    const double FixedOne = 4294967296.0;
+    const float FixedFraction = 1f / 4294967296f;
 
     readonly List<AudioVoice> voices = new(256);
     readonly Stack<AudioVoice> freeOneShots = new(MaxOneShots);
@@ -175,38 +179,95 @@ public sealed class SoftwareMixer
         double step = clip.Frequency * (double)src.Pitch / AudioSystem.SampleRate;
         if (step <= 0) return;
         bool loop = !v.OneShot && src.Loop;
-        float[] data = clip.Samples;
         int clipFrames = clip.Frames;
         double pos = v.Position;
-        int o = start * 2;
-        bool silent = gl == 0f && gr == 0f && dl == 0f && dr == 0f;
 
-        for (int i = start; i < frames; i++, o += 2)
+        if (gl == 0f && gr == 0f && dl == 0f && dr == 0f)
         {
-            if (!silent)
+            // Silent (muted, out of range): only the position moves.
+            pos += step * count;
+            if (pos >= clipFrames)
             {
-                int i0 = (int)pos;
-                float frac = (float)(pos - i0);
-                int i1 = i0 + 1;
-                if (i1 >= clipFrames) i1 = loop ? 0 : i0;
-                float l, r;
-                if (clip.Channels == 1)
+                if (!loop)
                 {
-                    float a = data[i0];
-                    l = r = a + (data[i1] - a) * frac;
+                    v.Position = 0;
+                    Deactivate(v);
+                    return;
+                }
+                pos %= clipFrames;
+            }
+            v.Position = pos;
+            return;
+        }
+
+        ref float data = ref MemoryMarshal.GetArrayDataReference(clip.Samples);
+        ref float output = ref MemoryMarshal.GetReference(dst);
+        bool mono = clip.Channels == 1;
+        double lastSafe = clipFrames - 1; // below it both interpolation points are inside the clip
+        int i = start;
+        while (i < frames)
+        {
+            int run = pos < lastSafe ? (int)Math.Min(frames - i, Math.Ceiling((lastSafe - pos) / step) - 1) : 0;
+            if (run > 0)
+            {
+                ref float o = ref Unsafe.Add(ref output, i * 2);
+                // 32.32 fixed point inside the run: cheaper than converting a double every sample.
+                long p = (long)(pos * FixedOne);
+                long dp = (long)(step * FixedOne);
+                if (mono)
+                    for (int k = 0; k < run; k++)
+                    {
+                        int i0 = (int)(p >> 32);
+                        float frac = (uint)p * FixedFraction;
+                        float a = Unsafe.Add(ref data, i0);
+                        float x = a + (Unsafe.Add(ref data, i0 + 1) - a) * frac;
+                        Unsafe.Add(ref o, k * 2) += x * gl;
+                        Unsafe.Add(ref o, k * 2 + 1) += x * gr;
+                        gl += dl;
+                        gr += dr;
+                        p += dp;
+                    }
+                else
+                    for (int k = 0; k < run; k++)
+                    {
+                        int i0 = (int)(p >> 32);
+                        float frac = (uint)p * FixedFraction;
+                        ref float f0 = ref Unsafe.Add(ref data, i0 * 2);
+                        float a = f0, b = Unsafe.Add(ref f0, 1);
+                        Unsafe.Add(ref o, k * 2) += (a + (Unsafe.Add(ref f0, 2) - a) * frac) * gl;
+                        Unsafe.Add(ref o, k * 2 + 1) += (b + (Unsafe.Add(ref f0, 3) - b) * frac) * gr;
+                        gl += dl;
+                        gr += dr;
+                        p += dp;
+                    }
+                pos = p / FixedOne;
+                i += run;
+            }
+            else
+            {
+                // Near the end of the clip: the second point wraps (loop) or holds the last sample.
+                int i0 = Math.Min((int)pos, clipFrames - 1);
+                float frac = (float)(pos - i0);
+                int i1 = i0 + 1 < clipFrames ? i0 + 1 : loop ? 0 : i0;
+                float l, r;
+                if (mono)
+                {
+                    float a = clip.Samples[i0];
+                    l = r = a + (clip.Samples[i1] - a) * frac;
                 }
                 else
                 {
-                    float a = data[i0 * 2], b = data[i0 * 2 + 1];
-                    l = a + (data[i1 * 2] - a) * frac;
-                    r = b + (data[i1 * 2 + 1] - b) * frac;
+                    float a = clip.Samples[i0 * 2], b = clip.Samples[i0 * 2 + 1];
+                    l = a + (clip.Samples[i1 * 2] - a) * frac;
+                    r = b + (clip.Samples[i1 * 2 + 1] - b) * frac;
                 }
-                dst[o] += l * gl;
-                dst[o + 1] += r * gr;
+                dst[i * 2] += l * gl;
+                dst[i * 2 + 1] += r * gr;
                 gl += dl;
                 gr += dr;
+                pos += step;
+                i++;
             }
-            pos += step;
             if (pos >= clipFrames)
             {
                 if (!loop)
