@@ -16,6 +16,9 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput
     /// <summary>Most frames kept waiting for the device (≈ 170 ms).</summary>
     public const int RingFrames = SubBufferFrames * 4;
 
+    /// <summary>The device's mixer lowers a centred stream to this level on each channel; the stream volume undoes it.</summary>
+    const float CentrePanGain = 0.6875f;
+
     readonly float[] ring = new float[RingFrames * 2];
     readonly float[] chunk = new float[SubBufferFrames * 2];
     int readFrame, storedFrames;
@@ -48,6 +51,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput
             Raylib.CloseAudioDevice();
             return new NullAudioOutput();
         }
+        Raylib.SetAudioStreamVolume(stream, 1f / CentrePanGain);
         Raylib.PlayAudioStream(stream);
         return new RaylibAudioOutput(stream);
     }

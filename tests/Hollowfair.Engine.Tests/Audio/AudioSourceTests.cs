@@ -208,6 +208,41 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
+    public void WithoutAnyDeviceTheSilentOutputStillRunsTheClock()
+    {
+        using var host = new HeadlessHost();
+        Assert.IsType<NullAudioOutput>(AudioSystem.Output);
+        var s = new GameObject("s").AddComponent<AudioSource>();
+        s.Clip = AudioFixture.Dc(0.5f, 0.5f);
+        s.Play();
+        host.RunFrames(15);
+        Assert.Equal(0.25f, s.Time, 1e-4f);
+        Assert.True(host.RunUntil(() => !s.IsPlaying, 1f));
+        Assert.Equal(30, Time.FrameCount);
+    }
+
+    [Fact]
+    public void FullOneShotPoolGivesWayOnlyToMoreImportantSources()
+    {
+        using var f = new AudioFixture();
+        var minor = f.Source(null);
+        minor.Priority = 200;
+        for (int i = 0; i < SoftwareMixer.MaxOneShots; i++) minor.PlayOneShot(AudioFixture.Dc(0.001f, 1f));
+        var lesser = f.Source(null);
+        lesser.Priority = 250;
+        lesser.PlayOneShot(AudioFixture.Dc(0.5f, 1f));
+        Assert.False(lesser.IsPlaying);
+
+        var major = f.Source(null);
+        major.Priority = 10;
+        major.PlayOneShot(AudioFixture.Dc(0.5f, 1f));
+        Assert.True(major.IsPlaying);
+        f.Host.Step();
+        Assert.Equal(SoftwareMixer.MaxOneShots, AudioSystem.Mixer.ActiveVoices);
+        Assert.Equal(0.5f + 0.063f, f.Capture.Left(10), 1e-4f);
+    }
+
+    [Fact]
     public void MixingAllocatesNothingPerBlock()
     {
         using var f = new AudioFixture();
