@@ -189,9 +189,10 @@ public sealed class AudioSource : Behaviour
         AudioSystem.Mixer.StopSource(this, voice);
     }
 
-    /// <summary>Holds the clip and the one-shots where they are.</summary>
+    /// <summary>Holds the clip and the one-shots where they are; nothing happens when nothing plays.</summary>
     public void Pause()
     {
+        if (!voice.Active && oneShotsPlaying == 0) return;
         paused = true;
         AudioSystem.Mixer.SetPaused(this, true);
     }
@@ -228,7 +229,12 @@ public sealed class AudioSource : Behaviour
         return false;
     }
 
-    internal void OnClipEnded() => startPosition = 0;
+    internal void OnVoiceEnded(AudioVoice ended)
+    {
+        if (ended.OneShot) oneShotsPlaying--;
+        else startPosition = 0;
+        if (!voice.Active && oneShotsPlaying == 0) paused = false;
+    }
 
     /// <summary>Gain of the distance fade at <paramref name="distance"/>, 0 to 1.</summary>
     public float Attenuation(float distance)

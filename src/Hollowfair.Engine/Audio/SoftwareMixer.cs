@@ -56,8 +56,7 @@ public sealed class SoftwareMixer
         if (!v.Active) return;
         v.Active = false;
         v.Paused = false;
-        if (v.OneShot) v.Source.oneShotsPlaying--;
-        else v.Source.OnClipEnded();
+        v.Source.OnVoiceEnded(v);
     }
 
     internal AudioVoice? RentOneShot(int priority)

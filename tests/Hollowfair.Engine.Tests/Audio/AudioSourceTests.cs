@@ -153,6 +153,47 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
+    public void PlayOnAwakeStartsWhenTheObjectIsBuiltAndEachTimeItIsEnabled()
+    {
+        using var f = new AudioFixture();
+        AudioSource s;
+        using (Construction.Batch())
+        {
+            s = new GameObject("hum").AddComponent<AudioSource>();
+            s.Clip = AudioFixture.Dc(0.5f, 1f);
+            s.PlayOnAwake = true;
+            Assert.False(s.IsPlaying);
+        }
+        Assert.True(s.IsPlaying);
+        f.Host.RunFrames(3);
+        s.GameObject.SetActive(false);
+        Assert.False(s.IsPlaying);
+        s.GameObject.SetActive(true);
+        Assert.True(s.IsPlaying);
+        Assert.Equal(0f, s.Time);
+    }
+
+    [Fact]
+    public void PausingAnIdleSourceDoesNotHoldItsNextOneShot()
+    {
+        using var f = new AudioFixture();
+        var s = f.Source(AudioFixture.Dc(0.5f, 1f));
+        s.Pause();
+        s.PlayOneShot(AudioFixture.Dc(0.25f, 0.5f));
+        Assert.True(s.IsPlaying);
+        f.Host.Step();
+        Assert.Equal(0.25f, f.Capture.Left(0), 1e-5f);
+
+        s.Stop();
+        s.Play();
+        s.Pause();
+        s.Clip = AudioFixture.Dc(0.1f, 1f); // ends the paused clip: nothing is held any more
+        Assert.False(s.IsPaused);
+        s.PlayOneShot(AudioFixture.Dc(0.25f, 0.5f));
+        Assert.True(s.IsPlaying);
+    }
+
+    [Fact]
     public void DisablingTheObjectStopsItsSound()
     {
         using var f = new AudioFixture();
