@@ -8,6 +8,8 @@ namespace Hollowfair.Engine;
 /// position and group; <see cref="Stop"/>, <see cref="Pause"/> and <see cref="UnPause"/> act on them too.
 /// The playback position advances with the mixed sound, so <see cref="IsPlaying"/> and <see cref="Time"/>
 /// behave the same with or without an audio device.
+/// 3D sources (<see cref="SpatialBlend"/> above 0) fade with distance and pan by where they lie along the
+/// listener's right vector (+X when the listener looks along +Z).
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
@@ -20,7 +22,6 @@ public sealed class AudioSource : Behaviour
     double startPosition;
     bool paused;
     internal int oneShotsPlaying;
-    internal bool destroyWhenDone;
 
     public AudioSource()
     {
@@ -216,7 +217,6 @@ public sealed class AudioSource : Behaviour
         source.Volume = volume;
         source.SpatialBlend = 1f;
         source.OutputGroup = AudioMixer.Main.Effects;
-        source.destroyWhenDone = true;
         source.Play();
         AudioSystem.TrackSelfDestroying(source);
         return source;
