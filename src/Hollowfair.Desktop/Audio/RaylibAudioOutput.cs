@@ -40,7 +40,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
-            Log.Error("No sound device could be opened; the game runs silent.");
+            Log.Info("No sound device could be opened; the game runs silent.");
             return new NullAudioOutput();
         }
         Raylib.SetAudioStreamBufferSizeDefault(SubBufferFrames);
