@@ -7,5 +7,6 @@ internal static class BuiltInSystems
     {
         host.AddSystem(new ServicesFrameSystem());
         host.AddSystem(new AnimationSystem());
+        host.AddSystem(new AudioSystem());
     }
 }

@@ -15,5 +15,6 @@ internal static class EngineState
         Application.Reset();
         PlatformServices.Reset();
         AnimationSystem.Reset();
+        AudioSystem.Reset();
     }
 }
