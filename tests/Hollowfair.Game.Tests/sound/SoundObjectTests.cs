@@ -1,0 +1,50 @@
+using Hollowfair.Engine;
+using OSSC;
+using static Hollowfair.Game.Tests.sound.SoundFixture;
+
+namespace Hollowfair.Game.Tests.sound;
+
+public class SoundObjectTests
+{
+    [Fact]
+    public void AOneSecondFadeOutOnAThreeSecondClipStartsAtTwoSecondsAndEndsSilent()
+    {
+        using var f = new SoundFixture(Category("c", Item("long", Tone("long", 3f))));
+        var cue = f.Play("long", fadeOut: 1f)!;
+        var source = cue.AudioObject!.source!;
+        f.Host.RunSeconds(1.9f);
+        Assert.Equal(1f, source.Volume);
+        f.Host.RunSeconds(0.5f);
+        Assert.InRange(source.Volume, 0.3f, 0.95f);
+        f.Host.RunSeconds(0.55f);
+        Assert.True(source.Volume < 0.05f);
+    }
+
+    [Fact]
+    public void TheSameTemplateTwiceAtOnceMakesASecondInstanceAndReusesTheFirstAfterwards()
+    {
+        using var f = new SoundFixture(Category("c", Item("a", Tone("a", 0.2f))));
+        var one = f.Play("a")!.AudioObject!;
+        var two = f.Play("a")!.AudioObject!;
+        Assert.NotSame(one, two);
+        Assert.True(f.Host.RunUntil(() => one.IsFree() && two.IsFree(), 1f));
+        Assert.False(one.GameObject.ActiveSelf);
+        Assert.Same(one, f.Play("a")!.AudioObject);
+        Assert.Equal(2, f.TemplatesBuilt);
+        Assert.Equal("a", one.GameObject.Name);
+    }
+
+    [Fact]
+    public void StoppingEarlyFreesTheObjectWithoutAdvancingTheCue()
+    {
+        using var f = new SoundFixture(Category("c", Item("a", Tone("a", 2f)), Item("b", Tone("b", 2f))));
+        var cue = f.PlaySequence("a", "b")!;
+        var obj = cue.AudioObject!;
+        f.Host.RunSeconds(0.2f);
+        cue.Stop(false);
+        f.Host.RunSeconds(0.1f);
+        Assert.True(obj.IsFree());
+        Assert.False(obj.source!.IsPlaying);
+        Assert.False(cue.IsPlaying);
+    }
+}
