@@ -154,6 +154,8 @@ public abstract class Tween
         }
         if (loop != lastLoop)
         {
+            // Crossing into a later loop: show the end of the loop being left first.
+            if (loop > lastLoop) Apply(Easing.Evaluate(ease, loopType == LoopType.Yoyo && (lastLoop & 1) == 1 ? 0f : 1f));
             lastLoop = loop;
             OnLoop();
         }
