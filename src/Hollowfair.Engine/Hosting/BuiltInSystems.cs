@@ -5,5 +5,7 @@ internal static class BuiltInSystems
 {
     internal static void AddTo(GameHost host)
     {
+        host.AddSystem(new LocalizationSystem());
+        host.AddSystem(new AssetSystem());
     }
 }
