@@ -3,10 +3,11 @@ using System.Numerics;
 namespace Hollowfair.Engine;
 
 /// <summary>
-/// Shakes a transform's local position (offsets in units) or local rotation (offsets in degrees) around
-/// where it stood at the start, and ends exactly there. <c>vibrato</c> is the number of direction changes
-/// per second; each new direction turns away from the opposite of the last one by up to <c>randomness</c>
-/// degrees; with fade-out the strength falls linearly to zero.
+/// Shakes a transform's local position (offsets in units) or local rotation (offsets in degrees) and
+/// returns it to where it was. Shakes ride on top of whatever else sets the pose and overlapping shakes add
+/// up (see <see cref="ShakeChannel"/>). <c>vibrato</c> is the number of direction changes per second; each
+/// new direction turns away from the opposite of the last one by up to <c>randomness</c> degrees; with
+/// fade-out the strength falls linearly to zero.
 /// </summary>
 public sealed class ShakeTween : Tween
 {
@@ -16,8 +17,8 @@ public sealed class ShakeTween : Tween
     readonly float randomness;
     readonly bool fadeOut;
     readonly int segments;
-    Vector3 startPosition;
-    Quaternion startRotation;
+    ShakeChannel? channel;
+    Vector3 applied;
     Vector3 direction, from, to;
     int segment;
 
@@ -40,8 +41,8 @@ public sealed class ShakeTween : Tween
 
     private protected override void OnStart()
     {
-        startPosition = transform.LocalPosition;
-        startRotation = transform.LocalRotation;
+        applied = Vector3.Zero;
+        channel = ShakeChannel.Join(transform, rotation);
         direction = Random.OnUnitSphere;
         Restart();
     }
@@ -82,7 +83,15 @@ public sealed class ShakeTween : Tween
             }
             offset = ValueLerp.Blend(from, to, s - seg);
         }
-        if (rotation) transform.LocalRotation = eased >= 1f ? startRotation : startRotation * Rotation.Euler(offset);
-        else transform.LocalPosition = eased >= 1f ? startPosition : startPosition + offset;
+        if (channel == null) return;
+        channel.Add(rotation, offset - applied);
+        applied = offset;
+    }
+
+    private protected override void Ended()
+    {
+        if (channel == null) return;
+        channel.Leave(rotation, applied, keep: !IsComplete);
+        channel = null;
     }
 }

@@ -186,6 +186,7 @@ public abstract class Tween
     {
         active = false;
         completed = complete;
+        Ended();
     }
 
     private protected int CurrentLoop => lastLoop;

@@ -96,5 +96,6 @@ internal static class TweenRunner
         Array.Clear(items);
         count = holes = 0;
         Tween.DefaultEase = Ease.OutQuad;
+        ShakeChannel.Reset();
     }
 }

@@ -131,6 +131,69 @@ public class SequenceAndShapeTests
     }
 
     [Fact]
+    public void OverlappingCameraShakesLeaveTheCameraWhereItWas()
+    {
+        using var host = new HeadlessHost();
+        var body = new GameObject("body").Transform;
+        var cam = new GameObject("cam", body).Transform;
+        var home = new Vector3(0, 2.5f, 0);
+        cam.LocalPosition = home;
+        Sequence Shake() => Tween.Sequence()
+            .Append(cam.ShakePosition(1f, new Vector3(1, 0, 1), 10, 90f))
+            .Join(cam.ShakeRotation(1f, new Vector3(15, 0, 15), 10, 90f));
+        Shake();
+        host.RunSeconds(0.35f);
+        var second = Shake(); // the older shake keeps running
+        host.RunSeconds(0.4f);
+        Assert.True(Vector3.Distance(home, cam.LocalPosition) > 0.01f);
+        host.RunSeconds(0.7f);
+        Assert.False(second.IsActive);
+        Assert.Equal(home, cam.LocalPosition);
+        Assert.Equal(Quaternion.Identity, cam.LocalRotation);
+    }
+
+    sealed class Look : Behaviour
+    {
+        public float Pitch;
+        protected override void Update()
+        {
+            Pitch += 1f;
+            Transform.LocalRotation = Rotation.Euler(Pitch, 0, 0);
+        }
+    }
+
+    [Fact]
+    public void ShakeRidesOnTopOfAPoseSetEveryFrameAndOfAMove()
+    {
+        using var host = new HeadlessHost();
+        var cam = new GameObject("cam");
+        var look = cam.AddComponent<Look>();
+        cam.Transform.ShakeRotation(1f, new Vector3(5, 5, 5), 10, 90f);
+        cam.Transform.LocalMoveTo(new Vector3(0, 0, 4), 0.5f).SetEase(Ease.Linear);
+        cam.Transform.ShakePosition(1f, new Vector3(1, 0, 1), 10, 90f);
+        host.RunSeconds(0.25f);
+        Assert.True(Rotation.Angle(Rotation.Euler(look.Pitch, 0, 0), cam.Transform.LocalRotation) > 0.5f);
+        Assert.True(Vector3.Distance(new Vector3(0, 0, 2), cam.Transform.LocalPosition) > 0.05f); // the move, plus the shake
+        host.RunSeconds(1f);
+        Assert.Equal(Quaternion.Normalize(Rotation.Euler(look.Pitch, 0, 0)), cam.Transform.LocalRotation);
+        Assert.Equal(new Vector3(0, 0, 4), cam.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void KilledShakeStaysWhereItStands()
+    {
+        using var host = new HeadlessHost();
+        var t = new GameObject("gauge").Transform;
+        var shake = t.ShakePosition(2f, 10f, 10, 90f);
+        host.RunSeconds(0.33f);
+        var at = t.LocalPosition;
+        Assert.NotEqual(Vector3.Zero, at);
+        shake.Kill();
+        host.RunSeconds(1f);
+        Assert.Equal(at, t.LocalPosition);
+    }
+
+    [Fact]
     public void PathPassesThroughItsPointsAtEvenSpeedAndFacesAlongIt()
     {
         using var host = new HeadlessHost(frameTime: 0.05f);
