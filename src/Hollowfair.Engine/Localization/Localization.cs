@@ -23,7 +23,7 @@ public static class Localization
     static readonly Dictionary<string, string> emptyTable = new();
     static readonly Dictionary<string, Dictionary<string, Dictionary<string, string>>> tables = new(StringComparer.Ordinal);
     static readonly HashSet<string> reported = new(StringComparer.Ordinal);
-    static readonly List<LocalizedString> watchers = new();
+    static readonly List<WeakReference<LocalizedString>> watchers = new();
     static List<Locale> locales = new(DefaultLocales);
     static string? folder;
     static Locale? selected;
@@ -285,18 +285,26 @@ public static class Localization
         if (!initialization.IsDone) InitializeNow();
     }
 
+    // Localized strings with text-changed handlers, held weakly so a forgotten handler does not keep a destroyed scene alive.
     internal static void Watch(LocalizedString s)
     {
-        if (!watchers.Contains(s)) watchers.Add(s);
         requested = true;
+        for (int i = 0; i < watchers.Count; i++)
+            if (watchers[i].TryGetTarget(out var w) && w == s) return;
+        watchers.Add(new WeakReference<LocalizedString>(s));
     }
 
-    internal static void Unwatch(LocalizedString s) => watchers.Remove(s);
+    internal static void Unwatch(LocalizedString s) =>
+        watchers.RemoveAll(w => !w.TryGetTarget(out var x) || x == s);
 
     static void RefreshWatchers()
     {
         if (watchers.Count == 0) return;
-        foreach (var w in watchers.ToArray()) w.RefreshString();
+        var live = new List<LocalizedString>(watchers.Count);
+        for (int i = 0; i < watchers.Count; i++)
+            if (watchers[i].TryGetTarget(out var w)) live.Add(w);
+        watchers.RemoveAll(w => !w.TryGetTarget(out _));
+        foreach (var w in live) w.RefreshString();
     }
 
     internal static void Reset()
