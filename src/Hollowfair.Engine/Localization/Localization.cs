@@ -77,12 +77,17 @@ public static class Localization
     public static event Action<Locale>? SelectedLocaleChanged;
 
     /// <summary>
-    /// The locale of every lookup; null until the tables have chosen one (the system language when
-    /// available, else the first locale) or one is set. Setting a locale outside the list logs an error.
+    /// The locale of every lookup: the one set, or else the one the tables chose when they loaded (the
+    /// system language when available, else the first locale). Reading it loads the tables if needed.
+    /// Setting a locale outside the list logs an error.
     /// </summary>
     public static Locale? SelectedLocale
     {
-        get => selected;
+        get
+        {
+            EnsureLoaded();
+            return selected;
+        }
         set
         {
             if (value == null) return;
@@ -101,7 +106,7 @@ public static class Localization
     }
 
     /// <summary>Index of the selected locale in <see cref="AvailableLocales"/>, or -1.</summary>
-    public static int SelectedLocaleIndex => selected == null ? -1 : locales.IndexOf(selected);
+    public static int SelectedLocaleIndex => SelectedLocale is { } l ? locales.IndexOf(l) : -1;
 
     /// <summary>Selects the available locale at <paramref name="index"/>; an index outside the list logs an error.</summary>
     public static void SelectLocale(int index)

@@ -49,6 +49,16 @@ public class LocalizationTests
         Assert.Equal("Version 1.2", Localization.GetLocalizedString("Story", "VER", "1.2"));
     }
 
+    [Fact]
+    public void ReadingTheSelectedLocaleBeforeAnyFrameLoadsTheTablesAndGivesTheirChoice()
+    {
+        using var host = HostWith(Story);
+        Assert.Equal(0, Localization.SelectedLocaleIndex);
+        Assert.True(Localization.IsInitialized);
+        Assert.False(Localization.InitializationOperation.KeepWaiting);
+        Assert.Equal("Where am I?", Localization.GetLocalizedString("Story", "CC100"));
+    }
+
     sealed class Picker : Behaviour
     {
         public int Id;
