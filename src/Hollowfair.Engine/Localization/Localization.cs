@@ -22,7 +22,8 @@ public static class Localization
 
     static readonly Dictionary<string, string> emptyTable = new();
     static readonly Dictionary<string, Dictionary<string, Dictionary<string, string>>> tables = new(StringComparer.Ordinal);
-    static readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    static readonly HashSet<(string Table, string Key, string What)> reported = new();
+    static readonly Dictionary<string, string> missingTexts = new(StringComparer.Ordinal);
     static readonly List<WeakReference<LocalizedString>> watchers = new();
     static List<Locale> locales = new(DefaultLocales);
     static string? folder;
@@ -237,7 +238,7 @@ public static class Localization
             text = s;
             return true;
         }
-        text = MissingText(key);
+        if (!missingTexts.TryGetValue(key, out text!)) missingTexts[key] = text = MissingText(key);
         return false;
     }
 
@@ -245,7 +246,8 @@ public static class Localization
     public static string GetLocalizedString(string table, string key)
     {
         if (TryGetLocalizedString(table, key, out var text)) return text;
-        ReportOnce($"{table}\n{key}\n{SelectedLocale?.Code}", $"Localization: no entry \"{key}\" in table \"{table}\" for locale {(selected ?? locales[0]).Code}.");
+        var code = (selected ?? locales[0]).Code;
+        if (reported.Add((table, key, code))) Log.Error($"Localization: no entry \"{key}\" in table \"{table}\" for locale {code}.");
         return text;
     }
 
@@ -261,14 +263,9 @@ public static class Localization
         try { return string.Format(CultureInfo.InvariantCulture, text, arguments); }
         catch (FormatException)
         {
-            ReportOnce($"{table}\n{key}\nformat", $"Localization: the text of \"{key}\" in table \"{table}\" has placeholders that do not fit {arguments.Length} argument(s).");
+            if (reported.Add((table, key, "format"))) Log.Error($"Localization: the text of \"{key}\" in table \"{table}\" has placeholders that do not fit {arguments.Length} argument(s).");
             return text;
         }
-    }
-
-    static void ReportOnce(string id, string line)
-    {
-        if (reported.Add(id)) Log.Error(line);
     }
 
     /// <summary>Every distinct codepoint used by the loaded tables of all locales, ascending (for font building).</summary>
@@ -316,6 +313,7 @@ public static class Localization
     {
         tables.Clear();
         reported.Clear();
+        missingTexts.Clear();
         watchers.Clear();
         locales = new List<Locale>(DefaultLocales);
         folder = null;
