@@ -152,11 +152,13 @@ public class LocalizationTests
         using var host = HostWith(
             ("T.en.json", "{ \"a\": \"Cafe\\u0301\" }"),
             ("T.es.json", "{ \"a\": \"Espan\\u0303a\" }"),
-            ("T.fr.json", "{ \"a\": \"Caf\\u00e9\" }"));
+            ("T.fr.json", "\uFEFF{ \"a\": \"Caf\\u00e9\" }")); // saved with a byte order mark
         host.Step();
         Assert.Equal("Caf\u00e9", Localization.GetLocalizedString("T", "a"));
         Localization.SelectLocale(1);
         Assert.Equal("Espa\u00f1a", Localization.GetLocalizedString("T", "a"));
+        Localization.SelectLocale(2);
+        Assert.Equal("Caf\u00e9", Localization.GetLocalizedString("T", "a"));
         var cps = Localization.GetUsedCodepoints();
         Assert.Equal(cps.OrderBy(c => c).Distinct(), cps);
         Assert.Contains(0xE9, cps);

@@ -51,6 +51,30 @@ public class TweenTimingTests
         Assert.Equal(7.5f, t.LocalPosition.X, 3);
     }
 
+    sealed class Starter : Behaviour
+    {
+        public Tween? Made;
+        public int MadeOnFrame, DoneOnFrame;
+        protected override void Update()
+        {
+            if (Made != null) return;
+            MadeOnFrame = Time.FrameCount;
+            Made = Transform.LocalMoveTo(End, 1f).OnComplete(() => DoneOnFrame = Time.FrameCount);
+        }
+    }
+
+    [Fact]
+    public void TweenMadeDuringAFrameRunsFromTheNextFrameForItsFullDuration()
+    {
+        using var host = new HeadlessHost();
+        var s = new GameObject("a").AddComponent<Starter>();
+        host.Step();
+        Assert.NotNull(s.Made);
+        Assert.Equal(Vector3.Zero, s.Transform.LocalPosition); // not advanced on the frame that made it
+        host.RunSeconds(1.2f);
+        Assert.Equal(s.MadeOnFrame + 60, s.DoneOnFrame);
+    }
+
     [Theory]
     [InlineData(Ease.Linear)]
     [InlineData(Ease.InSine)]
