@@ -4,5 +4,26 @@ namespace Hollowfair.Game;
 public sealed class ConversationAudio : Behaviour
 {
     public AudioSource? audioSource;
+    public AssetHandle<AudioClip>? audioClip;
     public bool canPlayAudio;
+
+    protected override void Start()
+    {
+        canPlayAudio = !Prefs.HasKey(Constant.isSound) || Prefs.GetInt(Constant.isSound) > 0;
+    }
+
+    public void LoadVoice(string _audioname)
+    {
+        if (!canPlayAudio) return;
+        var handle = Assets.LoadAssetAsync<AudioClip>(_audioname);
+        audioClip = handle;
+        handle.Completed += PlaySound;
+    }
+
+    public void PlaySound(AssetHandle<AudioClip> handle)
+    {
+        if (audioSource == null || handle.Result == null) return;
+        audioSource.Clip = handle.Result;
+        audioSource.Play();
+    }
 }
