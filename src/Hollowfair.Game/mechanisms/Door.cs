@@ -1,11 +1,9 @@
-using System.Collections;
-
 namespace Hollowfair.Game;
 
 /// <summary>
 /// The base of the doors. A leaf's closed pose is its local origin; opening moves or turns it away from
-/// there in its parent's space. A new open, close or placement stops the door's running movement, and a
-/// movement always starts from where the leaves are.
+/// there in its parent's space. Every open or close runs its own movement to the end: a door keeps no
+/// state, and the caller asks only for a change that makes sense.
 /// </summary>
 public class Door : Behaviour
 {
@@ -13,26 +11,9 @@ public class Door : Behaviour
     public float duration;
     public string soundID = Constant.opendoor;
 
-    Coroutine? movement;
-
     public virtual void OpenDoor() { }
     public virtual void SetDoor(bool isopen) { }
     public virtual void CloseDoor() { }
-
-    /// <summary>Starts <paramref name="sequence"/> as the door's one movement.</summary>
-    protected void Run(IEnumerator sequence)
-    {
-        Halt();
-        movement = StartCoroutine(sequence);
-    }
-
-    /// <summary>Stops the running movement, if any, where it is.</summary>
-    protected void Halt()
-    {
-        if (movement == null) return;
-        StopCoroutine(movement);
-        movement = null;
-    }
 
     /// <summary>Leaf <paramref name="index"/>, or null (with one log line) when the scene left it out.</summary>
     protected Transform? Leaf(int index)
@@ -42,7 +23,7 @@ public class Door : Behaviour
         return leaf;
     }
 
-    /// <summary>Interpolation parameter of a movement: elapsed / duration in [0, 1]; a movement without length is done at once.</summary>
+    /// <summary>Interpolation parameter of a movement: elapsed / duration in [0, 1].</summary>
     protected static float Progress(float elapsed, float length) => length > 0f ? Mathf.Clamp01(elapsed / length) : 1f;
 
     /// <summary><paramref name="amount"/> along the axis, zero on the others.</summary>

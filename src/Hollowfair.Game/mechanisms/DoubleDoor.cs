@@ -11,20 +11,29 @@ public class DoubleDoor : Door
     public float range;
     public float time;
 
+    // The open and close sequences share `time`; two of them running at once would both advance it and
+    // leave the door wherever the last one stopped, so a new movement replaces the running one.
+    Coroutine? movement;
+
+    protected void Move(System.Collections.IEnumerator sequence)
+    {
+        if (movement != null) StopCoroutine(movement);
+        movement = StartCoroutine(sequence);
+    }
+
     /// <summary>Plays the door's sound at once; the leaves start moving after <see cref="timedelay"/>.</summary>
     public override void OpenDoor()
     {
         MechanismSound.Play(soundID);
-        Run(CoroutineOpenDoor());
+        Move(CoroutineOpenDoor());
     }
 
     /// <summary>Closes at once and silently.</summary>
-    public override void CloseDoor() => Run(CoroutineCloseDoor());
+    public override void CloseDoor() => Move(CoroutineCloseDoor());
 
     /// <summary>Puts the leaves in their open or closed pose at once, without sound.</summary>
     public override void SetDoor(bool isopen)
     {
-        Halt();
         time = duration;
         var a = Leaf(0);
         var b = Leaf(1);
@@ -49,41 +58,38 @@ public class DoubleDoor : Door
     protected IEnumerator CoroutineOpenDoor()
     {
         time = 0f;
-        if (timedelay > 0f) yield return new WaitForSeconds(timedelay);
-        yield return Movement(true);
+        yield return new WaitForSeconds(timedelay);
+        yield return Movement(Quaternion.Identity, CheckAngle(-1), Quaternion.Identity, CheckAngle(1),
+            Vector3.Zero, CheckDirection(-1), Vector3.Zero, CheckDirection(1));
     }
 
+    /// <summary>Closing always starts from the open pose.</summary>
     protected IEnumerator CoroutineCloseDoor()
     {
         time = 0f;
-        yield return Movement(false);
+        return Movement(CheckAngle(-1), Quaternion.Identity, CheckAngle(1), Quaternion.Identity,
+            CheckDirection(-1), Vector3.Zero, CheckDirection(1), Vector3.Zero);
     }
 
-    IEnumerator Movement(bool open)
+    IEnumerator Movement(Quaternion fromA, Quaternion toA, Quaternion fromB, Quaternion toB, Vector3 posA, Vector3 endA, Vector3 posB, Vector3 endB)
     {
         var a = Leaf(0);
         var b = Leaf(1);
         bool rotate = doorType == DoorType.Rotate;
-        Quaternion turnA = a?.LocalRotation ?? Quaternion.Identity, turnB = b?.LocalRotation ?? Quaternion.Identity;
-        Vector3 posA = a?.LocalPosition ?? Vector3.Zero, posB = b?.LocalPosition ?? Vector3.Zero;
-        Quaternion endTurnA = open ? CheckAngle(-1) : Quaternion.Identity, endTurnB = open ? CheckAngle(1) : Quaternion.Identity;
-        Vector3 endPosA = open ? CheckDirection(-1) : Vector3.Zero, endPosB = open ? CheckDirection(1) : Vector3.Zero;
-        yield return null;
-        while (true)
+        while (time < duration)
         {
             time += Time.DeltaTime;
             float t = Progress(time, duration);
             if (rotate)
             {
-                if (a != null) a.LocalRotation = Turn(turnA, endTurnA, t);
-                if (b != null) b.LocalRotation = Turn(turnB, endTurnB, t);
+                if (a != null) a.LocalRotation = Turn(fromA, toA, t);
+                if (b != null) b.LocalRotation = Turn(fromB, toB, t);
             }
             else
             {
-                if (a != null) a.LocalPosition = Slide(posA, endPosA, t);
-                if (b != null) b.LocalPosition = Slide(posB, endPosB, t);
+                if (a != null) a.LocalPosition = Slide(posA, endA, t);
+                if (b != null) b.LocalPosition = Slide(posB, endB, t);
             }
-            if (time >= duration) yield break;
             yield return null;
         }
     }

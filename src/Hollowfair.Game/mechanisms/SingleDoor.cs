@@ -11,13 +11,13 @@ public class SingleDoor : Door
 
     public override void OpenDoor()
     {
-        Run(CoroutineOpenDoor());
+        StartCoroutine(CoroutineOpenDoor());
         MechanismSound.Play(soundID);
     }
 
     public override void CloseDoor()
     {
-        Run(CoroutineCloseDoor());
+        StartCoroutine(CoroutineCloseDoor());
         MechanismSound.Play(soundID);
     }
 
@@ -37,18 +37,16 @@ public class SingleDoor : Door
         if (leaf == null) yield break;
         float elapsed = 0f;
         bool rotate = doorType == DoorType.Rotate;
-        var fromTurn = leaf.LocalRotation;
-        var fromPos = leaf.LocalPosition;
+        var fromTurn = open ? Quaternion.Identity : CheckAngle();
         var endTurn = open ? CheckAngle() : Quaternion.Identity;
+        var fromPos = open ? Vector3.Zero : CheckDirection();
         var endPos = open ? CheckDirection() : Vector3.Zero;
-        yield return null;
-        while (true)
+        while (elapsed < duration)
         {
             elapsed += Time.DeltaTime;
             float t = Progress(elapsed, duration);
             if (rotate) leaf.LocalRotation = Turn(fromTurn, endTurn, t);
             else leaf.LocalPosition = Slide(fromPos, endPos, t);
-            if (elapsed >= duration) yield break;
             yield return null;
         }
     }

@@ -16,19 +16,18 @@ public class SlidingDoor : DoubleDoor
     public void OpenDoor(bool isPlaySound)
     {
         if (isPlaySound) MechanismSound.Play(Constant.opendoor);
-        Run(CouroutineOpenDoor());
+        Move(CouroutineOpenDoor());
     }
 
     public override void CloseDoor()
     {
         MechanismSound.Play(Constant.opendoor);
-        Run(CouroutineCloseDoor());
+        Move(CouroutineCloseDoor());
     }
 
     /// <summary>Puts the leaf in its open or closed pose at once, without sound.</summary>
     public override void SetDoor(bool isopen)
     {
-        Halt();
         time = duration;
         var leaf = Leaf(0);
         if (leaf != null) leaf.LocalPosition = isopen ? CheckDirection() : Vector3.Zero;
@@ -44,17 +43,15 @@ public class SlidingDoor : DoubleDoor
     IEnumerator Movement(bool open)
     {
         time = 0f;
-        var end = open ? CheckDirection() : Vector3.Zero;
-        if (timedelay > 0f) yield return new WaitForSeconds(timedelay);
+        var target = CheckDirection();
+        yield return new WaitForSeconds(timedelay);
         var leaf = Leaf(0);
         if (leaf == null) yield break;
-        var from = leaf.LocalPosition;
-        yield return null;
-        while (true)
+        while (time < duration)
         {
             time += Time.DeltaTime;
-            leaf.LocalPosition = Slide(from, end, Progress(time, duration));
-            if (time >= duration) yield break;
+            float t = Progress(time, duration);
+            leaf.LocalPosition = open ? Slide(Vector3.Zero, target, t) : Slide(target, Vector3.Zero, t);
             yield return null;
         }
     }

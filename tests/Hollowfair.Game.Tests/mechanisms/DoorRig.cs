@@ -14,6 +14,8 @@ sealed class DoorRig : IDisposable
     {
         Host = new HeadlessHost(frame);
         MechanismSound.played = Sounds.Add;
+        // One frame first, so a movement started between frames takes its first step with a real frame time.
+        Host.RunFrames(1);
     }
 
     /// <summary>"double", "single" or "sliding" (sliding doors always move), with the leaves it needs.</summary>
