@@ -16,6 +16,9 @@ public sealed class SoundRecipe
     public string Parameters { get; }
 
     /// <param name="generate">returns mono samples, or interleaved stereo when <paramref name="channels"/> is 2</param>
+    /// <summary>A loop: the generator makes the end join the start, so no fades are added.</summary>
+    public bool Loop { get; init; }
+
     public SoundRecipe(string key, int version, Func<Noise, float[]> generate, int channels = 1, float peakDb = -3f, string parameters = "")
     {
         if (channels is < 1 or > 2) throw new ArgumentOutOfRangeException(nameof(channels));
@@ -29,7 +32,7 @@ public sealed class SoundRecipe
 
     /// <summary>16 hex digits that change whenever anything that shapes the output changes.</summary>
     public string Hash => Noise.SeedOf(string.Join('|', Key, Version.ToString(CultureInfo.InvariantCulture), Synth.Version.ToString(CultureInfo.InvariantCulture),
-        Synth.Rate.ToString(CultureInfo.InvariantCulture), Channels.ToString(CultureInfo.InvariantCulture), PeakDb.ToString("R", CultureInfo.InvariantCulture), Parameters)).ToString("x16", CultureInfo.InvariantCulture);
+        Synth.Rate.ToString(CultureInfo.InvariantCulture), Channels.ToString(CultureInfo.InvariantCulture), Loop ? "loop" : "once", PeakDb.ToString("R", CultureInfo.InvariantCulture), Parameters)).ToString("x16", CultureInfo.InvariantCulture);
 
     /// <summary>Runs the generator with a noise source seeded from the key and parameters, then normalises, fades the ends and rounds to 16 bits.</summary>
     public AudioClip Render()
@@ -37,7 +40,8 @@ public sealed class SoundRecipe
         var samples = generate(new Noise(Noise.SeedOf(Key + "#" + Parameters)));
         if (samples.Length < Channels) samples = new float[Channels];
         if (samples.Length % Channels != 0) Array.Resize(ref samples, samples.Length - samples.Length % Channels);
-        Finish(samples, Channels, PeakDb, 0.003, 0.01);
+        if (Loop) Finish(samples, Channels, PeakDb, 0, 0);
+        else Finish(samples, Channels, PeakDb, 0.003, 0.01);
         return new AudioClip(Key, samples, Channels, Synth.Rate);
     }
 
