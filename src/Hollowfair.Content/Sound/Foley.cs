@@ -8,6 +8,14 @@ static class Foley
     {
         var b = Synth.Buffer(seconds);
         for (int i = 0; i < b.Length; i++) b[i] = f(i / (float)Synth.Rate);
+        return EndFade(b);
+    }
+
+    /// <summary>Fades the last few milliseconds, so a note cut off at the end of its buffer does not click.</summary>
+    public static float[] EndFade(float[] b, double seconds = 0.005)
+    {
+        int n = Math.Min(b.Length, Synth.Frames(seconds));
+        for (int i = 0; i < n; i++) b[b.Length - 1 - i] *= i / (float)n;
         return b;
     }
 
@@ -37,7 +45,7 @@ static class Foley
             float w = Synth.TwoPi * f / Synth.Rate;
             for (int i = 0; i < b.Length; i++) b[i] += MathF.Sin(ph + w * i) * a * Envelope.Decay(i / (float)Synth.Rate, d, 0.0005f);
         }
-        return b;
+        return EndFade(b);
     }
 
     public static readonly float[] PlateRatios = { 1f, 1.59f, 2.14f, 2.3f, 2.65f, 2.92f, 3.16f, 3.5f, 4.1f };
@@ -64,7 +72,7 @@ static class Foley
             float y = r1.Process(x) + r2.Process(x) * 0.6f + r3.Process(x) * 0.3f;
             b[i] = y * (amp?.At(t) ?? 1f);
         }
-        return b;
+        return EndFade(b);
     }
 
     /// <summary>Random crackles: short high bursts at about <paramref name="density"/> per second.</summary>
@@ -80,7 +88,7 @@ static class Foley
             env *= 0.993f;
             b[i] = hp.Process(n.White() * env) * (amp?.At(t) ?? 1f);
         }
-        return b;
+        return EndFade(b);
     }
 
     /// <summary>One bubble: a sine gliding up while it decays, added at <paramref name="at"/> seconds.</summary>
@@ -135,7 +143,7 @@ static class Foley
             if ((i & 31) == 0) f.Set(FilterType.BandPass, hz.At(t), q);
             b[i] = f.Process(pink ? n.Pink() * 3f : n.White()) * amp.At(t);
         }
-        return b;
+        return EndFade(b);
     }
 
     /// <summary>Sums buffers of different lengths (the longest sets the length).</summary>

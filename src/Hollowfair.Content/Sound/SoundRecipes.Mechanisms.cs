@@ -45,7 +45,7 @@ public static partial class SoundRecipes
         var latch = Synth.Buffer(0.1);
         Foley.Click(n, latch, 0, 1f, 1800f);
         Foley.Click(n, latch, 0.03f, 0.6f, 1400f);
-        var creak = Creak(n, 1.1, Bp(0, 25, 0.35f, 85, 0.8f, 55, 1.1f, 20), 420, Bp(0, 0, 0.1f, 0.8f, 0.7f, 1, 1.1f, 0));
+        var creak = Creak(n, 1.1, Bp(0, 60, 0.35f, 170, 0.8f, 120, 1.1f, 45), 420, Bp(0, 0, 0.1f, 0.8f, 0.7f, 1, 1.1f, 0));
         var air = Whoosh(n, 1.0, Bp(0, 300, 1f, 600), 0.7f, Bp(0, 0, 0.4f, 0.3f, 1f, 0));
         return MixAt((latch, 0.7f, 0f), (creak, 1f, 0.08f), (air, 0.25f, 0.1f), (Thump(0.2, 90, 60, 0.02f, 0.06f), 0.3f, 1.1f));
     }
@@ -54,7 +54,7 @@ public static partial class SoundRecipes
     {
         var latch = Synth.Buffer(0.08);
         Foley.Click(n, latch, 0, 1f, 2200f);
-        var creak = Creak(n, 0.65, Bp(0, 40, 0.25f, 110, 0.65f, 30), 600, Bp(0, 0, 0.08f, 1, 0.5f, 0.7f, 0.65f, 0));
+        var creak = Creak(n, 0.65, Bp(0, 80, 0.25f, 200, 0.65f, 70), 600, Bp(0, 0, 0.08f, 1, 0.5f, 0.7f, 0.65f, 0));
         return MixAt((latch, 0.7f, 0f), (creak, 1f, 0.05f));
     }
 
