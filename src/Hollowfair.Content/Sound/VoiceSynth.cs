@@ -14,14 +14,14 @@ public static class VoiceSynth
 
     internal enum Onset { None, Plosive, Hiss, Hum }
 
-    sealed record Voice(float Pitch, float Jump, float Syllable, float Shift, float Breath, float Growl, float Ring, bool Buzz, float Vibrato, bool SingSong, float Glide, float PeakDb);
+    sealed record Voice(float Pitch, float Jump, float Syllable, float Shift, float Breath, float Growl, float Ring, bool Buzz, float Vibrato, bool SingSong, float Glide, float PeakDb, float Body = 0f);
 
     static readonly Dictionary<Speaker, Voice> voices = new()
     {
         [Speaker.Tobbin] = new(Pitch: 330, Jump: 4, Syllable: 0.105f, Shift: 1.35f, Breath: 0.12f, Growl: 0, Ring: 0, Buzz: false, Vibrato: 0.01f, SingSong: false, Glide: 3f, PeakDb: -3),
-        [Speaker.Gorvan] = new(Pitch: 78, Jump: 2, Syllable: 0.2f, Shift: 0.72f, Breath: 0.3f, Growl: 0.6f, Ring: 0, Buzz: false, Vibrato: 0, SingSong: false, Glide: -1f, PeakDb: -3),
+        [Speaker.Gorvan] = new(Pitch: 78, Jump: 2, Syllable: 0.2f, Shift: 0.72f, Breath: 0.3f, Growl: 0.6f, Ring: 0, Buzz: false, Vibrato: 0, SingSong: false, Glide: -1f, PeakDb: -3, Body: 0.6f),
         [Speaker.Pessa] = new(Pitch: 560, Jump: 0, Syllable: 0.14f, Shift: 1.5f, Breath: 0.1f, Growl: 0, Ring: 0, Buzz: false, Vibrato: 0.025f, SingSong: true, Glide: 0f, PeakDb: -3),
-        [Speaker.Vexa] = new(Pitch: 98, Jump: 2.5f, Syllable: 0.17f, Shift: 0.85f, Breath: 0.1f, Growl: 0.15f, Ring: 2.73f, Buzz: false, Vibrato: 0.008f, SingSong: false, Glide: -0.5f, PeakDb: -3),
+        [Speaker.Vexa] = new(Pitch: 98, Jump: 2.5f, Syllable: 0.17f, Shift: 0.85f, Breath: 0.1f, Growl: 0.15f, Ring: 2.73f, Buzz: false, Vibrato: 0.008f, SingSong: false, Glide: -0.5f, PeakDb: -3, Body: 0.35f),
         [Speaker.Player] = new(Pitch: 170, Jump: 2, Syllable: 0.13f, Shift: 1f, Breath: 0.75f, Growl: 0, Ring: 0, Buzz: false, Vibrato: 0, SingSong: false, Glide: 0f, PeakDb: -6),
         [Speaker.Machine] = new(Pitch: 120, Jump: 1, Syllable: 0.12f, Shift: 1f, Breath: 0.05f, Growl: 0, Ring: 0, Buzz: true, Vibrato: 0, SingSong: false, Glide: 0f, PeakDb: -4),
     };
@@ -176,6 +176,7 @@ public static class VoiceSynth
         var soft = new Biquad(FilterType.LowPass, voice.Breath > 0.5f ? 3500 : 9000, 0.7f);
         var comb = voice.Ring > 0 ? new DelayLine(0.01) : null;
         var crush = new Decimator();
+        var body = new Biquad(FilterType.LowPass, voice.Pitch * 2.5f, 0.7f);
         float vowel = plan.Count > 0 ? plan[0].Vowel : 0;
         float pitch = plan.Count > 0 ? plan[0].Pitch : voice.Pitch;
         float growl = 0;
@@ -201,7 +202,7 @@ public static class VoiceSynth
                 src *= 1f - voice.Growl * (0.5f + 0.5f * MathF.Sin(Synth.TwoPi * growl));
             }
             src = src * (1 - voice.Breath) + n.White() * voice.Breath;
-            float y = formant.Process(src) * 2.5f;
+            float y = formant.Process(src) * 2.5f + body.Process(src) * voice.Body;
             if (voice.Ring > 0)
             {
                 y = y * 0.5f + y * ring.Sine(f * voice.Ring) * 0.8f;
