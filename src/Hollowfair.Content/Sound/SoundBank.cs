@@ -62,12 +62,18 @@ public sealed class SoundBank
     public Task LoadAllAsync(IProgress<float>? progress = null, CancellationToken cancel = default) =>
         Task.Run(() => LoadAll(progress, cancel), cancel);
 
-    /// <summary>Loads every clip now, all cores at once; the long music loops start first.</summary>
-    public void LoadAll(IProgress<float>? progress = null, CancellationToken cancel = default)
+    /// <summary>
+    /// Loads every clip now on <paramref name="threads"/> threads (default: all cores but one, which the frame loop keeps);
+    /// the long music loops start first.
+    /// </summary>
+    public void LoadAll(IProgress<float>? progress = null, CancellationToken cancel = default, int threads = 0)
     {
         var order = recipes.Values.OrderByDescending(r => r.Loop).ToArray();
         int done = 0;
-        Parallel.ForEach(order, new ParallelOptions { CancellationToken = cancel, MaxDegreeOfParallelism = Environment.ProcessorCount }, r =>
+        if (threads <= 0) threads = Math.Max(1, Environment.ProcessorCount - 1);
+        // one item at a time: the default chunking would hand several long loops to the same thread
+        var items = Partitioner.Create((IEnumerable<SoundRecipe>)order, EnumerablePartitionerOptions.NoBuffering);
+        Parallel.ForEach(items, new ParallelOptions { CancellationToken = cancel, MaxDegreeOfParallelism = threads }, r =>
         {
             Load(r);
             progress?.Report(Interlocked.Increment(ref done) / (float)order.Length);

@@ -1,0 +1,49 @@
+using System.Diagnostics;
+using Hollowfair.Content;
+
+namespace Hollowfair.Bench;
+
+/// <summary>Time to make every sound and music loop: rendered cold, then read from the cache, at a few thread counts.</summary>
+public static class AudioBench
+{
+    public static void Run()
+    {
+        string root = Path.Combine(Path.GetTempPath(), "hf-audiobench-" + Guid.NewGuid().ToString("n"));
+        try
+        {
+            // warm the JIT on a throwaway render so the cold figure is about rendering, not compiling
+            SoundRecipes.Find("click")!.Render();
+            int cores = Environment.ProcessorCount;
+            foreach (int threads in new[] { Math.Max(1, cores - 1), 4, 2 }.Distinct())
+            {
+                string folder = Path.Combine(root, "t" + threads);
+                int gen2 = GC.CollectionCount(2);
+                long allocated = GC.GetTotalAllocatedBytes();
+                var sw = Stopwatch.StartNew();
+                var cold = new SoundBank(folder);
+                cold.LoadAll(threads: threads);
+                double coldS = sw.Elapsed.TotalSeconds;
+                gen2 = GC.CollectionCount(2) - gen2;
+                allocated = GC.GetTotalAllocatedBytes() - allocated;
+                sw.Restart();
+                var warm = new SoundBank(folder);
+                warm.LoadAll(threads: threads);
+                double warmS = sw.Elapsed.TotalSeconds;
+                Console.WriteLine($"audio: {threads} threads of {cores}: first start {coldS:F2} s ({cold.Renders} renders, {allocated / 1e6:F0} MB allocated, {gen2} full collections), from the cache {warmS:F2} s ({warm.CacheReads} files)");
+            }
+            var longest = SoundRecipes.All.Concat(MusicTracks.All).Select(r =>
+            {
+                var sw = Stopwatch.StartNew();
+                r.Render();
+                return (r.Key, Seconds: sw.Elapsed.TotalSeconds);
+            }).ToList();
+            var top = longest.OrderByDescending(x => x.Seconds).First();
+            Console.WriteLine($"audio: one thread renders everything in {longest.Sum(x => x.Seconds):F2} s; the longest single render is {top.Key} at {top.Seconds:F2} s");
+        }
+        finally
+        {
+            try { Directory.Delete(root, true); }
+            catch (IOException) { }
+        }
+    }
+}
