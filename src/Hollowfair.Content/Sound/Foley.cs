@@ -101,7 +101,8 @@ static class Foley
             float t = i / (float)Synth.Rate;
             float f = hz * (1f + 2.5f * t / seconds);
             ph += Synth.TwoPi * f / Synth.Rate;
-            if (start + i >= 0) into[start + i] += MathF.Sin(ph) * gain * Envelope.Decay(t, seconds * 0.3f, 0.002f);
+            float tail = MathF.Min(1f, (len - i) / (Synth.Rate * 0.004f));
+            if (start + i >= 0) into[start + i] += MathF.Sin(ph) * gain * Envelope.Decay(t, seconds * 0.3f, 0.002f) * tail;
         }
     }
 

@@ -134,12 +134,12 @@ public static partial class SoundRecipes
         float[] notes = { 36, 37, 43, 48.5f, 49, 60, 61.3f, 66 };
         var osc = new Oscillator[notes.Length];
         var fm = new FmOscillator();
-        var cluster = Gen(1.4, t =>
+        var cluster = Gen(2.4, t =>
         {
             float s = 0;
             for (int k = 0; k < notes.Length; k++) s += osc[k].Saw(Synth.Note(notes[k])) * 0.3f;
-            float screech = fm.Next(1900f - 900f * t, 1.41f, 5f) * 0.5f;
-            return (s + screech) * Envelope.Decay(t, 0.5f, 0.004f);
+            float screech = fm.Next(MathF.Max(400f, 1900f - 900f * t), 1.41f, 5f) * 0.5f;
+            return (s + screech) * Envelope.Decay(t, 0.45f, 0.004f);
         });
         var hit = MixAt((Drive(cluster, 3f), 1f, 0f), (NoiseHit(n, 0.6, FilterType.LowPass, 4000, 0.7f, 0.12f), 0.8f, 0f), (Thump(0.6, 80, 35, 0.04f, 0.15f), 1f, 0f));
         return WithReverb(hit, 0.25f, 0.7f, 0.4f, 0.4);

@@ -14,7 +14,7 @@ public static partial class SoundRecipes
         var scuff = NoiseHit(n, 0.1, FilterType.BandPass, 1800 * p, 0.9f, 0.02f);
         var grit = Crackle(n, 0.12, 400, 3500, Bp(0, 1, 0.12f, 0));
         var toeTap = NoiseHit(n, 0.08, FilterType.BandPass, 1300 * p, 1.2f, 0.012f);
-        return MixAt((heel, 0.9f, 0f), (scuff, 0.7f, 0.002f), (grit, 0.25f, 0.01f), (toeTap, 0.45f, toe), (Thump(0.08, 95 * p, 60 * p, 0.01f, 0.015f), 0.4f, toe), (new float[Synth.Frames(0.26)], 0f, 0f));
+        return LowPass(MixAt((heel, 0.9f, 0f), (scuff, 0.7f, 0.002f), (grit, 0.12f, 0.01f), (toeTap, 0.45f, toe), (Thump(0.08, 95 * p, 60 * p, 0.01f, 0.015f), 0.4f, toe), (new float[Synth.Frames(0.26)], 0f, 0f)), 7000);
     }
 
     /// <summary>Wood: a hollow knock on boards with a faint creak.</summary>
@@ -47,7 +47,7 @@ public static partial class SoundRecipes
         Foley.Click(n, latch, 0.03f, 0.6f, 1400f);
         var creak = Creak(n, 1.1, Bp(0, 60, 0.35f, 170, 0.8f, 120, 1.1f, 45), 420, Bp(0, 0, 0.1f, 0.8f, 0.7f, 1, 1.1f, 0));
         var air = Whoosh(n, 1.0, Bp(0, 300, 1f, 600), 0.7f, Bp(0, 0, 0.4f, 0.3f, 1f, 0));
-        return MixAt((latch, 0.7f, 0f), (creak, 1f, 0.08f), (air, 0.25f, 0.1f), (Thump(0.2, 90, 60, 0.02f, 0.06f), 0.3f, 1.1f));
+        return MixAt((latch, 0.7f, 0f), (creak, 6f, 0.08f), (air, 0.25f, 0.1f), (Thump(0.2, 90, 60, 0.02f, 0.06f), 0.3f, 1.1f));
     }
 
     static float[] OpenSingleDoor(Noise n)
@@ -55,7 +55,7 @@ public static partial class SoundRecipes
         var latch = Synth.Buffer(0.08);
         Foley.Click(n, latch, 0, 1f, 2200f);
         var creak = Creak(n, 0.65, Bp(0, 80, 0.25f, 200, 0.65f, 70), 600, Bp(0, 0, 0.08f, 1, 0.5f, 0.7f, 0.65f, 0));
-        return MixAt((latch, 0.7f, 0f), (creak, 1f, 0.05f));
+        return MixAt((latch, 0.7f, 0f), (creak, 7f, 0.05f));
     }
 
     static float[] Unlock(Noise n)
@@ -70,7 +70,7 @@ public static partial class SoundRecipes
     {
         var amp = Bp(0, 0, 0.2f, 1, 1.3f, 0.9f, 1.6f, 0);
         var grind = Rumble(n, 1.6, 320, amp);
-        var crunch = Crackle(n, 1.6, 220, 800, amp);
+        var crunch = LowPass(Crackle(n, 1.6, 220, 800, amp), 4000);
         var osc = new Oscillator();
         var turn = Gen(1.6, t => osc.Saw(55) * (0.6f + 0.4f * MathF.Sin(Synth.TwoPi * 3f * t)) * amp.At(t));
         return MixAt((grind, 1.2f, 0f), (crunch, 0.35f, 0f), (LowPass(turn, 200), 0.4f, 0f));
@@ -85,7 +85,7 @@ public static partial class SoundRecipes
             float spin = MathF.Min(1f, t / 0.6f);
             return (a.Saw(50f * (0.9f + 0.1f * spin)) * 0.7f + b.Sine(100f) * 0.5f) * amp.At(t);
         }), 600);
-        var rattle = Crackle(n, 3.2, 30, 1500, amp);
+        var rattle = LowPass(Crackle(n, 3.2, 30, 1500, amp), 5000);
         var cable = Whoosh(n, 3.2, Bp(0, 800, 3.2f, 900), 4f, amp);
         return MixAt((Thump(0.3, 160, 70, 0.03f, 0.08f), 0.9f, 0f), (Metal(n, 0.5, 300, PlateRatios, 0.1f), 0.3f, 0f), (hum, 0.8f, 0f), (rattle, 0.2f, 0f), (cable, 0.3f, 0f),
             (Thump(0.3, 140, 60, 0.03f, 0.08f), 0.9f, 2.9f), (Metal(n, 0.5, 280, PlateRatios, 0.1f), 0.3f, 2.9f));
@@ -169,7 +169,7 @@ public static partial class SoundRecipes
     {
         var squeak = Creak(n, 0.9, Bp(0, 40, 0.4f, 140, 0.9f, 70), 1400, Bp(0, 0, 0.1f, 1, 0.8f, 0.8f, 0.9f, 0));
         var hiss = Whoosh(n, 1.3, Bp(0, 5000, 1.3f, 4000), 0.6f, Bp(0, 0, 0.5f, 0, 0.8f, 0.6f, 1.3f, 0));
-        return MixAt((squeak, 1f, 0f), (hiss, 0.5f, 0f), (Thump(0.2, 200, 100, 0.02f, 0.04f), 0.4f, 0.9f), (Metal(n, 0.3, 700, PlateRatios, 0.06f), 0.2f, 0.9f));
+        return MixAt((squeak, 5f, 0f), (hiss, 0.4f, 0f), (Thump(0.2, 200, 100, 0.02f, 0.04f), 0.4f, 0.9f), (Metal(n, 0.3, 700, PlateRatios, 0.06f), 0.2f, 0.9f));
     }
 
     /// <summary>Lever: a ratchet that speeds up, then a heavy clunk.</summary>
@@ -221,7 +221,7 @@ public static partial class SoundRecipes
             env *= 0.9985f;
             b[i] = bp.Process(n.White()) * (0.35f + env) * amp.At(t);
         }
-        return MixAt((b, 1f, 0f), (Rumble(n, 1.1, 180, amp), 1.2f, 0f), (Creak(n, 1.1, Bp(0, 30, 1.1f, 45), 330, amp), 0.5f, 0f));
+        return MixAt((b, 1f, 0f), (Rumble(n, 1.1, 180, amp), 1.2f, 0f), (Creak(n, 1.1, Bp(0, 30, 1.1f, 45), 330, amp), 2f, 0f));
     }
 
     static float[] VentDrop(Noise n)

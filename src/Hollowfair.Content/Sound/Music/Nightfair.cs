@@ -62,7 +62,7 @@ public static partial class MusicTracks
                 fr.Set(FilterType.BandPass, c * 1.15f, 0.9f);
             }
             return (fl.Process(n.Pink()) * gust * 2.2f, fr.Process(wl.Pink()) * gust * 2.2f);
-        }, 0.6f);
+        }, 0.45f);
         s.HighPass(30);
         return s.Finish();
     }
