@@ -14,9 +14,10 @@ public static class AudioBench
             // warm the JIT on a throwaway render so the cold figure is about rendering, not compiling
             SoundRecipes.Find("click")!.Render();
             int cores = Environment.ProcessorCount;
-            foreach (int threads in new[] { Math.Max(1, cores - 1), 4, 2 }.Distinct())
+            int run = 0;
+            foreach (int threads in new[] { Math.Max(1, cores - 1), Math.Max(1, cores - 1), 4, 2 })
             {
-                string folder = Path.Combine(root, "t" + threads);
+                string folder = Path.Combine(root, "run" + run++);
                 int gen2 = GC.CollectionCount(2);
                 long allocated = GC.GetTotalAllocatedBytes();
                 var sw = Stopwatch.StartNew();
@@ -37,8 +38,8 @@ public static class AudioBench
                 r.Render();
                 return (r.Key, Seconds: sw.Elapsed.TotalSeconds);
             }).ToList();
-            var top = longest.OrderByDescending(x => x.Seconds).First();
-            Console.WriteLine($"audio: one thread renders everything in {longest.Sum(x => x.Seconds):F2} s; the longest single render is {top.Key} at {top.Seconds:F2} s");
+            var top = longest.OrderByDescending(x => x.Seconds).Take(4).Select(x => $"{x.Key} {x.Seconds:F2} s");
+            Console.WriteLine($"audio: one thread renders everything in {longest.Sum(x => x.Seconds):F2} s; the longest renders: {string.Join(", ", top)}");
         }
         finally
         {

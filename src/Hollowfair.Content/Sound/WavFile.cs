@@ -1,49 +1,69 @@
 using System.Buffers.Binary;
-using System.Text;
 
 namespace Hollowfair.Content;
 
 /// <summary>16-bit PCM WAV files, mono or stereo. Written files carry a checksum chunk so a damaged cache file is noticed.</summary>
 static class WavFile
 {
-    const string ChecksumChunk = "hfck";
+    static ReadOnlySpan<byte> ChecksumChunk => "hfck"u8;
+    const ulong FnvOffset = 14695981039346656037UL;
+
+    /// <summary>Writes a clip as a WAV file to <paramref name="stream"/>, converting in small blocks.</summary>
+    public static void Encode(AudioClip clip, Stream stream)
+    {
+        var samples = clip.Samples;
+        int dataBytes = samples.Length * 2;
+        ulong checksum = FnvOffset;
+        Span<byte> two = stackalloc byte[2];
+        foreach (float x in samples)
+        {
+            BinaryPrimitives.WriteInt16LittleEndian(two, ToPcm(x));
+            checksum = Fnv(Fnv(checksum, two[0]), two[1]);
+        }
+        Span<byte> head = stackalloc byte[12 + 24 + 16 + 8];
+        "RIFF"u8.CopyTo(head);
+        BinaryPrimitives.WriteInt32LittleEndian(head[4..], 4 + (8 + 16) + (8 + 8) + (8 + dataBytes));
+        "WAVE"u8.CopyTo(head[8..]);
+        "fmt "u8.CopyTo(head[12..]);
+        BinaryPrimitives.WriteInt32LittleEndian(head[16..], 16);
+        BinaryPrimitives.WriteInt16LittleEndian(head[20..], 1);
+        BinaryPrimitives.WriteInt16LittleEndian(head[22..], (short)clip.Channels);
+        BinaryPrimitives.WriteInt32LittleEndian(head[24..], clip.Frequency);
+        BinaryPrimitives.WriteInt32LittleEndian(head[28..], clip.Frequency * clip.Channels * 2);
+        BinaryPrimitives.WriteInt16LittleEndian(head[32..], (short)(clip.Channels * 2));
+        BinaryPrimitives.WriteInt16LittleEndian(head[34..], 16);
+        ChecksumChunk.CopyTo(head[36..]);
+        BinaryPrimitives.WriteInt32LittleEndian(head[40..], 8);
+        BinaryPrimitives.WriteUInt64LittleEndian(head[44..], checksum);
+        "data"u8.CopyTo(head[52..]);
+        BinaryPrimitives.WriteInt32LittleEndian(head[56..], dataBytes);
+        stream.Write(head);
+        var block = new byte[32768];
+        for (int i = 0; i < samples.Length;)
+        {
+            int n = Math.Min(block.Length / 2, samples.Length - i);
+            for (int k = 0; k < n; k++) BinaryPrimitives.WriteInt16LittleEndian(block.AsSpan(k * 2), ToPcm(samples[i + k]));
+            stream.Write(block, 0, n * 2);
+            i += n;
+        }
+    }
 
     public static byte[] Encode(AudioClip clip)
     {
-        int dataBytes = clip.Samples.Length * 2;
-        var pcm = new byte[dataBytes];
-        for (int i = 0; i < clip.Samples.Length; i++)
-            BinaryPrimitives.WriteInt16LittleEndian(pcm.AsSpan(i * 2), (short)MathF.Round(Math.Clamp(clip.Samples[i], -1f, 1f) * 32767f));
-        using var ms = new MemoryStream(44 + 16 + dataBytes);
-        using (var w = new BinaryWriter(ms, Encoding.ASCII, leaveOpen: true))
-        {
-            w.Write("RIFF"u8);
-            w.Write(4 + (8 + 16) + (8 + 8) + (8 + dataBytes));
-            w.Write("WAVE"u8);
-            w.Write("fmt "u8);
-            w.Write(16);
-            w.Write((short)1);
-            w.Write((short)clip.Channels);
-            w.Write(clip.Frequency);
-            w.Write(clip.Frequency * clip.Channels * 2);
-            w.Write((short)(clip.Channels * 2));
-            w.Write((short)16);
-            w.Write(Encoding.ASCII.GetBytes(ChecksumChunk));
-            w.Write(8);
-            w.Write(Checksum(pcm));
-            w.Write("data"u8);
-            w.Write(dataBytes);
-            w.Write(pcm);
-        }
+        using var ms = new MemoryStream(60 + clip.Samples.Length * 2);
+        Encode(clip, ms);
         return ms.ToArray();
     }
+
+    static short ToPcm(float x) => (short)MathF.Round(Math.Clamp(x, -1f, 1f) * 32767f);
 
     /// <summary>Writes through a temporary file, so a reader never sees half a file.</summary>
     public static void Write(string path, AudioClip clip)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         string tmp = path + "." + Environment.CurrentManagedThreadId + ".tmp";
-        File.WriteAllBytes(tmp, Encode(clip));
+        using (var f = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 65536))
+            Encode(clip, f);
         File.Move(tmp, path, overwrite: true);
     }
 
@@ -69,7 +89,7 @@ static class WavFile
                 rate = BinaryPrimitives.ReadInt32LittleEndian(body[4..]);
                 bits = BinaryPrimitives.ReadInt16LittleEndian(body[14..]);
             }
-            else if (id.SequenceEqual(Encoding.ASCII.GetBytes(ChecksumChunk)) && size == 8)
+            else if (id.SequenceEqual(ChecksumChunk) && size == 8)
                 checksum = BinaryPrimitives.ReadUInt64LittleEndian(body);
             else if (id.SequenceEqual("data"u8))
             {
@@ -93,12 +113,10 @@ static class WavFile
 
     static ulong Checksum(ReadOnlySpan<byte> data)
     {
-        ulong h = 14695981039346656037UL;
-        foreach (byte b in data)
-        {
-            h ^= b;
-            h *= 1099511628211UL;
-        }
+        ulong h = FnvOffset;
+        foreach (byte b in data) h = Fnv(h, b);
         return h;
     }
+
+    static ulong Fnv(ulong h, byte b) => (h ^ b) * 1099511628211UL;
 }
