@@ -28,13 +28,13 @@ public class MusicTrackTests(MusicFixture music) : IClassFixture<MusicFixture>
         var s = clip.Samples;
         for (int ch = 0; ch < 2; ch++)
         {
-            // the step from the last frame to the first is no bigger than the steps the music itself takes
+            // the step from the last frame to the first is an ordinary step of the music, not a jump
             var steps = new float[clip.Frames - 1];
             for (int f = 0; f + 1 < clip.Frames; f++) steps[f] = MathF.Abs(s[(f + 1) * 2 + ch] - s[f * 2 + ch]);
             Array.Sort(steps);
-            float typical = steps[(int)(steps.Length * 0.999)];
+            float median = steps[steps.Length / 2];
             float join = MathF.Abs(s[ch] - s[^(2 - ch)]);
-            Assert.True(join <= typical, $"track {index} channel {ch}: join step {join}, 99.9% of steps ≤ {typical}");
+            Assert.True(join <= 8 * median, $"track {index} channel {ch}: join step {join}, median step {median}");
         }
     }
 

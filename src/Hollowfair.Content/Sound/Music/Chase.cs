@@ -24,7 +24,7 @@ public static partial class MusicTracks
         for (int bar = 0; bar < totalBars; bar++)
         {
             int b = bar % bars, section = b / 8;
-            var rng = BarNoise(n, 2, b);
+            var rng = BarNoise(2, b);
             double t0 = bar * 4 * beat;
             int up = lift[section];
             float drive = 0.6f + 0.1f * section;

@@ -26,7 +26,7 @@ public static partial class MusicTracks
         new(KeyOf(index), version, generate, channels: 2, peakDb: peakDb) { Loop = true };
 
     /// <summary>A source of choices that repeats with the loop: the same bar of the pattern always draws the same numbers.</summary>
-    static Noise BarNoise(Noise trackNoise, int track, int barInLoop) => new(Noise.SeedOf($"music{track}/bar{barInLoop}"));
+    static Noise BarNoise(int track, int barInLoop) => new(Noise.SeedOf($"music{track}/bar{barInLoop}"));
 
     /// <summary>Frequency of a MIDI note put slightly out of tune, the same way every time for the same note.</summary>
     static float Worn(float midi, float cents)

@@ -21,7 +21,7 @@ public static partial class MusicTracks
         for (int bar = 0; bar < totalBars; bar++)
         {
             int b = bar % bars;
-            var rng = BarNoise(n, 0, b);
+            var rng = BarNoise(0, b);
             double t0 = bar * 3 * beat;
             int chord = b % roots.Length;
             s.Add(MusicBox(Worn(roots[chord] - 12, 22), 3.0), t0, 0.5f, -0.2f);

@@ -17,7 +17,8 @@ public static partial class MusicTracks
         s.Layer(t =>
         {
             float tl = t % loop;
-            float u = (float)Math.Min(1.0, tl / spinUp);
+            // up to speed over the first seconds; the last second sags back down to where the loop starts
+            float u = (float)Math.Min(Math.Min(1.0, tl / spinUp), loop - tl);
             float speed = 0.12f + 0.88f * u * u;
             float m = ml.Process(motor.Saw(110f * speed) + motor2.Square(55.3f * speed, 0.3f) * 0.5f) * (0.35f + 0.25f * u);
             float w = turbine.Sine(2400f * speed) * 0.05f * u;
@@ -40,7 +41,7 @@ public static partial class MusicTracks
         {
             int b = bar % bars;
             double t0 = bar * 4 * beat;
-            var rng = BarNoise(n, 5, b);
+            var rng = BarNoise(5, b);
             if (t0 % s.LoopSeconds >= spinUp - 4 * beat)
                 for (int k = 0; k < 8; k++) s.Add(Thump(0.25, 160, 70, 0.015f, 0.04f), t0 + k * beat / 2, k % 2 == 0 ? 0.45f : 0.25f, k % 2 == 0 ? -0.2f : 0.2f);
             if (b < 6 || b % 2 == 1) continue;
