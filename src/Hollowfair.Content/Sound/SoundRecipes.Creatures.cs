@@ -38,7 +38,7 @@ public static partial class SoundRecipes
             var fm = new FmOscillator();
             var rasp = new Biquad(FilterType.BandPass, 3200, 1.5f);
             float len = (float)seconds;
-            var index = Bp(0, 2, 0.1f * len, 6, len, 3);
+            var index = Bp(0, 2, 0.1f * len, 4.5f, len, 2.5f);
             return Gen(seconds, t =>
             {
                 float trill = 0.7f + 0.3f * MathF.Sin(Synth.TwoPi * 32f * t);

@@ -16,7 +16,7 @@ public static partial class SoundRecipes
     {
         var fm = new FmOscillator();
         var pitch = new Breakpoints(0, 2800, 0.28f, 250) { Curve = -1f };
-        var zap = Gen(0.3, t => fm.Next(pitch.At(t), 3.1f, 2f) * Envelope.Decay(t, 0.12f, 0.003f));
+        var zap = Gen(0.3, t => fm.Next(pitch.At(t), 3.1f, 1.5f) * Envelope.Decay(t, 0.12f, 0.003f));
         return MixAt((zap, 1f, 0f), (NoiseHit(n, 0.15, FilterType.HighPass, 1500, 0.7f, 0.03f), 0.5f, 0.02f), (Crackle(n, 0.45, 80, 3000, Bp(0, 1, 0.45f, 0)), 0.3f, 0.02f));
     }
 
