@@ -40,6 +40,13 @@ public static class AudioBench
             }).ToList();
             var top = longest.OrderByDescending(x => x.Seconds).Take(4).Select(x => $"{x.Key} {x.Seconds:F2} s");
             Console.WriteLine($"audio: one thread renders everything in {longest.Sum(x => x.Seconds):F2} s; the longest renders: {string.Join(", ", top)}");
+            const string line = "Psst! Over here, by the lantern. The gate is locked, but the keeper left a ticket in the booth. Can you hear me?";
+            var speakers = Enum.GetValues<Speaker>();
+            VoiceSynth.Render("warm", line, Speaker.Tobbin, 6f);
+            var voice = Stopwatch.StartNew();
+            float audio = 0;
+            for (int i = 0; i < 60; i++) audio += VoiceSynth.Render("CC1" + i, line, speakers[i % speakers.Length], 6f).Length;
+            Console.WriteLine($"audio: a voice line of {audio / 60:F1} s renders in {voice.Elapsed.TotalMilliseconds / 60:F1} ms on one thread");
         }
         finally
         {
