@@ -8,6 +8,7 @@ public static class Program
         ["core"] = CoreBench.Run,
         ["animation"] = AnimationBench.Run,
         ["mixer"] = MixerBench.Run,
+        ["audio"] = AudioBench.Run,
     };
 
     public static int Main(string[] args)

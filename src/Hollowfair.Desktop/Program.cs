@@ -38,6 +38,8 @@ public static class Program
             Environment.Exit(1);
         };
 
+        if (options.DumpAudioDir != null) return DumpAudio(options.DumpAudioDir);
+
         try
         {
             Prefs.Open(DataFolder.PrefsPath);
@@ -58,6 +60,25 @@ public static class Program
         {
             Log.Error("Uncaught exception: " + e);
             try { Prefs.Close(); } catch (Exception) { }
+            Log.CloseFile();
+            return 1;
+        }
+    }
+
+    /// <summary>--dump-audio: renders every sound and music track, writes them as WAV files, exits.</summary>
+    static int DumpAudio(string folder)
+    {
+        try
+        {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            int files = new SoundBank().DumpAll(folder);
+            Log.Info($"Wrote {files} audio files to {Path.GetFullPath(folder)} in {watch.Elapsed.TotalSeconds:F1} s");
+            Log.CloseFile();
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Cannot write the audio files to {folder}: {e.Message}");
             Log.CloseFile();
             return 1;
         }

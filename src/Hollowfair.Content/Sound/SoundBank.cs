@@ -1,0 +1,176 @@
+using System.Collections.Concurrent;
+
+namespace Hollowfair.Content;
+
+/// <summary>
+/// Every sound effect and music loop of the game, rendered from their recipes. Rendered clips are kept in a cache
+/// folder as WAV files named after the key and the recipe's hash, so later starts read them instead of rendering.
+/// </summary>
+public sealed class SoundBank
+{
+    readonly string? cacheFolder;
+    readonly Dictionary<string, SoundRecipe> recipes = new();
+    readonly ConcurrentDictionary<string, Lazy<AudioClip>> clips = new();
+    readonly ConcurrentDictionary<string, byte> reportedMissing = new();
+    int cacheReads, renders, loaded;
+
+    /// <summary>The effect keys: the game's keys first, then the extra ones.</summary>
+    public IReadOnlyList<string> SoundKeys { get; }
+
+    /// <summary>Clips read from the cache folder / rendered, since this bank was made.</summary>
+    public int CacheReads => cacheReads;
+    public int Renders => renders;
+
+    /// <summary>Fraction of <see cref="LoadAllAsync"/> done, 0 to 1.</summary>
+    public float Progress => loaded / (float)(recipes.Count);
+    public bool IsLoaded => loaded >= recipes.Count;
+
+    /// <summary>A bank caching in the data folder's cache/audio.</summary>
+    public SoundBank() : this(Path.Combine(DataFolder.CachePath, "audio")) { }
+
+    /// <param name="cacheFolder">where rendered clips are kept; null renders every time</param>
+    public SoundBank(string? cacheFolder)
+    {
+        this.cacheFolder = cacheFolder;
+        SoundKeys = SoundRecipes.All.Select(r => r.Key).ToArray();
+        foreach (var r in SoundRecipes.All.Concat(MusicTracks.All)) recipes[r.Key] = r;
+    }
+
+    /// <summary>The clip of an effect key; null (and one log line per key) when no recipe has that key.</summary>
+    public AudioClip? GetClip(string key)
+    {
+        if (key == null || !recipes.TryGetValue(key, out var recipe) || recipe.Loop)
+        {
+            if (reportedMissing.TryAdd(key ?? "", 0)) Log.Error($"No sound has the key '{key}'.");
+            return null;
+        }
+        return Load(recipe);
+    }
+
+    /// <summary>Music track 0 to 6; another index logs once and gives a second of silence.</summary>
+    public AudioClip GetMusic(int index)
+    {
+        if (index is < 0 or >= MusicTracks.Count)
+        {
+            if (reportedMissing.TryAdd("music#" + index, 0)) Log.Error($"There is no music track {index}; tracks are 0 to {MusicTracks.Count - 1}.");
+            return new AudioClip("silence", new float[Synth.Rate * 2], 2, Synth.Rate);
+        }
+        return Load(recipes[MusicTracks.KeyOf(index)]);
+    }
+
+    /// <summary>Renders (or reads from the cache) every clip on the thread pool, reporting progress from 0 to 1.</summary>
+    public Task LoadAllAsync(IProgress<float>? progress = null, CancellationToken cancel = default) =>
+        Task.Run(() => LoadAll(progress, cancel), cancel);
+
+    /// <summary>
+    /// Loads every clip now on <paramref name="threads"/> threads (default: all cores but one, which the frame loop keeps);
+    /// the long music loops start first.
+    /// </summary>
+    public void LoadAll(IProgress<float>? progress = null, CancellationToken cancel = default, int threads = 0)
+    {
+        var order = recipes.Values.OrderByDescending(r => r.Loop).ToArray();
+        int done = 0;
+        if (threads <= 0) threads = Math.Max(1, Environment.ProcessorCount - 1);
+        // one item at a time: the default chunking would hand several long loops to the same thread
+        var items = Partitioner.Create((IEnumerable<SoundRecipe>)order, EnumerablePartitionerOptions.NoBuffering);
+        Parallel.ForEach(items, new ParallelOptions { CancellationToken = cancel, MaxDegreeOfParallelism = threads }, r =>
+        {
+            Load(r);
+            progress?.Report(Interlocked.Increment(ref done) / (float)order.Length);
+        });
+    }
+
+    /// <summary>Writes every effect as KEY.wav and every track as musicN.wav into <paramref name="folder"/>; returns how many files.</summary>
+    public int DumpAll(string folder)
+    {
+        LoadAll();
+        Directory.CreateDirectory(folder);
+        int count = 0;
+        foreach (var key in SoundKeys)
+        {
+            WavFile.Write(Path.Combine(folder, key + ".wav"), GetClip(key)!);
+            count++;
+        }
+        for (int i = 0; i < MusicTracks.Count; i++)
+        {
+            WavFile.Write(Path.Combine(folder, MusicTracks.KeyOf(i) + ".wav"), GetMusic(i));
+            count++;
+        }
+        return count;
+    }
+
+    AudioClip Load(SoundRecipe recipe)
+    {
+        var lazy = clips.GetOrAdd(recipe.Key, _ => new Lazy<AudioClip>(() =>
+        {
+            var clip = ReadOrRender(recipe);
+            Interlocked.Increment(ref loaded);
+            return clip;
+        }, LazyThreadSafetyMode.ExecutionAndPublication));
+        return lazy.Value;
+    }
+
+    /// <summary>The cache file a recipe's render is kept in.</summary>
+    internal string? CacheFile(SoundRecipe recipe) => cacheFolder == null ? null : Path.Combine(cacheFolder, $"{recipe.Key}-{recipe.Hash}.wav");
+
+    internal SoundRecipe? Recipe(string key) => recipes.GetValueOrDefault(key);
+
+    AudioClip ReadOrRender(SoundRecipe recipe)
+    {
+        string? path = CacheFile(recipe);
+        if (path != null && File.Exists(path))
+        {
+            string? problem;
+            AudioClip? cached;
+            try
+            {
+                cached = WavFile.Decode(recipe.Key, File.ReadAllBytes(path), out problem);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                cached = null;
+                problem = e.Message;
+            }
+            if (cached != null && (cached.Channels != recipe.Channels || cached.Frequency != Synth.Rate))
+            {
+                cached = null;
+                problem = "wrong format";
+            }
+            if (cached != null)
+            {
+                Interlocked.Increment(ref cacheReads);
+                return cached;
+            }
+            Log.Error($"Audio cache file {path} is unusable ({problem}); rendering '{recipe.Key}' again.");
+        }
+        var clip = recipe.Render();
+        Interlocked.Increment(ref renders);
+        if (path != null)
+        {
+            try
+            {
+                WavFile.Write(path, clip);
+                RemoveStale(recipe.Key, path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Cannot write the audio cache file {path}: {e.Message}");
+            }
+        }
+        return clip;
+    }
+
+    /// <summary>Deletes renders of the same key made from older recipes.</summary>
+    static void RemoveStale(string key, string current)
+    {
+        foreach (var f in Directory.EnumerateFiles(Path.GetDirectoryName(current)!, key + "-*.wav"))
+        {
+            string rest = Path.GetFileNameWithoutExtension(f)[(key.Length + 1)..];
+            if (rest.Length == 16 && !string.Equals(f, current, StringComparison.Ordinal))
+            {
+                try { File.Delete(f); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            }
+        }
+    }
+}

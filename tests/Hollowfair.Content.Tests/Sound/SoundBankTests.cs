@@ -1,0 +1,97 @@
+using Hollowfair.Content;
+using Hollowfair.Engine;
+
+namespace Hollowfair.Content.Tests;
+
+public sealed class SoundBankTests : IDisposable
+{
+    readonly string folder = Path.Combine(Path.GetTempPath(), "hf-soundbank-" + Guid.NewGuid().ToString("n"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(folder, true); }
+        catch (IOException) { }
+    }
+
+    sealed class Recorder : IProgress<float>
+    {
+        public readonly List<float> Values = new();
+        public void Report(float value) { lock (Values) Values.Add(value); }
+    }
+
+    [Fact]
+    public async Task A_second_bank_reads_the_cache_and_gets_identical_samples_and_a_damaged_file_is_rendered_again()
+    {
+        int total = SoundRecipes.All.Count + MusicTracks.Count;
+        var first = new SoundBank(folder);
+        var progress = new Recorder();
+        await first.LoadAllAsync(progress);
+        Assert.True(first.IsLoaded);
+        Assert.Equal(total, first.Renders);
+        Assert.Equal(total, progress.Values.Count);
+        Assert.Equal(1f, progress.Values.Max());
+        Assert.All(progress.Values, v => Assert.InRange(v, 0f, 1f));
+        Assert.Equal(total, Directory.GetFiles(folder, "*.wav").Length);
+
+        var second = new SoundBank(folder);
+        await second.LoadAllAsync();
+        Assert.Equal(total, second.CacheReads);
+        Assert.Equal(0, second.Renders);
+        foreach (var key in second.SoundKeys) Assert.Equal(first.GetClip(key)!.Samples, second.GetClip(key)!.Samples);
+        for (int i = 0; i < MusicTracks.Count; i++) Assert.Equal(first.GetMusic(i).Samples, second.GetMusic(i).Samples);
+
+        // damage one file in its samples and truncate another; leave an old render of a key lying around
+        string glass = first.CacheFile(SoundRecipes.Find("breakglass")!)!;
+        var bytes = File.ReadAllBytes(glass);
+        bytes[^100] ^= 0x5a;
+        File.WriteAllBytes(glass, bytes);
+        string roar = first.CacheFile(SoundRecipes.Find("lionroar")!)!;
+        File.WriteAllBytes(roar, File.ReadAllBytes(roar)[..1000]);
+        string stale = Path.Combine(folder, "breakglass-0123456789abcdef.wav");
+        File.WriteAllBytes(stale, [1, 2, 3]);
+
+        var third = new SoundBank(folder);
+        using (var log = new LogCapture())
+        {
+            Assert.Equal(first.GetClip("breakglass")!.Samples, third.GetClip("breakglass")!.Samples);
+            Assert.Equal(first.GetClip("lionroar")!.Samples, third.GetClip("lionroar")!.Samples);
+            Assert.Single(log.Errors, e => e.Contains("'breakglass'"));
+            Assert.Single(log.Errors, e => e.Contains("'lionroar'"));
+            Assert.Equal(2, log.Lines.Count);
+        }
+        Assert.Equal(2, third.Renders);
+        Assert.False(File.Exists(stale));
+        Assert.NotNull(WavFile.Decode("breakglass", File.ReadAllBytes(glass), out _));
+    }
+
+    [Fact]
+    public void Unknown_keys_and_track_numbers_log_once_and_give_safe_defaults()
+    {
+        var bank = new SoundBank(cacheFolder: null);
+        using var log = new LogCapture();
+        Assert.Null(bank.GetClip("nosuchsound"));
+        Assert.Null(bank.GetClip("nosuchsound"));
+        Assert.Null(bank.GetClip("music0")); // tracks come from GetMusic only
+        var silent = bank.GetMusic(7);
+        Assert.All(silent.Samples, s => Assert.Equal(0f, s));
+        bank.GetMusic(-1);
+        Assert.Equal(4, log.Errors.Count());
+        Assert.Equal("click", bank.GetClip("click")!.Name);
+        Assert.Equal(0, bank.CacheReads);
+    }
+
+    [Fact]
+    public void The_dump_writes_one_readable_wav_per_key_and_per_track()
+    {
+        var bank = new SoundBank(Path.Combine(folder, "cache"));
+        string dump = Path.Combine(folder, "dump");
+        int files = bank.DumpAll(dump);
+        Assert.Equal(SoundRecipes.All.Count + MusicTracks.Count, files);
+        foreach (var key in bank.SoundKeys.Append("music0").Append("music6"))
+        {
+            var clip = WavFile.Decode(key, File.ReadAllBytes(Path.Combine(dump, key + ".wav")), out string? problem);
+            Assert.True(clip != null, $"{key}: {problem}");
+        }
+        Assert.Equal(bank.GetMusic(3).Samples, WavFile.Decode("m", File.ReadAllBytes(Path.Combine(dump, "music3.wav")), out _)!.Samples);
+    }
+}
