@@ -1,0 +1,58 @@
+using OSSC;
+using OSSC.Model;
+
+namespace Hollowfair.Content;
+
+/// <summary>Fills the sound engine's database from the sound bank: one item per key, variations as alternative clips.</summary>
+public static class SoundDatabaseBuilder
+{
+    /// <summary>Keys that sound from the interface and keep playing while the game is paused.</summary>
+    static readonly HashSet<string> interfaceKeys = new(StringComparer.Ordinal)
+    {
+        "click", "success", "enter", "error", "interact", "correct", "popupnotice",
+    };
+
+    public const string InterfaceCategory = "Interface";
+    public const string WorldCategory = "World";
+
+    public static SoundControllerData Build(SoundBank bank)
+    {
+        var ui = new List<SoundItem>();
+        var world = new List<SoundItem>();
+        foreach (var key in bank.SoundKeys)
+        {
+            if (IsVariation(key)) continue;
+            var clips = new List<AudioClip>();
+            var variations = bank.SoundKeys.Where(k => IsVariationOf(k, key)).ToList();
+            if (variations.Count > 0) clips.AddRange(variations.Select(v => bank.GetClip(v)).OfType<AudioClip>());
+            else if (bank.GetClip(key) is { } clip) clips.Add(clip);
+            if (clips.Count == 0) continue;
+            bool isUi = interfaceKeys.Contains(key);
+            var item = new SoundItem
+            {
+                name = key,
+                clips = clips.ToArray(),
+                mixer = isUi ? AudioMixer.Main.UI : AudioMixer.Main.Effects,
+                // Small pitch spread keeps repeated world sounds from sounding mechanical.
+                isRandomPitch = !isUi,
+                pitchRange = isUi ? new CustomRange() : new CustomRange { min = 0.96f, max = 1.04f },
+            };
+            (isUi ? ui : world).Add(item);
+        }
+        return new SoundControllerData
+        {
+            assetName = "GameSounds",
+            items = new[]
+            {
+                new CategoryItem { name = InterfaceCategory, soundItems = ui.ToArray() },
+                new CategoryItem { name = WorldCategory, soundItems = world.ToArray() },
+            },
+        };
+    }
+
+    // "footstep1".."footstep4" are variations of "footstep"; "shieldsmash1".."3" of "shieldsmash".
+    static bool IsVariation(string key) => key.Length > 1 && char.IsDigit(key[^1]) && !key.StartsWith("music", StringComparison.Ordinal);
+
+    static bool IsVariationOf(string candidate, string key) =>
+        candidate.Length > key.Length && candidate.StartsWith(key, StringComparison.Ordinal) && candidate[key.Length..].All(char.IsDigit);
+}
