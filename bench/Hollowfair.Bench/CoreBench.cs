@@ -44,8 +44,31 @@ public static class CoreBench
     }
 }
 
-/// <summary>Starts the benchmark's tweens (filled in once tweening exists).</summary>
+/// <summary>Starts the benchmark's tweens: endless moves, turns, scales, shakes and path moves.</summary>
 public static partial class TweenBenchHook
 {
-    public static void StartTweens(List<Transform> targets) { }
+    static int loopsSeen;
+
+    public static void StartTweens(List<Transform> targets)
+    {
+        var path = new[] { new System.Numerics.Vector3(2, 1, 0), new System.Numerics.Vector3(4, 0, 2), new System.Numerics.Vector3(0, 0, 4) };
+        for (int i = 0; i < targets.Count; i++)
+        {
+            var t = targets[i];
+            switch (i % 5)
+            {
+                case 0: t.LocalMoveTo(new System.Numerics.Vector3(0, 3, 0), 1.5f).SetLoops(-1, LoopType.Yoyo); break;
+                case 1: t.LocalRotateTo(new System.Numerics.Vector3(0, 170, 0), 2f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo); break;
+                case 2: t.ScaleTo(2f, 0.8f).SetEase(Ease.OutBack).SetLoops(-1, LoopType.Yoyo); break;
+                case 3:
+                    Tween.Sequence()
+                        .Append(t.ShakePosition(3f, new System.Numerics.Vector3(1, 0, 1), 10))
+                        .Join(t.ShakeRotation(3f, new System.Numerics.Vector3(15, 0, 15), 10))
+                        .AppendCallback(() => loopsSeen++)
+                        .SetLoops(-1);
+                    break;
+                default: t.LocalPathTo(path, 4f).SetLookAhead().SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo); break;
+            }
+        }
+    }
 }

@@ -7,5 +7,7 @@ internal static class BuiltInSystems
     {
         host.AddSystem(new ServicesFrameSystem());
         host.AddSystem(new AnimationSystem());
+        host.AddSystem(new LocalizationSystem());
+        host.AddSystem(new AssetSystem());
     }
 }

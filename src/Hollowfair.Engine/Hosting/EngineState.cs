@@ -10,6 +10,8 @@ internal static class EngineState
         CoroutineScheduler.Reset();
         DelayedCalls.Reset();
         TweenRunner.Reset();
+        Localization.Reset();
+        Assets.Reset();
         Time.Reset();
         Input.Reset();
         Application.Reset();
