@@ -10,6 +10,7 @@ internal static class HeadlessRun
     public static int Run(RunOptions options, string startScene)
     {
         using var host = new GameHost();
+        AudioSystem.Output = new NullAudioOutput(); // sound clocks still run at the simulated frame time
         var control = new RunController(options);
         SceneManager.LoadScene(startScene);
         while (true)

@@ -24,6 +24,7 @@ internal static class WindowRun
         try
         {
             using var host = new GameHost();
+            AudioSystem.Output = RaylibAudioOutput.Open(); // closed with the host
             var control = new RunController(options);
             SceneManager.LoadScene(startScene);
             var clock = Stopwatch.StartNew();

@@ -9,5 +9,6 @@ internal static class BuiltInSystems
         host.AddSystem(new AnimationSystem());
         host.AddSystem(new LocalizationSystem());
         host.AddSystem(new AssetSystem());
+        host.AddSystem(new AudioSystem());
     }
 }

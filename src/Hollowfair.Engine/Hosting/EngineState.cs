@@ -17,5 +17,6 @@ internal static class EngineState
         Application.Reset();
         PlatformServices.Reset();
         AnimationSystem.Reset();
+        AudioSystem.Reset();
     }
 }

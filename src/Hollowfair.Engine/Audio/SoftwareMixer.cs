@@ -1,0 +1,332 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Hollowfair.Engine;
+
+/// <summary>
+/// Mixes the playing voices into 48 kHz interleaved stereo float: resampling with linear interpolation at
+/// the clip's rate times pitch, equal-power panning, distance fade, group gains, ducking and a soft clip on
+/// the master. Runs on the main thread; allocates nothing per block once its voice pool has been made.
+/// </summary>
+public sealed class SoftwareMixer
+{
+    /// <summary>One-shot voices in the pool; a one-shot beyond them takes a less important one or is dropped.</summary>
+    public const int MaxOneShots = 64;
+    /// <summary>The master is linear up to this level, then bends smoothly toward 1.</summary>
+    public const float SoftClipKnee = 0.8f;
+    const float Sqrt2 = 1.41421356f;
+    const double FixedOne = 4294967296.0;
+    const float FixedFraction = 1f / 4294967296f;
+
+    readonly List<AudioVoice> voices = new(256);
+    readonly Stack<AudioVoice> freeOneShots = new(MaxOneShots);
+
+    public SoftwareMixer()
+    {
+        for (int i = 0; i < MaxOneShots; i++) freeOneShots.Push(new AudioVoice(oneShot: true));
+    }
+
+    /// <summary>Voices currently sounding or paused.</summary>
+    public int ActiveVoices
+    {
+        get
+        {
+            int n = 0;
+            foreach (var v in voices) if (v.Active) n++;
+            return n;
+        }
+    }
+
+    public long FramesMixed { get; private set; }
+
+    internal void Activate(AudioVoice v)
+    {
+        v.Active = true;
+        v.Fresh = true;
+        if (!v.InList)
+        {
+            v.InList = true;
+            voices.Add(v);
+        }
+    }
+
+    internal void Deactivate(AudioVoice v)
+    {
+        if (!v.Active) return;
+        v.Active = false;
+        v.Paused = false;
+        v.Source.OnVoiceEnded(v);
+    }
+
+    internal AudioVoice? RentOneShot(int priority)
+    {
+        if (freeOneShots.Count > 0) return freeOneShots.Pop();
+        AudioVoice? victim = null;
+        foreach (var v in voices)
+            if (v.OneShot && v.Active && v.Source.Priority >= priority && (victim == null || v.Source.Priority > victim.Source.Priority)) victim = v;
+        if (victim != null) Deactivate(victim);
+        return victim;
+    }
+
+    internal void StopSource(AudioSource source, AudioVoice own)
+    {
+        Deactivate(own);
+        if (source.oneShotsPlaying == 0) return;
+        foreach (var v in voices) if (v.OneShot && v.Active && v.Source == source) Deactivate(v);
+    }
+
+    internal void SetPaused(AudioSource source, bool paused)
+    {
+        foreach (var v in voices) if (v.Active && v.Source == source) v.Paused = paused;
+    }
+
+    /// <summary>Mixes the next <c>stereo.Length / 2</c> frames into <paramref name="stereo"/> and advances every voice.</summary>
+    public void Render(Span<float> stereo)
+    {
+        while (stereo.Length >= 2)
+        {
+            int frames = Math.Min(AudioSystem.BlockFrames, stereo.Length / 2);
+            RenderBlock(stereo[..(frames * 2)], frames);
+            stereo = stereo[(frames * 2)..];
+        }
+    }
+
+    void RenderBlock(Span<float> dst, int frames)
+    {
+        dst.Clear();
+        Compact();
+        var mixer = AudioMixer.Main;
+        AudioListener.GetPose(out var listenerPos, out var listenerRight);
+        bool listenerPaused = AudioListener.Pause;
+
+        bool triggerSounding = false;
+        if (mixer.DuckTrigger is { } trigger)
+            foreach (var v in voices)
+                if (Sounding(v, listenerPaused, frames) && !v.Source.Mute && (v.Source.OutputGroup ?? mixer.Master).IsUnder(trigger))
+                {
+                    triggerSounding = true;
+                    break;
+                }
+        mixer.UpdateDucking(triggerSounding, frames / (float)AudioSystem.SampleRate);
+
+        // Voices that end during the block are deactivated inside; the list itself is only compacted above.
+        for (int i = 0; i < voices.Count; i++)
+        {
+            var v = voices[i];
+            if (v.Active && !Held(v, listenerPaused)) MixVoice(v, dst, frames, mixer, listenerPos, listenerRight);
+        }
+        SoftClip(dst);
+        FramesMixed += frames;
+    }
+
+    static bool Held(AudioVoice v, bool listenerPaused) =>
+        v.Paused || (listenerPaused && !v.Source.IgnoreListenerPause && !(v.Source.OutputGroup?.IgnoresPause ?? false));
+
+    static bool Sounding(AudioVoice v, bool listenerPaused, int frames) => v.Active && !Held(v, listenerPaused) && v.Delay < frames;
+
+    void Compact()
+    {
+        int w = 0;
+        for (int r = 0; r < voices.Count; r++)
+        {
+            var v = voices[r];
+            if (v.Active) voices[w++] = v;
+            else
+            {
+                v.InList = false;
+                if (v.OneShot)
+                {
+                    v.Source = null!;
+                    v.Clip = null!;
+                    freeOneShots.Push(v);
+                }
+            }
+        }
+        if (w < voices.Count) voices.RemoveRange(w, voices.Count - w);
+    }
+
+    void MixVoice(AudioVoice v, Span<float> dst, int frames, AudioMixer mixer, Vector3 listenerPos, Vector3 listenerRight)
+    {
+        var src = v.Source;
+        int start = 0;
+        if (v.Delay > 0)
+        {
+            if (v.Delay >= frames)
+            {
+                v.Delay -= frames;
+                return;
+            }
+            start = (int)v.Delay;
+            v.Delay = 0;
+        }
+
+        var clip = v.Clip;
+        Gains(src, v.VolumeScale, clip.Channels == 2, mixer, listenerPos, listenerRight, out float targetL, out float targetR);
+        if (v.Fresh)
+        {
+            v.GainL = targetL;
+            v.GainR = targetR;
+            v.Fresh = false;
+        }
+        int count = frames - start;
+        float gl = v.GainL, gr = v.GainR;
+        float dl = (targetL - gl) / count, dr = (targetR - gr) / count;
+        v.GainL = targetL;
+        v.GainR = targetR;
+
+        double step = clip.Frequency * (double)src.Pitch / AudioSystem.SampleRate;
+        if (step <= 0) return;
+        bool loop = !v.OneShot && src.Loop;
+        int clipFrames = clip.Frames;
+        double pos = v.Position;
+
+        if (gl == 0f && gr == 0f && dl == 0f && dr == 0f)
+        {
+            // Silent (muted, out of range): only the position moves.
+            pos += step * count;
+            if (pos >= clipFrames)
+            {
+                if (!loop)
+                {
+                    v.Position = 0;
+                    Deactivate(v);
+                    return;
+                }
+                pos %= clipFrames;
+            }
+            v.Position = pos;
+            return;
+        }
+
+        ref float data = ref MemoryMarshal.GetArrayDataReference(clip.Samples);
+        ref float output = ref MemoryMarshal.GetReference(dst);
+        bool mono = clip.Channels == 1;
+        double lastSafe = clipFrames - 1; // below it both interpolation points are inside the clip
+        int i = start;
+        while (i < frames)
+        {
+            int run = pos < lastSafe ? (int)Math.Min(frames - i, Math.Ceiling((lastSafe - pos) / step) - 1) : 0;
+            if (run > 0)
+            {
+                ref float o = ref Unsafe.Add(ref output, i * 2);
+                // 32.32 fixed point inside the run: cheaper than converting a double every sample.
+                long p = (long)(pos * FixedOne);
+                long dp = (long)(step * FixedOne);
+                if (mono)
+                    for (int k = 0; k < run; k++)
+                    {
+                        int i0 = (int)(p >> 32);
+                        float frac = (uint)p * FixedFraction;
+                        float a = Unsafe.Add(ref data, i0);
+                        float x = a + (Unsafe.Add(ref data, i0 + 1) - a) * frac;
+                        Unsafe.Add(ref o, k * 2) += x * gl;
+                        Unsafe.Add(ref o, k * 2 + 1) += x * gr;
+                        gl += dl;
+                        gr += dr;
+                        p += dp;
+                    }
+                else
+                    for (int k = 0; k < run; k++)
+                    {
+                        int i0 = (int)(p >> 32);
+                        float frac = (uint)p * FixedFraction;
+                        ref float f0 = ref Unsafe.Add(ref data, i0 * 2);
+                        float a = f0, b = Unsafe.Add(ref f0, 1);
+                        Unsafe.Add(ref o, k * 2) += (a + (Unsafe.Add(ref f0, 2) - a) * frac) * gl;
+                        Unsafe.Add(ref o, k * 2 + 1) += (b + (Unsafe.Add(ref f0, 3) - b) * frac) * gr;
+                        gl += dl;
+                        gr += dr;
+                        p += dp;
+                    }
+                pos = p / FixedOne;
+                i += run;
+            }
+            else
+            {
+                // Near the end of the clip: the second point wraps (loop) or holds the last sample.
+                int i0 = Math.Min((int)pos, clipFrames - 1);
+                float frac = (float)(pos - i0);
+                int i1 = i0 + 1 < clipFrames ? i0 + 1 : loop ? 0 : i0;
+                float l, r;
+                if (mono)
+                {
+                    float a = clip.Samples[i0];
+                    l = r = a + (clip.Samples[i1] - a) * frac;
+                }
+                else
+                {
+                    float a = clip.Samples[i0 * 2], b = clip.Samples[i0 * 2 + 1];
+                    l = a + (clip.Samples[i1 * 2] - a) * frac;
+                    r = b + (clip.Samples[i1 * 2 + 1] - b) * frac;
+                }
+                dst[i * 2] += l * gl;
+                dst[i * 2 + 1] += r * gr;
+                gl += dl;
+                gr += dr;
+                pos += step;
+                i++;
+            }
+            if (pos >= clipFrames)
+            {
+                if (!loop)
+                {
+                    v.Position = 0;
+                    Deactivate(v);
+                    return;
+                }
+                pos %= clipFrames;
+            }
+        }
+        v.Position = pos;
+    }
+
+    static void Gains(AudioSource src, float scale, bool stereo, AudioMixer mixer, Vector3 listenerPos, Vector3 listenerRight, out float left, out float right)
+    {
+        var group = src.OutputGroup ?? mixer.Master;
+        float gain = src.Mute ? 0f : src.Volume * scale * group.EffectiveGain * AudioListener.Volume;
+        float blend = src.SpatialBlend;
+        float pan = src.PanStereo * (1f - blend);
+        if (blend > 0f && gain > 0f)
+        {
+            var delta = src.Transform.Position - listenerPos;
+            float d = delta.Length();
+            gain *= 1f - blend + blend * src.Attenuation(d);
+            if (d > 1e-4f) pan += blend * Vector3.Dot(delta, listenerRight) / d;
+        }
+        pan = Math.Clamp(pan, -1f, 1f);
+        if (pan == 0f)
+        {
+            left = right = gain;
+            return;
+        }
+        // Equal power, scaled so the centre is unity: hard to one side is +3 dB there for mono, 0 dB for stereo.
+        float angle = (pan + 1f) * (MathF.PI / 4f);
+        float cl = MathF.Cos(angle) * Sqrt2, cr = MathF.Sin(angle) * Sqrt2;
+        if (stereo)
+        {
+            cl = MathF.Min(1f, cl);
+            cr = MathF.Min(1f, cr);
+        }
+        left = gain * cl;
+        right = gain * cr;
+    }
+
+    static void SoftClip(Span<float> dst)
+    {
+        const float knee = SoftClipKnee, room = 1f - SoftClipKnee;
+        for (int i = 0; i < dst.Length; i++)
+        {
+            float x = dst[i];
+            float a = MathF.Abs(x);
+            if (a <= knee) continue;
+            if (!float.IsFinite(x))
+            {
+                dst[i] = 0f;
+                continue;
+            }
+            float y = knee + room * MathF.Tanh((a - knee) / room);
+            dst[i] = x < 0 ? -y : y;
+        }
+    }
+}
