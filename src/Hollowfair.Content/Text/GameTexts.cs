@@ -16,8 +16,10 @@ public static class GameTexts
     public const string Hint = "Hint";
     public const string HintButton = "HintButton";
     public const string UI = "UI";
+    /// <summary>Texts painted in the world: signs, posters, labels.</summary>
+    public const string Sign = "Sign";
 
-    public static readonly IReadOnlyList<string> Tables = new[] { Conversation, Objective, Hint, HintButton, UI };
+    public static readonly IReadOnlyList<string> Tables = new[] { Conversation, Objective, Hint, HintButton, UI, Sign };
 
     // Speaker codes
     public const string Player = "P";
