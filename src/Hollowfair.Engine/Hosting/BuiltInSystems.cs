@@ -7,6 +7,8 @@ internal static class BuiltInSystems
     {
         host.AddSystem(new ServicesFrameSystem());
         host.AddSystem(new AnimationSystem());
+        host.AddSystem(new LocalizationSystem());
+        host.AddSystem(new AssetSystem());
         host.AddSystem(new AudioSystem());
         host.AddSystem(new LocalizationSystem());
         host.AddSystem(new AssetSystem());
