@@ -10,7 +10,5 @@ internal static class BuiltInSystems
         host.AddSystem(new LocalizationSystem());
         host.AddSystem(new AssetSystem());
         host.AddSystem(new AudioSystem());
-        host.AddSystem(new LocalizationSystem());
-        host.AddSystem(new AssetSystem());
     }
 }
