@@ -1,3 +1,4 @@
+using Hollowfair.Content;
 using Hollowfair.Engine;
 
 namespace Hollowfair.Desktop;
@@ -11,6 +12,7 @@ internal static class HeadlessRun
     {
         using var host = new GameHost();
         AudioSystem.Output = new NullAudioOutput(); // sound clocks still run at the simulated frame time
+        GameScenes.RegisterAssets();
         var control = new RunController(options);
         SceneManager.LoadScene(startScene);
         while (true)

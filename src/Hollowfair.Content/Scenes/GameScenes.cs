@@ -12,4 +12,10 @@ public static class GameScenes
     {
         SceneManager.Register(Empty, _ => new GameObject("Root"));
     }
+
+    /// <summary>Fills the asset catalogue (voices); call once a host has been created, since a new host clears it.</summary>
+    public static void RegisterAssets()
+    {
+        VoiceCatalogue.RegisterAll();
+    }
 }
