@@ -1,0 +1,6 @@
+namespace Hollowfair.Game;
+
+// Outline: counts collected items by id. Its owner fills in the behaviour.
+public class ItemManager : Behaviour
+{
+}
