@@ -74,52 +74,13 @@ public sealed class CharacterController : Collider
         if (motion.LengthSquared() < MinMoveDistance * MinMoveDistance) return CollisionFlags;
 
         Depenetrate(ref pos);
+        start = pos;
 
         var horizontal = new Vector3(motion.X, 0f, motion.Z);
         float vertical = motion.Y;
-        bool wantsStep = IsGrounded && horizontal.LengthSquared() > 1e-12f && vertical <= 1e-6f;
-        float stepUp = wantsStep ? MathF.Max(0f, StepOffset) : 0f;
-
-        // Up: the step height plus any rise.
-        float up = stepUp + MathF.Max(vertical, 0f);
-        float raised = 0f;
-        if (up > 0f)
-        {
-            var before = pos;
-            if (SweepStraight(ref pos, new Vector3(0f, up, 0f), out var n, out var hitCollider))
-            {
-                if (n.Y < -0.3f && (pos.Y - before.Y) < up - 1e-4f && vertical > 0f) flags |= CollisionFlags.Above;
-                Report(hitCollider, n, pos, motion);
-            }
-            raised = pos.Y - before.Y;
-        }
-
-        // Across, sliding along walls; steep slopes count as walls.
-        if (horizontal.LengthSquared() > 0f) flags |= Slide(ref pos, horizontal, true, motion);
-
-        // Down: back from the step and any fall.
-        float down = MathF.Min(stepUp, raised) + MathF.Max(-vertical, 0f);
-        if (down > 0f)
-        {
-            var beforeDown = pos;
-            if (SweepStraight(ref pos, new Vector3(0f, -down, 0f), out var n, out var hitCollider))
-            {
-                var surface = SurfaceNormal(n, pos);
-                Report(hitCollider, n, pos, motion);
-                if (surface.Y >= MinGroundY - 1e-4f)
-                {
-                    flags |= CollisionFlags.Below;
-                    ground = hitCollider;
-                }
-                else
-                {
-                    // Too steep to stand on: slide down along it with what is left of the fall.
-                    float left = down - (beforeDown.Y - pos.Y);
-                    var rest = VectorMath.ProjectOnPlane(new Vector3(0f, -left, 0f), -n);
-                    if (rest.LengthSquared() > 1e-10f) flags |= Slide(ref pos, rest, false, motion);
-                }
-            }
-        }
+        bool wantsStep = IsGrounded && horizontal.LengthSquared() > 1e-12f && vertical <= 1e-6f && StepOffset > 0f;
+        if (!wantsStep || !Pass(start, horizontal, vertical, StepOffset, motion, out pos, out flags, out ground))
+            Pass(start, horizontal, vertical, 0f, motion, out pos, out flags, out ground);
 
         SetPosition(pos);
         float dt = Time.DeltaTime;
@@ -128,6 +89,52 @@ public sealed class CharacterController : Collider
         IsGrounded = (flags & CollisionFlags.Below) != 0;
         GroundCollider = ground;
         return flags;
+    }
+
+    /// <summary>Up by the step height (and any rise), across with sliding, down again. False if a step turned out higher than the step offset.</summary>
+    bool Pass(Vector3 start, Vector3 horizontal, float vertical, float stepUp, Vector3 motion, out Vector3 pos, out CollisionFlags flags, out Collider? ground)
+    {
+        pos = start;
+        flags = CollisionFlags.None;
+        ground = null;
+        float up = stepUp + MathF.Max(vertical, 0f);
+        float raised = 0f;
+        if (up > 0f)
+        {
+            if (SweepStraight(ref pos, new Vector3(0f, up, 0f), out var n, out var hitCollider))
+            {
+                if (vertical > 0f && n.Y > 0.3f) flags |= CollisionFlags.Above;
+                Report(hitCollider, n, pos, motion);
+            }
+            raised = pos.Y - start.Y;
+        }
+
+        // Across, sliding along walls; steep slopes count as walls.
+        if (horizontal.LengthSquared() > 0f) flags |= Slide(ref pos, horizontal, true, motion);
+
+        // Down: back from the step and any fall.
+        float stepPart = MathF.Min(stepUp, raised);
+        float down = stepPart + MathF.Max(-vertical, 0f);
+        if (down <= 0f) return true;
+        var beforeDown = pos;
+        if (!SweepStraight(ref pos, new Vector3(0f, -down, 0f), out var dn, out var groundHit))
+            return true;
+        var surface = SurfaceNormal(dn, pos, out float groundY);
+        float startFoot = start.Y - HalfLength - radius;
+        if (stepUp > 0f && groundY - startFoot > stepUp + 0.01f) return false;
+        Report(groundHit, dn, pos, motion);
+        if (surface.Y >= MinGroundY - 1e-4f)
+        {
+            flags |= CollisionFlags.Below;
+            ground = groundHit;
+            return true;
+        }
+        if (stepUp > 0f && pos.Y - start.Y > 0.01f) return false;
+        // Too steep to stand on: slide down along it with what is left of the fall.
+        float left = down - (beforeDown.Y - pos.Y);
+        var rest = VectorMath.ProjectOnPlane(new Vector3(0f, -left, 0f), -dn);
+        if (rest.LengthSquared() > 1e-10f) flags |= Slide(ref pos, rest, false, motion);
+        return true;
     }
 
     /// <summary>Teleports without collision (keeps the flags).</summary>
@@ -216,21 +223,24 @@ public sealed class CharacterController : Collider
         return flags;
     }
 
-    /// <summary>The real surface under a capsule contact (a step's top rather than its edge).</summary>
-    Vector3 SurfaceNormal(Vector3 into, Vector3 pos)
+    /// <summary>The real surface under a capsule contact (a step's top rather than its edge) and its height.</summary>
+    Vector3 SurfaceNormal(Vector3 into, Vector3 pos, out float height)
     {
         var n = -into;
+        var contact = pos + into * radius - new Vector3(0f, HalfLength, 0f);
+        height = contact.Y;
         if (n.Y >= MinGroundY) return n;
         var flat = new Vector3(into.X, 0f, into.Z);
         if (flat.LengthSquared() < 1e-8f) return n;
         flat = Vector3.Normalize(flat);
-        var bottom = pos - new Vector3(0f, HalfLength + radius, 0f);
-        // A short ray just past the contact, from above the capsule's lowest point.
-        var contact = pos + into * radius - new Vector3(0f, HalfLength, 0f);
-        var origin = new Vector3(contact.X, bottom.Y + StepOffset + 0.05f, contact.Z) + flat * 0.02f;
-        if (Physics.Raycast(origin, -Vector3.UnitY, out var rh, StepOffset + 0.1f + SkinWidth, Physics.GetLayerCollisionMask(GameObject.Layer), QueryTriggerInteraction.Ignore)
+        // A short ray just past the contact, from above it.
+        var origin = contact + new Vector3(0f, 0.05f, 0f) + flat * 0.02f;
+        if (Physics.Raycast(origin, -Vector3.UnitY, out var rh, 0.1f, Physics.GetLayerCollisionMask(GameObject.Layer), QueryTriggerInteraction.Ignore)
             && rh.Collider != this && rh.Normal.Y > n.Y)
+        {
+            height = rh.Point.Y;
             return rh.Normal;
+        }
         return n;
     }
 
@@ -256,9 +266,9 @@ public sealed class CharacterController : Collider
                 var b = proxy.RigidBody;
                 if (!NarrowPhase.Collision(cap, proxy, JQuaternion.Identity, b.Orientation, p, b.Position, out _, out _, out var normal, out float pen))
                     continue;
-                if (pen <= 1e-5f) continue;
-                // The normal points from the capsule into the other shape.
-                p -= normal * (pen + 1e-3f);
+                // The normal points from the capsule into the other shape; touching counts, to leave room for the next sweep.
+                if (pen < -1e-5f || normal.LengthSquared() < 1e-12f) continue;
+                p -= JVector.Normalize(normal) * (MathF.Max(pen, 0f) + 1e-3f);
                 any = true;
             }
             touched.Clear();
