@@ -257,17 +257,18 @@ internal static class PhysicsWorld
             var c = colliders[i];
             var t = c.Transform;
             int v = t.Version;
-            if (c.builtRevision != c.revision) { BuildShapes(c); c.syncedVersion = v; continue; }
+            bool rebuilt = false;
+            if (c.builtRevision != c.revision) { BuildShapes(c); rebuilt = true; }
             if (v == c.syncedVersion) continue;
             c.syncedVersion = v;
-            if (t.LossyScale != c.builtScale) { BuildShapes(c); continue; }
+            if (!rebuilt && t.LossyScale != c.builtScale) { BuildShapes(c); rebuilt = true; }
             if (c.ownsBody)
             {
                 c.OwnBodyPose(out var p, out var q);
                 c.body!.Position = p;
                 c.body.Orientation = q;
             }
-            else if (c.attached != null && v - c.attached.Transform.Version != c.relativeVersion) BuildShapes(c);
+            else if (!rebuilt && c.attached != null && v - c.attached.Transform.Version != c.relativeVersion) BuildShapes(c);
         }
     }
 
