@@ -72,16 +72,29 @@ public static class NavMesh
         path.ClearCorners();
         int start = data.Nearest(sourcePosition, 2f + Settings.AgentHeight, out var s);
         if (start < 0) return false;
-        int goal = data.Nearest(targetPosition, float.MaxValue, out var g);
+        return Find(start, s, targetPosition, path);
+    }
+
+    static bool Find(int start, Vector3 startPoint, Vector3 target, NavMeshPath path)
+    {
+        int goal = data.Nearest(target, float.MaxValue, out var g);
         if (goal < 0) return false;
-        return search.Find(data, start, s, goal, g, path);
+        bool partial = false;
+        if (data.Region[goal] != data.Region[start])
+        {
+            // Cut off: head for the reachable point nearest to the target.
+            goal = data.Nearest(target, float.MaxValue, out g, data.Region[start]);
+            partial = true;
+        }
+        if (!search.Find(data, start, startPoint, goal, g, path)) return false;
+        if (partial) path.Status = NavMeshPathStatus.PathPartial;
+        return true;
     }
 
     internal static bool CalculatePath(int startCell, Vector3 start, Vector3 target, NavMeshPath path)
     {
         path.ClearCorners();
-        int goal = data.Nearest(target, float.MaxValue, out var g);
-        if (goal < 0 || startCell < 0 || startCell >= data.CellCount) return false;
-        return search.Find(data, startCell, start, goal, g, path);
+        if (startCell < 0 || startCell >= data.CellCount) return false;
+        return Find(startCell, start, target, path);
     }
 }

@@ -17,6 +17,7 @@ public sealed class NavMeshAgent : Behaviour
     Vector3 destination;
     bool hasPath;
     float remaining;
+    float plannedAt;
 
     public float Speed { get; set; } = 3.5f;
     public float Acceleration { get; set; } = 8f;
@@ -76,6 +77,7 @@ public sealed class NavMeshAgent : Behaviour
         if (cell < 0) return false;
         destination = target;
         var feet = Transform.Position - new Vector3(0, BaseOffset, 0);
+        if (Retarget(target)) return true;
         if (!NavMesh.CalculatePath(cell, feet, target, path))
         {
             hasPath = false;
@@ -83,8 +85,32 @@ public sealed class NavMeshAgent : Behaviour
         }
         destination = path.corners[^1];
         hasPath = true;
+        plannedAt = Time.TimeSinceStart;
         corner = path.corners.Count > 1 ? 1 : 0;
         remaining = Remaining(feet);
+        return true;
+    }
+
+    /// <summary>
+    /// A small move of the goal (a chase renews it every frame) keeps the path and only moves its end, when the
+    /// last leg stays walkable; the path is planned afresh at least every half second.
+    /// </summary>
+    bool Retarget(Vector3 target)
+    {
+        if (!hasPath || path.Status != NavMeshPathStatus.PathComplete || path.corners.Count < 2) return false;
+        if (Time.TimeSinceStart - plannedAt > 0.5f) return false;
+        var end = path.corners[^1];
+        if (Vector3.Distance(end, target) > MathF.Max(0.3f, 0.1f * remaining)) return false;
+        var data = NavMesh.Data;
+        bool onLastLeg = corner >= path.corners.Count - 1;
+        var from = onLastLeg ? Transform.Position - new Vector3(0, BaseOffset, 0) : path.corners[^2];
+        int fromCell = onLastLeg ? cell : data.CellAt(from.X, from.Y, from.Z, NavMesh.Settings.StepHeight);
+        if (fromCell < 0) return false;
+        int goal = data.Nearest(target, 1f, out var onMesh, data.Region[fromCell]);
+        if (goal < 0 || !data.Walkable(fromCell, from, onMesh, out int reached) || reached != goal) return false;
+        path.corners[^1] = onMesh;
+        destination = onMesh;
+        remaining = Remaining(Transform.Position - new Vector3(0, BaseOffset, 0));
         return true;
     }
 

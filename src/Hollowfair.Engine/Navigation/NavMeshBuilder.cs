@@ -130,6 +130,7 @@ internal static class NavMeshBuilder
         d.CellY = fy.ToArray();
         d.Links = Link(d, fStart, fx, fz, fy, climb);
         Slopes(d);
+        d.LabelRegions();
         return d;
     }
 

@@ -21,7 +21,34 @@ internal sealed class NavMeshData
     public float[] SlopeX = Array.Empty<float>(), SlopeZ = Array.Empty<float>();
     /// <summary>Eight neighbour cells per cell (−1: none).</summary>
     public int[] Links = Array.Empty<int>();
+    /// <summary>Connected region of each cell: cells of different regions have no path between them.</summary>
+    public int[] Region = Array.Empty<int>();
     public int CellCount => CellY.Length;
+
+    public void LabelRegions()
+    {
+        int n = CellCount;
+        Region = new int[n];
+        Array.Fill(Region, -1);
+        var stack = new Stack<int>();
+        int next = 0;
+        for (int i = 0; i < n; i++)
+        {
+            if (Region[i] >= 0) continue;
+            Region[i] = next;
+            stack.Push(i);
+            while (stack.Count > 0)
+            {
+                int c = stack.Pop();
+                for (int k = 0; k < 8; k++)
+                {
+                    int nb = Links[c * 8 + k];
+                    if (nb >= 0 && Region[nb] < 0) { Region[nb] = next; stack.Push(nb); }
+                }
+            }
+            next++;
+        }
+    }
 
     public Vector3 Center(int cell) => new(OriginX + (CellX[cell] + 0.5f) * CellSize, CellY[cell], OriginZ + (CellZ[cell] + 0.5f) * CellSize);
 
@@ -64,7 +91,7 @@ internal sealed class NavMeshData
     }
 
     /// <summary>The cell nearest to a point within <paramref name="maxDistance"/>, and the nearest point on it.</summary>
-    public int Nearest(Vector3 p, float maxDistance, out Vector3 onMesh)
+    public int Nearest(Vector3 p, float maxDistance, out Vector3 onMesh, int region = -1)
     {
         onMesh = p;
         if (CellCount == 0) return -1;
@@ -88,6 +115,7 @@ internal sealed class NavMeshData
                     int col = z * Nx + x;
                     for (int c = ColumnStart[col]; c < ColumnStart[col + 1]; c++)
                     {
+                        if (region >= 0 && Region[c] != region) continue;
                         float minX = OriginX + x * CellSize, minZ = OriginZ + z * CellSize;
                         float qx = Math.Clamp(p.X, minX, minX + CellSize), qz = Math.Clamp(p.Z, minZ, minZ + CellSize);
                         var q = new Vector3(qx, HeightAt(c, qx, qz), qz);

@@ -5,6 +5,8 @@ namespace Hollowfair.Engine;
 /// <summary>A* over the navigation cells with reused buffers, then a greedy straight-line pull of the corners.</summary>
 internal sealed class PathSearch
 {
+    /// <summary>Above 1 the search expands far fewer cells for slightly longer raw paths (the corner pull straightens them).</summary>
+    const float HeuristicWeight = 1.2f;
     float[] g = Array.Empty<float>();
     int[] parent = Array.Empty<int>();
     int[] stamp = Array.Empty<int>();
@@ -26,13 +28,17 @@ internal sealed class PathSearch
         }
         generation++;
         open.Clear();
-        var goalC = d.Center(goal);
+        int gx = d.CellX[goal], gz = d.CellZ[goal];
+        float cs = d.CellSize, diag = cs * 1.41421356f;
+        var cellX = d.CellX;
+        var cellZ = d.CellZ;
+        var cellY = d.CellY;
         g[start] = 0f;
         parent[start] = -1;
         stamp[start] = generation;
-        open.Enqueue(start, Vector3.Distance(d.Center(start), goalC));
+        open.Enqueue(start, Heuristic(cellX[start] - gx, cellZ[start] - gz, cs));
         int best = start;
-        float bestH = Vector3.Distance(d.Center(start), goalC);
+        float bestH = float.MaxValue;
         bool reached = false;
         var links = d.Links;
         while (open.TryDequeue(out int cur, out _))
@@ -40,19 +46,20 @@ internal sealed class PathSearch
             if (closed[cur] == generation) continue;
             closed[cur] = generation;
             if (cur == goal) { reached = true; break; }
-            var cc = d.Center(cur);
-            float h = Vector3.Distance(cc, goalC);
+            float h = Heuristic(cellX[cur] - gx, cellZ[cur] - gz, cs);
             if (h < bestH) { bestH = h; best = cur; }
+            float gc = g[cur], yc = cellY[cur];
+            int baseIndex = cur * 8;
             for (int k = 0; k < 8; k++)
             {
-                int nb = links[cur * 8 + k];
+                int nb = links[baseIndex + k];
                 if (nb < 0 || closed[nb] == generation) continue;
-                float ng = g[cur] + Vector3.Distance(cc, d.Center(nb));
+                float ng = gc + (k < 4 ? cs : diag) + MathF.Abs(cellY[nb] - yc);
                 if (stamp[nb] == generation && ng >= g[nb]) continue;
                 stamp[nb] = generation;
                 g[nb] = ng;
                 parent[nb] = cur;
-                open.Enqueue(nb, ng + Vector3.Distance(d.Center(nb), goalC));
+                open.Enqueue(nb, ng + Heuristic(cellX[nb] - gx, cellZ[nb] - gz, cs));
             }
         }
         open.Clear();
@@ -91,6 +98,15 @@ internal sealed class PathSearch
         path.Status = reached ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
         cells.Clear();
         return true;
+    }
+
+    /// <summary>Octile distance in cells, weighted.</summary>
+    static float Heuristic(int dx, int dz, float cs)
+    {
+        dx = Math.Abs(dx);
+        dz = Math.Abs(dz);
+        int lo = Math.Min(dx, dz), hi = Math.Max(dx, dz);
+        return HeuristicWeight * cs * (hi + 0.41421356f * lo);
     }
 
     bool Visible(NavMeshData d, int anchor, Vector3 from, int j, Vector3 to) =>
