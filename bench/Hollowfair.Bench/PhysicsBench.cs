@@ -161,6 +161,19 @@ public static class PhysicsBench
         }
         Physics.MultithreadedStepping = false;
 
+        // Parts of a step, one at a time.
+        {
+            var cc = GameObject.Find("Player")!.GetComponent<CharacterController>()!;
+            long a0 = Stopwatch.GetTimestamp();
+            for (int i = 0; i < 1000; i++) PhysicsWorld.SyncTransforms();
+            long a1 = Stopwatch.GetTimestamp();
+            for (int i = 0; i < 1000; i++) PhysicsWorld.Triggers.Update(PhysicsWorld.World);
+            long a2 = Stopwatch.GetTimestamp();
+            for (int i = 0; i < 1000; i++) cc.Move(new Vector3(0.01f * (i % 2 == 0 ? 1 : -1), -0.2f, 0));
+            long a3 = Stopwatch.GetTimestamp();
+            double f = 1e6 / Stopwatch.Frequency / 1000;
+            Console.WriteLine($"physics: transform sync {(a1 - a0) * f:F1} µs, trigger pass {(a2 - a1) * f:F1} µs, capsule move {(a3 - a2) * f:F1} µs");
+        }
         var capsule = GameObject.Find("Player")!.Transform.Position;
         Console.WriteLine($"physics: capsule at {capsule.X:F1}, {capsule.Y:F2}, {capsule.Z:F1} after the runs");
         var path = new NavMeshPath();

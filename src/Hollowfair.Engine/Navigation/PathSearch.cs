@@ -6,7 +6,7 @@ namespace Hollowfair.Engine;
 internal sealed class PathSearch
 {
     /// <summary>Above 1 the search expands far fewer cells for slightly longer raw paths (the corner pull straightens them).</summary>
-    const float HeuristicWeight = 1.2f;
+    const float HeuristicWeight = 1.5f;
     float[] g = Array.Empty<float>();
     int[] parent = Array.Empty<int>();
     int[] stamp = Array.Empty<int>();
