@@ -9,6 +9,7 @@ public static class Program
         ["animation"] = AnimationBench.Run,
         ["mixer"] = MixerBench.Run,
         ["audio"] = AudioBench.Run,
+        ["physics"] = PhysicsBench.Run,
     };
 
     public static int Main(string[] args)

@@ -10,5 +10,6 @@ internal static class BuiltInSystems
         host.AddSystem(new LocalizationSystem());
         host.AddSystem(new AssetSystem());
         host.AddSystem(new AudioSystem());
+        host.AddSystem(new PhysicsSystem());
     }
 }

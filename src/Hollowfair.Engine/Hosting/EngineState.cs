@@ -18,5 +18,6 @@ internal static class EngineState
         PlatformServices.Reset();
         AnimationSystem.Reset();
         AudioSystem.Reset();
+        PhysicsWorld.Reset();
     }
 }

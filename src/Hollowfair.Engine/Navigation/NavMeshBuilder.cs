@@ -1,0 +1,192 @@
+using System.Numerics;
+
+namespace Hollowfair.Engine;
+
+/// <summary>Bakes <see cref="NavMeshData"/> from the physics world by casting down every grid column.</summary>
+internal static class NavMeshBuilder
+{
+    static bool IsStaticSolid(Collider c) =>
+        c.registered && !c.IsTrigger && c is not CharacterController && (c.AttachedRigidbody == null || c.AttachedRigidbody.IsKinematic);
+
+    public static NavMeshData Build(NavMeshBuildSettings s)
+    {
+        var d = new NavMeshData();
+        PhysicsWorld.SyncTransforms();
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        bool any = false;
+        foreach (var c in PhysicsWorld.colliders)
+        {
+            if (!IsStaticSolid(c) || (s.GroundMask & (1 << c.GameObject.Layer)) == 0) continue;
+            var (bmin, bmax) = c.Bounds;
+            min = Vector3.Min(min, bmin);
+            max = Vector3.Max(max, bmax);
+            any = true;
+        }
+        float cs = MathF.Max(0.05f, s.CellSize);
+        d.CellSize = cs;
+        if (!any)
+        {
+            d.ColumnStart = new int[1];
+            return d;
+        }
+        float sizeX = max.X - min.X, sizeZ = max.Z - min.Z;
+        while ((long)MathF.Ceiling(sizeX / cs) * (long)MathF.Ceiling(sizeZ / cs) > s.MaxColumns) cs *= 1.25f;
+        if (cs != d.CellSize) Log.Info($"Navigation bake: cell size raised to {cs:0.###} to keep the grid under {s.MaxColumns} columns.");
+        d.CellSize = cs;
+        d.OriginX = min.X;
+        d.OriginZ = min.Z;
+        d.Nx = Math.Max(1, (int)MathF.Ceiling(sizeX / cs));
+        d.Nz = Math.Max(1, (int)MathF.Ceiling(sizeZ / cs));
+
+        float minNormalY = MathF.Cos(Math.Clamp(s.MaxSlope, 0f, 89f) * MathF.PI / 180f);
+        float top = max.Y + 1f;
+        float height = MathF.Max(0.2f, s.AgentHeight);
+        float climb = MathF.Max(0.01f, s.StepHeight);
+        var hits = new List<RaycastHit>();
+        var ys = new List<float>();
+        var colStart = new int[d.Nx * d.Nz + 1];
+        var cx = new List<int>();
+        var cz = new List<int>();
+        var cy = new List<float>();
+        Func<Collider, bool> blocks = IsStaticSolid;
+        float half = cs * 0.45f;
+        for (int iz = 0; iz < d.Nz; iz++)
+        {
+            for (int ix = 0; ix < d.Nx; ix++)
+            {
+                int col = iz * d.Nx + ix;
+                colStart[col] = cy.Count;
+                float x = d.OriginX + (ix + 0.5f) * cs, z = d.OriginZ + (iz + 0.5f) * cs;
+                Physics.RaycastShapes(new Vector3(x, top, z), -Vector3.UnitY, top - min.Y + 1f, Physics.AllLayers, hits);
+                ys.Clear();
+                foreach (var h in hits)
+                {
+                    var c = h.Collider;
+                    if (c == null || !IsStaticSolid(c) || (s.GroundMask & (1 << c.GameObject.Layer)) == 0) continue;
+                    if (h.Normal.Y < minNormalY) continue;
+                    ys.Add(h.Point.Y);
+                }
+                if (ys.Count == 0) continue;
+                ys.Sort();
+                float lastY = float.MinValue;
+                foreach (float y in ys)
+                {
+                    if (y - lastY < 0.05f) continue; // the same floor twice (touching shapes)
+                    lastY = y;
+                    // Head room: nothing solid between a step above the floor and the agent's height.
+                    float lo = y + climb + 0.05f, hi = MathF.Max(lo + 0.02f, y + height);
+                    var centre = new Vector3(x, (lo + hi) * 0.5f, z);
+                    if (Physics.CheckBox(centre, new Vector3(half, MathF.Max(0.01f, (hi - lo) * 0.5f), half), blocks)) continue;
+                    cx.Add(ix);
+                    cz.Add(iz);
+                    cy.Add(y);
+                }
+            }
+        }
+        colStart[d.Nx * d.Nz] = cy.Count;
+        int n = cy.Count;
+        var links = Link(d, colStart, cx, cz, cy, climb);
+
+        // Erode: drop cells nearer to an edge than the agent radius.
+        var dist = new float[n];
+        Array.Fill(dist, float.MaxValue);
+        var queue = new PriorityQueue<int, float>();
+        for (int i = 0; i < n; i++)
+        {
+            bool border = false;
+            for (int k = 0; k < 4; k++) if (links[i * 8 + k] < 0) border = true;
+            if (border) { dist[i] = cs * 0.5f; queue.Enqueue(i, dist[i]); }
+        }
+        while (queue.TryDequeue(out int i, out float di))
+        {
+            if (di > dist[i]) continue;
+            for (int k = 0; k < 8; k++)
+            {
+                int nb = links[i * 8 + k];
+                if (nb < 0) continue;
+                float nd = di + (k < 4 ? cs : cs * 1.41421356f);
+                if (nd < dist[nb]) { dist[nb] = nd; queue.Enqueue(nb, nd); }
+            }
+        }
+        float radius = MathF.Max(0f, s.AgentRadius);
+        var keep = new int[n];
+        var fx = new List<int>(); var fz = new List<int>(); var fy = new List<float>();
+        var fStart = new int[d.Nx * d.Nz + 1];
+        for (int col = 0; col < d.Nx * d.Nz; col++)
+        {
+            fStart[col] = fy.Count;
+            for (int i = colStart[col]; i < colStart[col + 1]; i++)
+            {
+                if (dist[i] + 1e-4f < radius) { keep[i] = -1; continue; }
+                keep[i] = fy.Count;
+                fx.Add(cx[i]); fz.Add(cz[i]); fy.Add(cy[i]);
+            }
+        }
+        fStart[d.Nx * d.Nz] = fy.Count;
+        d.ColumnStart = fStart;
+        d.CellX = fx.ToArray();
+        d.CellZ = fz.ToArray();
+        d.CellY = fy.ToArray();
+        d.Links = Link(d, fStart, fx, fz, fy, climb);
+        Slopes(d);
+        d.LabelRegions();
+        return d;
+    }
+
+    static int[] Link(NavMeshData d, int[] colStart, List<int> cx, List<int> cz, List<float> cy, float climb)
+    {
+        int n = cy.Count;
+        var links = new int[n * 8];
+        Array.Fill(links, -1);
+        for (int i = 0; i < n; i++)
+        {
+            for (int k = 0; k < 4; k++)
+            {
+                int x = cx[i] + NavMeshData.Dx[k], z = cz[i] + NavMeshData.Dz[k];
+                if (x < 0 || z < 0 || x >= d.Nx || z >= d.Nz) continue;
+                int col = z * d.Nx + x;
+                int best = -1;
+                float bestDy = climb + 0.01f;
+                for (int j = colStart[col]; j < colStart[col + 1]; j++)
+                {
+                    float dy = MathF.Abs(cy[j] - cy[i]);
+                    if (dy <= bestDy) { bestDy = dy; best = j; }
+                }
+                links[i * 8 + k] = best;
+            }
+        }
+        // Diagonals only where both orthogonal routes exist and meet in the same cell.
+        for (int i = 0; i < n; i++)
+        {
+            for (int k = 4; k < 8; k++)
+            {
+                int ka = NavMeshData.Dx[k] > 0 ? 0 : 2;
+                int kb = NavMeshData.Dz[k] > 0 ? 1 : 3;
+                int a = links[i * 8 + ka], b = links[i * 8 + kb];
+                if (a < 0 || b < 0) continue;
+                int viaA = links[a * 8 + kb], viaB = links[b * 8 + ka];
+                if (viaA >= 0 && viaA == viaB) links[i * 8 + k] = viaA;
+            }
+        }
+        return links;
+    }
+
+    static void Slopes(NavMeshData d)
+    {
+        int n = d.CellCount;
+        d.SlopeX = new float[n];
+        d.SlopeZ = new float[n];
+        float cs = d.CellSize;
+        for (int i = 0; i < n; i++)
+        {
+            int e = d.Links[i * 8 + 0], w = d.Links[i * 8 + 2], nn = d.Links[i * 8 + 1], s = d.Links[i * 8 + 3];
+            float y = d.CellY[i];
+            d.SlopeX[i] = e >= 0 && w >= 0 ? (d.CellY[e] - d.CellY[w]) / (2 * cs) : e >= 0 ? (d.CellY[e] - y) / cs : w >= 0 ? (y - d.CellY[w]) / cs : 0f;
+            d.SlopeZ[i] = nn >= 0 && s >= 0 ? (d.CellY[nn] - d.CellY[s]) / (2 * cs) : nn >= 0 ? (d.CellY[nn] - y) / cs : s >= 0 ? (y - d.CellY[s]) / cs : 0f;
+            // Stairs are not ramps: ignore gradients steeper than a walkable slope.
+            if (MathF.Abs(d.SlopeX[i]) > 1.2f) d.SlopeX[i] = 0f;
+            if (MathF.Abs(d.SlopeZ[i]) > 1.2f) d.SlopeZ[i] = 0f;
+        }
+    }
+}
