@@ -642,6 +642,7 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
 
     public void Shutdown()
     {
+        Log.Info($"Renderer: last frame {DrawCalls} draw calls, {Triangles} triangles; {cache.MeshCount} meshes on the GPU");
         cache.UnloadAll();
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         target = default;

@@ -22,7 +22,7 @@ public static class RenderSettings
         AmbientIntensity = 1f;
         Fog = true;
         FogColor = Color.Hex("#0e131b");
-        FogStartDistance = 2f;
+        FogStartDistance = 7f;
         FogEndDistance = 25f;
     }
 
@@ -30,7 +30,7 @@ public static class RenderSettings
     public static void SetFogVisibility(float metres)
     {
         Fog = true;
-        FogStartDistance = metres * 0.1f;
+        FogStartDistance = metres * 0.3f;
         FogEndDistance = metres;
     }
 }

@@ -84,9 +84,9 @@ public static class TextureGenerator
             for (int x = 0; x < size; x++)
             {
                 float grain = Fbm(x / 4, y * 3, size, 2, 3, seed + plank) * 0.25f;
-                float chip = Fbm(x, y, size, 6, 4, seed + 50);
+                float chip = Fbm(x, y, size, 12, 3, seed + 50);
                 var c = Shade(paint, shade * (0.85f + grain));
-                if (chip > 0.62f) c = Shade(new Color(0.42f, 0.3f, 0.2f), 0.8f + grain); // bare wood under the paint
+                if (chip > 0.66f) c = Shade(new Color(0.4f, 0.34f, 0.27f), 0.8f + grain); // bare wood under the paint
                 if (y % ph < 2) c = Shade(c, 0.35f); // gap between planks
                 int nail = (x + plank * 37) % (size / 2);
                 if (nail is >= 6 and < 9 && y % ph is > 4 and < 8) c = new Color(0.2f, 0.17f, 0.15f);

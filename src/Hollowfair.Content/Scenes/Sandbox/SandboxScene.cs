@@ -34,7 +34,9 @@ public static class SandboxScene
         SceneKit.Box("Neon", new Vector3(2.2f, 0.06f, 0.06f), ParkMaterials.Neon(ParkMaterials.NeonTeal), new Vector3(-2.5f, 3.1f, 5.9f));
         SceneKit.PointLight("Neon spill", new Vector3(-2.5f, 3f, 5.5f), ParkMaterials.NeonTeal, 0.6f, 4f);
 
-        var cam = SceneKit.MainCamera(new Vector3(0.3f, 1.7f, -4.2f), new Vector3(6, 4, 0));
+        var cam = SceneKit.MainCamera(new Vector3(0.6f, 1.7f, -3.4f), new Vector3(6, -6, 0));
+        var dbg = Environment.GetEnvironmentVariable("HF_CAM"); // TEMP
+        if (dbg != null) { var f = dbg.Split(',').Select(float.Parse).ToArray(); cam.Transform.Position = new Vector3(f[0], f[1], f[2]); cam.Transform.EulerAngles = new Vector3(f[3], f[4], 0); }
         cam.GameObject.AddComponent<FreeFlyCamera>();
 
         var flashlight = SceneKit.SpotLight("Flashlight", cam.Transform.Position, cam.Transform.EulerAngles, ParkMaterials.BeamWarm, 2.2f, 18f, 35f, 0.45f);
@@ -123,12 +125,12 @@ public static class SandboxScene
         var ps = fx.AddComponent<ParticleSystem>();
         ps.RateOverTime = 0;
         ps.Duration = 1.3f;
-        ps.Bursts.Add(new ParticleBurst(0f, 24));
-        ps.Bursts.Add(new ParticleBurst(0.5f, 10, 3, 0.07f));
+        ps.Bursts.Add(new ParticleBurst(0f, 40));
+        ps.Bursts.Add(new ParticleBurst(0.5f, 16, 3, 0.07f));
         ps.StartLifetime = new MinMax(0.35f, 0.9f);
         ps.StartSpeed = new MinMax(1.5f, 3.5f);
-        ps.StartSize = new MinMax(0.025f, 0.05f);
-        ps.StartColor = Color.Hex("#ffd27a");
+        ps.StartSize = new MinMax(0.04f, 0.08f);
+        ps.StartColor = Color.Hex("#fff0b8");
         ps.StartColorB = Color.Hex("#ff8a2a");
         ps.GravityModifier = 0.9f;
         ps.ShapeAngle = 35f;
