@@ -33,8 +33,11 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
     sealed class InstanceGroup
     {
         public Matrix4x4[] Transforms = new Matrix4x4[16];
+        public float[] Distances = new float[16];
         public int Count;
         public int LastUsed;
+        public float Nearest;
+        public InstanceKey Key;
     }
 
     readonly GpuCache cache = new();
@@ -52,8 +55,8 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
     readonly List<DrawItem> singles = new(1024);
     readonly Dictionary<InstanceKey, InstanceGroup> groups = new();
     readonly List<InstanceGroup> activeGroups = new(256);
-    readonly List<InstanceKey> activeKeys = new(256);
     readonly List<MeshRenderer> outlineRenderers = new(16);
+    static readonly Comparison<InstanceGroup> NearFirst = (a, b) => a.Nearest.CompareTo(b.Nearest);
     static readonly Comparison<DrawItem> BackToFront = (a, b) =>
     {
         int c = b.Distance.CompareTo(a.Distance);
@@ -116,7 +119,8 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
         DrawCalls = 0;
         Triangles = 0;
         int w = Math.Max(1, Raylib.GetRenderWidth()), h = Math.Max(1, Raylib.GetRenderHeight());
-        EnsureTarget(w, h);
+        float scale = ChooseScale();
+        EnsureTarget(Math.Max(1, (int)(w * scale)), Math.Max(1, (int)(h * scale)));
 
         var cam = Camera.Main;
         var background = cam?.BackgroundColor ?? (RenderSettings.Fog ? RenderSettings.FogColor : EngineColor.Black);
@@ -128,6 +132,39 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
         DrawPost(w, h);
         Rlgl.SetCullFace(1);
     }
+
+    readonly System.Diagnostics.Stopwatch frameClock = System.Diagnostics.Stopwatch.StartNew();
+    double lastFrameAt;
+    float frameMs = 16f, currentScale = 1f;
+    int lastScaleChange;
+
+    /// <summary>The 3D view's resolution scale: fixed, or adapted to the measured frame time.</summary>
+    float ChooseScale()
+    {
+        double now = frameClock.Elapsed.TotalMilliseconds;
+        float ms = (float)(now - lastFrameAt);
+        lastFrameAt = now;
+        if (ms > 0 && ms < 250) frameMs += (ms - frameMs) * 0.1f;
+        float max = Math.Clamp(PostProcess.RenderScale, 0.25f, 1f);
+        if (!PostProcess.DynamicResolution) return currentScale = max;
+        float min = Math.Clamp(PostProcess.MinimumRenderScale, 0.25f, max);
+        if (frame - lastScaleChange >= 20)
+        {
+            float next = currentScale;
+            if (frameMs > 17.5f) next -= 0.1f;
+            else if (frameMs < 12.5f) next += 0.05f;
+            next = Math.Clamp(next, min, max);
+            if (next != currentScale)
+            {
+                currentScale = next;
+                lastScaleChange = frame;
+            }
+        }
+        return currentScale = Math.Clamp(currentScale, min, max);
+    }
+
+    /// <summary>The share of the window's pixels the last frame's 3D view used.</summary>
+    public float CurrentRenderScale => currentScale;
 
     void EnsureTarget(int w, int h)
     {
@@ -208,7 +245,7 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
 
     // Lights
 
-    static Vector3 Linear(EngineColor c) => new(MathF.Pow(MathF.Max(c.R, 0), 2.2f), MathF.Pow(MathF.Max(c.G, 0), 2.2f), MathF.Pow(MathF.Max(c.B, 0), 2.2f));
+    static Vector3 Linear(EngineColor c) => new(c.R * c.R, c.G * c.G, c.B * c.B);
 
     void GatherLights()
     {
@@ -298,7 +335,6 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
         singles.Clear();
         for (int i = 0; i < activeGroups.Count; i++) activeGroups[i].Count = 0;
         activeGroups.Clear();
-        activeKeys.Clear();
         var list = RenderWorld.Renderers;
         for (int i = 0; i < list.Count; i++)
         {
@@ -329,13 +365,21 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
                         g = new InstanceGroup();
                         groups[key] = g;
                     }
+                    float dist = Vector3.DistanceSquared(eye, bounds.Center);
                     if (g.Count == 0)
                     {
                         activeGroups.Add(g);
-                        activeKeys.Add(key);
+                        g.Key = key;
+                        g.Nearest = dist;
                     }
-                    if (g.Count == g.Transforms.Length) Array.Resize(ref g.Transforms, g.Count * 2);
+                    if (g.Count == g.Transforms.Length)
+                    {
+                        Array.Resize(ref g.Transforms, g.Count * 2);
+                        Array.Resize(ref g.Distances, g.Count * 2);
+                    }
+                    g.Distances[g.Count] = dist;
                     g.Transforms[g.Count++] = world;
+                    g.Nearest = MathF.Min(g.Nearest, dist);
                     g.LastUsed = frame;
                 }
                 else singles.Add(item);
@@ -368,10 +412,13 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
 
     void DrawOpaque()
     {
+        // Near to far, so the depth test rejects hidden pixels before they are shaded.
+        activeGroups.Sort(NearFirst);
         for (int gi = 0; gi < activeGroups.Count; gi++)
         {
             var g = activeGroups[gi];
-            var key = activeKeys[gi];
+            var key = g.Key;
+            if (g.Count > 1) Array.Sort(g.Distances, g.Transforms, 0, g.Count);
             var rlMesh = cache.GetMesh(key.Mesh, key.SubMesh);
             if (rlMesh.VaoId == 0) continue;
             if (key.Material.DoubleSided) Rlgl.DisableBackfaceCulling();
@@ -642,7 +689,7 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
 
     public void Shutdown()
     {
-        Log.Info($"Renderer: last frame {DrawCalls} draw calls, {Triangles} triangles; {cache.MeshCount} meshes on the GPU");
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Renderer: last frame {DrawCalls} draw calls, {Triangles} triangles, 3D at {currentScale:F2} of the window; {cache.MeshCount} meshes on the GPU"));
         cache.UnloadAll();
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         target = default;

@@ -62,8 +62,9 @@ internal static class ShaderSources
         uniform vec3 dirLightDir;
         uniform vec3 dirLightColor;
 
-        vec3 toLinear(vec3 c) { return pow(max(c, vec3(0.0)), vec3(2.2)); }
-        vec3 toSrgb(vec3 c) { return pow(max(c, vec3(0.0)), vec3(1.0 / 2.2)); }
+        // Gamma 2 stands in for sRGB: two multiplies instead of two powers per pixel.
+        vec3 toLinear(vec3 c) { return c * c; }
+        vec3 toSrgb(vec3 c) { return sqrt(max(c, vec3(0.0))); }
 
         float rangeFade(float dist, float range)
         {
@@ -80,6 +81,7 @@ internal static class ShaderSources
                 if (i >= pointCount) break;
                 vec3 d = pointPosRange[i].xyz - p;
                 float dist = length(d);
+                if (dist >= pointPosRange[i].w) continue;
                 vec3 l = d / max(dist, 1e-4);
                 float wrap = max((dot(n, l) + 0.15) / 1.15, 0.0);
                 light += pointColor[i] * wrap * rangeFade(dist, pointPosRange[i].w);
@@ -89,6 +91,7 @@ internal static class ShaderSources
                 if (i >= spotCount) break;
                 vec3 d = spotPosRange[i].xyz - p;
                 float dist = length(d);
+                if (dist >= spotPosRange[i].w) continue;
                 vec3 l = d / max(dist, 1e-4);
                 float cone = smoothstep(spotDirCos[i].w, spotColorCos[i].w, dot(-l, spotDirCos[i].xyz));
                 float wrap = max((dot(n, l) + 0.1) / 1.1, 0.0);

@@ -14,6 +14,11 @@ public static class PostProcess
     public static float Gamma { get; set; }
     /// <summary>Colour multiplied over the picture, by its alpha (the death screen's red).</summary>
     public static Color Tint { get; set; }
+    /// <summary>Largest share of the window's pixels the 3D view is drawn at (0.25 … 1); the post pass scales it up.</summary>
+    public static float RenderScale { get; set; }
+    /// <summary>Lowers the 3D view's resolution (down to <see cref="MinimumRenderScale"/>) while frames take longer than 1/60 s, and raises it again when there is room.</summary>
+    public static bool DynamicResolution { get; set; }
+    public static float MinimumRenderScale { get; set; }
 
     static PostProcess() => Reset();
 
@@ -25,5 +30,8 @@ public static class PostProcess
         Brightness = 1f;
         Gamma = 1f;
         Tint = Color.Clear;
+        RenderScale = 1f;
+        DynamicResolution = true;
+        MinimumRenderScale = 0.6f;
     }
 }

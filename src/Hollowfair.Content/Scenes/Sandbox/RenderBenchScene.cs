@@ -13,6 +13,7 @@ public static class RenderBenchScene
     {
         SceneKit.ResetLook();
         RenderSettings.SetFogVisibility(40f);
+        PostProcess.DynamicResolution = false; // measure at the window's full size
         SceneKit.Prop("Ground", Mesh.Plane(60, 60, 0.5f), ParkMaterials.Concrete, new Vector3(0, 0, 20));
         var box = Mesh.Box(0.8f, 0.8f, 0.8f, 1f);
         var shared = new[] { ParkMaterials.Planks("Crate", Color.Hex("#8a6a42")), ParkMaterials.RustedIron, ParkMaterials.Brick, ParkMaterials.Paint(ParkMaterials.CanvasRed, "Red paint") };

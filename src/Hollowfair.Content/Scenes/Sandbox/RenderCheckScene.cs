@@ -13,6 +13,7 @@ public static class RenderCheckScene
         SceneKit.ResetLook();
         RenderSettings.Fog = false;
         PostProcess.Enabled = false;
+        PostProcess.DynamicResolution = false;
         var cam = SceneKit.MainCamera(Vector3.Zero, Vector3.Zero, 60f);
         cam.BackgroundColor = Color.Black;
         var cube = Mesh.Box(1, 1, 1);

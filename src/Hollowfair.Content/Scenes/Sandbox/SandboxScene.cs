@@ -35,8 +35,6 @@ public static class SandboxScene
         SceneKit.PointLight("Neon spill", new Vector3(-2.5f, 3f, 5.5f), ParkMaterials.NeonTeal, 0.6f, 4f);
 
         var cam = SceneKit.MainCamera(new Vector3(0.6f, 1.7f, -3.4f), new Vector3(6, -6, 0));
-        var dbg = Environment.GetEnvironmentVariable("HF_CAM"); // TEMP
-        if (dbg != null) { var f = dbg.Split(',').Select(float.Parse).ToArray(); cam.Transform.Position = new Vector3(f[0], f[1], f[2]); cam.Transform.EulerAngles = new Vector3(f[3], f[4], 0); }
         cam.GameObject.AddComponent<FreeFlyCamera>();
 
         var flashlight = SceneKit.SpotLight("Flashlight", cam.Transform.Position, cam.Transform.EulerAngles, ParkMaterials.BeamWarm, 2.2f, 18f, 35f, 0.45f);
