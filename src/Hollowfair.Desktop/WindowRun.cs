@@ -37,6 +37,7 @@ internal static class WindowRun
             bool shot = false;
             int frames = 0, fpsCap = -1;
             double measuredFrom = -1;
+            long allocatedAtStart = 0;
             int measuredFrames = 0;
             while (true)
             {
@@ -66,14 +67,18 @@ internal static class WindowRun
                 Raylib.EndDrawing();
                 frames++;
                 // The frame rate is measured after the first second (loading, first uploads).
-                if (measuredFrom < 0 && now >= 1.0) measuredFrom = now;
+                if (measuredFrom < 0 && now >= 1.0)
+                {
+                    measuredFrom = now;
+                    allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+                }
                 else if (measuredFrom >= 0) measuredFrames++;
                 if (takeShot) Application.Quit();
                 if (control.AfterFrame(dt)) break;
             }
             double span = clock.Elapsed.TotalSeconds - measuredFrom;
             if (measuredFrom >= 0 && measuredFrames > 0 && span > 0)
-                Log.Info(string.Create(CultureInfo.InvariantCulture, $"Frames: {frames}; {measuredFrames / span:F1} fps after the first second ({Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()})"));
+                Log.Info(string.Create(CultureInfo.InvariantCulture, $"Frames: {frames}; {measuredFrames / span:F1} fps after the first second ({Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}), {(GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / measuredFrames} bytes allocated per frame"));
             return control.ExitCode ?? 0;
         }
         finally

@@ -34,10 +34,12 @@ public static class SandboxScene
         SceneKit.Box("Neon", new Vector3(2.2f, 0.06f, 0.06f), ParkMaterials.Neon(ParkMaterials.NeonTeal), new Vector3(-2.5f, 3.1f, 5.9f));
         SceneKit.PointLight("Neon spill", new Vector3(-2.5f, 3f, 5.5f), ParkMaterials.NeonTeal, 0.6f, 4f);
 
+        Laser(new Vector3(5.95f, 0.45f, -1.6f), new Vector3(-5.95f, 0.45f, -0.4f));
+
         var cam = SceneKit.MainCamera(new Vector3(0.6f, 1.7f, -3.4f), new Vector3(6, -6, 0));
         cam.GameObject.AddComponent<FreeFlyCamera>();
 
-        var flashlight = SceneKit.SpotLight("Flashlight", cam.Transform.Position, cam.Transform.EulerAngles, ParkMaterials.BeamWarm, 2.2f, 18f, 35f, 0.45f);
+        var flashlight = SceneKit.SpotLight("Flashlight", cam.Transform.Position, cam.Transform.EulerAngles, ParkMaterials.BeamWarm, 3.5f, 18f, 35f, 0.45f);
         var follow = flashlight.GameObject.AddComponent<FollowPose>();
         follow.Target = cam.Transform;
 
@@ -112,6 +114,23 @@ public static class SandboxScene
         flicker.Bulb = bulb.GetComponent<MeshRenderer>();
         flicker.BulbOn = ParkMaterials.LampOn;
         flicker.BulbOff = ParkMaterials.LampOff;
+    }
+
+    /// <summary>A red laser tripwire across the room, with a blinking emitter.</summary>
+    static void Laser(Vector3 from, Vector3 to)
+    {
+        SceneKit.Box("Laser emitter", new Vector3(0.1f, 0.12f, 0.12f), ParkMaterials.Neon(ParkMaterials.Danger), from);
+        var go = new GameObject("Laser");
+        var line = go.AddComponent<LineRenderer>();
+        line.SetPositions([from + new Vector3(-0.05f, 0, 0), to]);
+        line.Width = 0.015f;
+        line.Color = ParkMaterials.Danger;
+        line.Additive = true;
+        var glow = new GameObject("Laser glow").AddComponent<LineRenderer>();
+        glow.SetPositions([from + new Vector3(-0.05f, 0, 0), to]);
+        glow.Width = 0.06f;
+        glow.Color = ParkMaterials.Danger.WithAlpha(0.25f);
+        glow.Additive = true;
     }
 
     static void Sparks(Vector3 at)
