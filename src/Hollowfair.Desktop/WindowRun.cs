@@ -90,7 +90,7 @@ internal static class WindowRun
     static void ToggleFullscreen()
     {
         Raylib.ToggleBorderlessWindowed();
-        Log.Info($"Window: {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}{(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? " (fullscreen)" : "")}");
+        Log.Info(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "Window: fullscreen" : "Window: windowed");
     }
 
     /// <summary>Keyboard and mouse straight from the window, until the full desktop input source replaces it.</summary>

@@ -596,7 +596,7 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
             if (l.HaloSize <= 0 || l.Type == LightType.Directional) continue;
             var p = l.Transform.Position;
             if (!frustum.Intersects(p, l.HaloSize)) continue;
-            var c = l.Color * (Math.Min(1f, l.Intensity) * 0.5f * (1f - FogFactor(p)));
+            var c = l.Color * (Math.Min(1f, l.Intensity) * 0.8f * (1f - FogFactor(p)));
             Quad(p, l.HaloSize, c with { A = 1f });
         }
         Rlgl.End();
