@@ -11,6 +11,9 @@ internal sealed unsafe class GpuShader
     public Shader Shader { get; }
     public string Name { get; }
     public bool IsFallback { get; }
+    /// <summary>Which lights were last uploaded, and in which frame (the renderer skips repeating an upload).</summary>
+    public ulong LightMask;
+    public int LightFrame = -1;
 
     GpuShader(string name, Shader shader, bool fallback)
     {

@@ -25,10 +25,14 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
         public int SubMesh;
         public EngineMaterial Material;
         public Matrix4x4 World;
+        public Bounds Bounds;
         public float Distance;
     }
 
-    readonly record struct InstanceKey(EngineMesh Mesh, int SubMesh, EngineMaterial Material);
+    readonly record struct InstanceKey(EngineMesh Mesh, int SubMesh, EngineMaterial Material, int Cell);
+
+    /// <summary>Instances are grouped per 16 m cell too, so each group gets the lights near it.</summary>
+    const float CellSize = 16f;
 
     sealed class InstanceGroup
     {
@@ -38,6 +42,7 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
         public int LastUsed;
         public float Nearest;
         public InstanceKey Key;
+        public Bounds Bounds;
     }
 
     readonly GpuCache cache = new();
@@ -73,7 +78,6 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
     readonly float[] spotScore = new float[ShaderSources.MaxSpotLights];
     readonly float[] layerTops = new float[LiquidVolume.MaxLayers];
     readonly Vector4[] layerColors = new Vector4[LiquidVolume.MaxLayers];
-    int pointCount, spotCount;
 
     Frustum frustum;
     Vector3 eye, camRight, camUp, camForward;
@@ -247,10 +251,22 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
 
     static Vector3 Linear(EngineColor c) => new(c.R * c.R, c.G * c.G, c.B * c.B);
 
+    const int MaxCandidates = 64;
+    readonly Vector4[] candPos = new Vector4[MaxCandidates];
+    readonly Vector3[] candColor = new Vector3[MaxCandidates];
+    readonly Vector4[] candDir = new Vector4[MaxCandidates];
+    readonly float[] candInner = new float[MaxCandidates];
+    readonly float[] candWeight = new float[MaxCandidates];
+    readonly float[] candScore = new float[MaxCandidates];
+    readonly bool[] candSpot = new bool[MaxCandidates];
+    readonly int[] pointPick = new int[ShaderSources.MaxPointLights];
+    readonly int[] spotPick = new int[ShaderSources.MaxSpotLights];
+    int candCount;
+
+    /// <summary>The lights that can reach the view (the 64 strongest near the camera); each draw then takes the ones that reach it.</summary>
     void GatherLights()
     {
-        pointCount = 0;
-        spotCount = 0;
+        candCount = 0;
         dirColor = Vector3.Zero;
         var lights = RenderWorld.Lights;
         for (int i = 0; i < lights.Count; i++)
@@ -265,26 +281,74 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
                 dirDirection = l.Transform.Forward;
                 continue;
             }
-            if (!frustum.Intersects(p, l.Range)) continue;
-            float score = l.Intensity * l.Range / (1f + Vector3.Distance(p, eye));
-            if (l.Type == LightType.Point)
+            float range = MathF.Max(l.Range, 0.01f);
+            if (!frustum.Intersects(p, range)) continue;
+            float weight = l.Intensity * range;
+            int slot = Slot(candScore, ref candCount, weight / (1f + Vector3.Distance(p, eye)));
+            if (slot < 0) continue;
+            candPos[slot] = new Vector4(p, range);
+            candColor[slot] = color;
+            candWeight[slot] = weight;
+            candSpot[slot] = l.Type == LightType.Spot;
+            if (candSpot[slot])
             {
-                int slot = Slot(pointScore, ref pointCount, score);
-                if (slot < 0) continue;
-                pointPosRange[slot] = new Vector4(p, MathF.Max(l.Range, 0.01f));
-                pointColor[slot] = color;
+                float outer = MathF.Cos(Math.Clamp(l.SpotAngle, 1f, 179f) * 0.5f * Mathf.Deg2Rad);
+                candInner[slot] = MathF.Cos(Math.Clamp(MathF.Min(l.InnerSpotAngle, l.SpotAngle - 0.5f), 0f, 179f) * 0.5f * Mathf.Deg2Rad);
+                candDir[slot] = new Vector4(l.Transform.Forward, outer);
+            }
+        }
+    }
+
+    /// <summary>Uploads to <paramref name="shader"/> the (at most 8 point and 4 spot) lights that reach <paramref name="b"/>, strongest first; skips the upload when the choice is unchanged.</summary>
+    void SelectLights(in Bounds b, GpuShader shader)
+    {
+        if (shader.IsFallback) return;
+        int pc = 0, sc = 0;
+        ulong mask = 0;
+        for (int i = 0; i < candCount; i++)
+        {
+            var c = candPos[i];
+            var p = new Vector3(c.X, c.Y, c.Z);
+            var nearest = Vector3.Clamp(p, b.Min, b.Max);
+            float d = Vector3.Distance(p, nearest);
+            if (d >= c.W) continue;
+            float score = candWeight[i] / (1f + d);
+            if (candSpot[i])
+            {
+                int slot = Slot(spotScore, ref sc, score);
+                if (slot >= 0) spotPick[slot] = i;
             }
             else
             {
-                int slot = Slot(spotScore, ref spotCount, score);
-                if (slot < 0) continue;
-                float outer = MathF.Cos(Math.Clamp(l.SpotAngle, 1f, 179f) * 0.5f * Mathf.Deg2Rad);
-                float inner = MathF.Cos(Math.Clamp(MathF.Min(l.InnerSpotAngle, l.SpotAngle - 0.5f), 0f, 179f) * 0.5f * Mathf.Deg2Rad);
-                spotPosRange[slot] = new Vector4(p, MathF.Max(l.Range, 0.01f));
-                spotDirCos[slot] = new Vector4(l.Transform.Forward, outer);
-                spotColorCos[slot] = new Vector4(color, inner);
+                int slot = Slot(pointScore, ref pc, score);
+                if (slot >= 0) pointPick[slot] = i;
             }
         }
+        for (int k = 0; k < pc; k++) mask |= 1UL << pointPick[k];
+        for (int k = 0; k < sc; k++) mask |= 1UL << spotPick[k];
+        if (shader.LightFrame == frame && shader.LightMask == mask) return;
+        shader.LightFrame = frame;
+        shader.LightMask = mask;
+        for (int k = 0; k < pc; k++)
+        {
+            int i = pointPick[k];
+            pointPosRange[k] = candPos[i];
+            pointColor[k] = candColor[i];
+        }
+        for (int k = 0; k < sc; k++)
+        {
+            int i = spotPick[k];
+            spotPosRange[k] = candPos[i];
+            spotDirCos[k] = candDir[i];
+            spotColorCos[k] = new Vector4(candColor[i], candInner[i]);
+        }
+        shader.Set("pointCount", pc);
+        shader.SetArray("pointPosRange", pointPosRange, pc);
+        shader.SetArray("pointColor", pointColor, pc);
+        shader.Set("spotCount", sc);
+        shader.SetArray("spotPosRange", spotPosRange, sc);
+        shader.SetArray("spotDirCos", spotDirCos, sc);
+        shader.SetArray("spotColorCos", spotColorCos, sc);
     }
 
     Vector3 dirColor, dirDirection = -Vector3.UnitY;
@@ -315,13 +379,7 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
             s.Set("ambientGround", Linear(RenderSettings.AmbientGroundColor) * amb);
             s.Set("fogColor", RenderSettings.FogColor.ToVector3());
             s.Set("fogParams", new Vector3(fogStart, fogEnd, fogOn));
-            s.Set("pointCount", pointCount);
-            s.SetArray("pointPosRange", pointPosRange, pointCount);
-            s.SetArray("pointColor", pointColor, pointCount);
-            s.Set("spotCount", spotCount);
-            s.SetArray("spotPosRange", spotPosRange, spotCount);
-            s.SetArray("spotDirCos", spotDirCos, spotCount);
-            s.SetArray("spotColorCos", spotColorCos, spotCount);
+            s.LightFrame = -1;
             s.Set("dirLightDir", dirDirection);
             s.Set("dirLightColor", dirColor);
         }
@@ -351,7 +409,7 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
             {
                 var mat = mats[Math.Min(s, mats.Length - 1)];
                 if (mat == null) continue;
-                var item = new DrawItem { Mesh = mesh, SubMesh = s, Material = mat, World = world };
+                var item = new DrawItem { Mesh = mesh, SubMesh = s, Material = mat, World = world, Bounds = bounds };
                 if (mat.IsTransparent)
                 {
                     item.Distance = Vector3.DistanceSquared(eye, bounds.Center);
@@ -359,7 +417,8 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
                 }
                 else if (mat.Shader is ShaderKind.Lit or ShaderKind.Unlit && blendFree(mesh))
                 {
-                    var key = new InstanceKey(mesh, s, mat);
+                    int cell = (int)MathF.Floor(bounds.Center.X / CellSize) * 73856093 ^ (int)MathF.Floor(bounds.Center.Z / CellSize) * 19349663;
+                    var key = new InstanceKey(mesh, s, mat, cell);
                     if (!groups.TryGetValue(key, out var g))
                     {
                         g = new InstanceGroup();
@@ -371,7 +430,9 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
                         activeGroups.Add(g);
                         g.Key = key;
                         g.Nearest = dist;
+                        g.Bounds = bounds;
                     }
+                    else g.Bounds.Encapsulate(bounds);
                     if (g.Count == g.Transforms.Length)
                     {
                         Array.Resize(ref g.Transforms, g.Count * 2);
@@ -425,6 +486,7 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
             if (g.Count >= InstancingThreshold && !litInstanced.IsFallback)
             {
                 ApplyMaterial(ref instancedMaterial, key.Material, litInstanced);
+                SelectLights(g.Bounds, litInstanced);
                 for (int i = 0; i < g.Count; i++) g.Transforms[i] = Matrix4x4.Transpose(g.Transforms[i]);
                 Raylib.DrawMeshInstanced(rlMesh, instancedMaterial, g.Transforms, g.Count);
                 DrawCalls++;
@@ -432,6 +494,7 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
             else
             {
                 ApplyMaterial(ref material, key.Material, lit);
+                SelectLights(g.Bounds, lit);
                 for (int i = 0; i < g.Count; i++)
                 {
                     Raylib.DrawMesh(rlMesh, material, Matrix4x4.Transpose(g.Transforms[i]));
@@ -455,6 +518,7 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
             _ => lit,
         };
         ApplyMaterial(ref material, item.Material, shader);
+        if (shader == lit) SelectLights(item.Bounds, lit);
         if (item.Material.Shader == ShaderKind.Reveal && !reveal.IsFallback)
         {
             var m = item.Material;
@@ -513,6 +577,7 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
             material.Shader = liquid.Shader;
             material.Maps[0].Color = RlColor.White;
             material.Maps[0].Texture = new RlTexture { Id = whiteTexture, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            SelectLights(b, liquid);
             if (!liquid.IsFallback)
             {
                 liquid.Set("uvTransform", new Vector4(1, 1, 0, 0));

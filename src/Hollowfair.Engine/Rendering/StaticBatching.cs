@@ -8,6 +8,9 @@ public static class StaticBatching
     /// <summary>Largest merged mesh; 16-bit indices on the GPU side.</summary>
     public const int MaxVerticesPerBatch = 60000;
 
+    /// <summary>Batches are also split per square cell of this size (metres), so each one can be culled and lit on its own.</summary>
+    public const float CellSize = 16f;
+
     /// <summary>
     /// Every enabled renderer under <paramref name="root"/> (blend-shaped, outlined, skinned and
     /// <see cref="MeshRenderer.ExcludeFromBatching"/> ones aside) is merged per material into children
@@ -17,8 +20,8 @@ public static class StaticBatching
     {
         var renderers = root.GetComponentsInChildren<MeshRenderer>();
         var rootInverse = root.Transform.WorldToLocalMatrix;
-        var groups = new Dictionary<Material, List<Mesh.CombineInstance>>();
-        var order = new List<Material>();
+        var groups = new Dictionary<(Material, int), List<Mesh.CombineInstance>>();
+        var order = new List<(Material Material, int Cell)>();
         var taken = new List<MeshRenderer>();
         foreach (var r in renderers)
         {
@@ -35,22 +38,24 @@ public static class StaticBatching
                 batchable = mat != null && mat.Shader is ShaderKind.Lit or ShaderKind.Unlit && mat.Blend == BlendMode.Opaque;
             }
             if (!batchable) continue;
+            var centre = mesh.Bounds.Transformed(r.Transform.LocalToWorldMatrix).Center;
+            int cell = (int)MathF.Floor(centre.X / CellSize) * 73856093 ^ (int)MathF.Floor(centre.Z / CellSize) * 19349663;
             for (int s = 0; s < mesh.SubMeshCount; s++)
             {
                 var mat = mats[Math.Min(s, mats.Length - 1)]!;
-                if (!groups.TryGetValue(mat, out var list))
+                if (!groups.TryGetValue((mat, cell), out var list))
                 {
-                    groups[mat] = list = new List<Mesh.CombineInstance>();
-                    order.Add(mat);
+                    groups[(mat, cell)] = list = new List<Mesh.CombineInstance>();
+                    order.Add((mat, cell));
                 }
                 list.Add(new Mesh.CombineInstance(mesh, m, mesh.SubMeshCount > 1 ? s : -1));
             }
             taken.Add(r);
         }
         int made = 0;
-        foreach (var mat in order)
+        foreach (var (mat, cell) in order)
         {
-            var list = groups[mat];
+            var list = groups[(mat, cell)];
             var chunk = new List<Mesh.CombineInstance>();
             int verts = 0;
             void Flush()

@@ -68,15 +68,15 @@ public class RenderComponentTests
     {
         using var host = new HeadlessHost();
         var root = new GameObject("Static");
-        root.Transform.Position = new Vector3(10, 0, 0);
+        root.Transform.Position = new Vector3(1, 0, 0);
         var wood = new Material("Wood");
         var iron = new Material("Iron");
         for (int i = 0; i < 6; i++)
         {
-            var r = Renderer("Crate", Mesh.Box(1, 1, 1), new Vector3(10 + i * 2, 0.5f, 0), i % 2 == 0 ? wood : iron);
+            var r = Renderer("Crate", Mesh.Box(1, 1, 1), new Vector3(1 + i * 2, 0.5f, 0), i % 2 == 0 ? wood : iron);
             r.Transform.SetParent(root.Transform, true);
         }
-        var moving = Renderer("Door", Mesh.Box(1, 2, 0.1f), new Vector3(10, 1, 3), wood);
+        var moving = Renderer("Door", Mesh.Box(1, 2, 0.1f), new Vector3(1, 1, 3), wood);
         moving.ExcludeFromBatching = true;
         moving.Transform.SetParent(root.Transform, true);
 
@@ -87,9 +87,15 @@ public class RenderComponentTests
         Assert.Equal(3, drawn.Count); // two batches and the door
         var woodBatch = drawn.Single(r => r.Material == wood && r != moving);
         var b = woodBatch.Bounds;
-        Assert.Equal(10f - 0.5f, b.Min.X, 1e-4f);
-        Assert.Equal(18f + 0.5f, b.Max.X, 1e-4f);
+        Assert.Equal(1f - 0.5f, b.Min.X, 1e-4f);
+        Assert.Equal(9f + 0.5f, b.Max.X, 1e-4f);
         Assert.Equal(3 * 24, woodBatch.DrawMesh!.VertexCount);
+
+        // Geometry far apart goes into separate batches (one per 16 m cell).
+        var far = new GameObject("Far");
+        for (int i = 0; i < 2; i++)
+            Renderer("Crate", Mesh.Box(1, 1, 1), new Vector3(i * 40, 0.5f, 0), wood).Transform.SetParent(far.Transform, true);
+        Assert.Equal(2, StaticBatching.Combine(far));
     }
 
     [Fact]
