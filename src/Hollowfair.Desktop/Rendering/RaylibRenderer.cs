@@ -31,8 +31,8 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
 
     readonly record struct InstanceKey(EngineMesh Mesh, int SubMesh, EngineMaterial Material, int Cell);
 
-    /// <summary>Instances are grouped per 16 m cell too, so each group gets the lights near it.</summary>
-    const float CellSize = 16f;
+    /// <summary>Instances are grouped per 10 m cell too, so each group gets the lights near it.</summary>
+    const float CellSize = 10f;
 
     sealed class InstanceGroup
     {

@@ -69,7 +69,7 @@ internal static class ShaderSources
         float rangeFade(float dist, float range)
         {
             float x = clamp(1.0 - (dist * dist) / (range * range), 0.0, 1.0);
-            return x * x / (1.0 + dist * dist * 0.15);
+            return x * x / (1.0 + dist * dist * 0.06);
         }
 
         vec3 lightAt(vec3 p, vec3 n)

@@ -9,7 +9,7 @@ public static class StaticBatching
     public const int MaxVerticesPerBatch = 60000;
 
     /// <summary>Batches are also split per square cell of this size (metres), so each one can be culled and lit on its own.</summary>
-    public const float CellSize = 16f;
+    public const float CellSize = 10f;
 
     /// <summary>
     /// Every enabled renderer under <paramref name="root"/> (blend-shaped, outlined, skinned and

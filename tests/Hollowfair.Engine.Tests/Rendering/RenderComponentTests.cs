@@ -91,7 +91,7 @@ public class RenderComponentTests
         Assert.Equal(9f + 0.5f, b.Max.X, 1e-4f);
         Assert.Equal(3 * 24, woodBatch.DrawMesh!.VertexCount);
 
-        // Geometry far apart goes into separate batches (one per 16 m cell).
+        // Geometry far apart goes into separate batches (one per 10 m cell).
         var far = new GameObject("Far");
         for (int i = 0; i < 2; i++)
             Renderer("Crate", Mesh.Box(1, 1, 1), new Vector3(i * 40, 0.5f, 0), wood).Transform.SetParent(far.Transform, true);

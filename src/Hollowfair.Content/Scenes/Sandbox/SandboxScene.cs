@@ -107,7 +107,7 @@ public static class SandboxScene
         SceneKit.Prop("Arm", Mesh.Box(0.7f, 0.05f, 0.05f), iron, new Vector3(-0.3f, 3.05f, 0), root.Transform);
         SceneKit.Prop("Shade", Mesh.Cone(0.22f, 0.2f, 12), iron, new Vector3(-0.6f, 2.98f, 0), root.Transform);
         var bulb = SceneKit.Prop("Bulb", Mesh.Sphere(0.08f, 10, 8), ParkMaterials.LampOn, new Vector3(-0.6f, 2.85f, 0), root.Transform);
-        var lamp = SceneKit.PointLight("Sodium lamp", new Vector3(-0.6f, 2.75f, 0), ParkMaterials.Sodium, 2.4f, 8f, root.Transform);
+        var lamp = SceneKit.PointLight("Sodium lamp", new Vector3(-0.6f, 2.75f, 0), ParkMaterials.Sodium, 1.8f, 8f, root.Transform);
         lamp.HaloSize = 1.3f;
         var flicker = root.AddComponent<LampFlicker>();
         flicker.Lamp = lamp;
