@@ -73,7 +73,7 @@ public class RenderComponentTests
         var iron = new Material("Iron");
         for (int i = 0; i < 6; i++)
         {
-            var r = Renderer("Crate", Mesh.Box(1, 1, 1), new Vector3(1 + i * 2, 0.5f, 0), i % 2 == 0 ? wood : iron);
+            var r = Renderer("Crate", Mesh.Box(1, 1, 1), new Vector3(1 + i * 1.5f, 0.5f, 0), i % 2 == 0 ? wood : iron);
             r.Transform.SetParent(root.Transform, true);
         }
         var moving = Renderer("Door", Mesh.Box(1, 2, 0.1f), new Vector3(1, 1, 3), wood);
@@ -88,7 +88,7 @@ public class RenderComponentTests
         var woodBatch = drawn.Single(r => r.Material == wood && r != moving);
         var b = woodBatch.Bounds;
         Assert.Equal(1f - 0.5f, b.Min.X, 1e-4f);
-        Assert.Equal(9f + 0.5f, b.Max.X, 1e-4f);
+        Assert.Equal(7f + 0.5f, b.Max.X, 1e-4f);
         Assert.Equal(3 * 24, woodBatch.DrawMesh!.VertexCount);
 
         // Geometry far apart goes into separate batches (one per 10 m cell).
