@@ -36,9 +36,9 @@ public static class ParkMaterials
 
     /// <summary>Weathered painted planks (the colour tints the paint).</summary>
     public static Material Planks(string name = "Planks", Color? paint = null) =>
-        Make("planks:" + name, () =>
+        Make("planks:" + name + paint, () =>
         {
-            var t = Tex("planks:" + name, () =>
+            var t = Tex("planks:" + name + paint, () =>
             {
                 var tex = TextureGenerator.Planks(256, paint ?? Color.Hex("#6e5a45"));
                 TextureGenerator.AddGrime(tex, 0.5f);
