@@ -45,6 +45,10 @@ public class WindowTests
         Assert.True(blue.X < w / 2f, $"the -X cube is at x={blue.X}: it must be on the left");
         Assert.True(green.Y < h / 2f, $"the +Y cube is at y={green.Y}: it must be on top");
         Assert.InRange(green.X, w * 0.45f, w * 0.55f);
+        // Only the faces turned to the camera show (the far ones are yellow).
+        int yellow = 0;
+        for (int i = 0; i < px.Length; i += 4) if (px[i] > 200 && px[i + 1] > 200 && px[i + 2] < 60) yellow++;
+        Assert.True(yellow == 0, $"{yellow} pixels of back faces are visible: culling or depth is inverted");
     }
 
     [DisplayFact]
