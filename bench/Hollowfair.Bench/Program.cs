@@ -10,6 +10,7 @@ public static class Program
         ["mixer"] = MixerBench.Run,
         ["audio"] = AudioBench.Run,
         ["physics"] = PhysicsBench.Run,
+        ["render"] = RenderBench.Run,
     };
 
     public static int Main(string[] args)

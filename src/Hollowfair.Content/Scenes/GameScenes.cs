@@ -11,6 +11,7 @@ public static class GameScenes
     public static void RegisterAll()
     {
         SceneManager.Register(Empty, _ => new GameObject("Root"));
+        SandboxScenes.Register();
     }
 
     /// <summary>Fills the asset catalogue (voices); call once a host has been created, since a new host clears it.</summary>

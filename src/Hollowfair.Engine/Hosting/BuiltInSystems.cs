@@ -11,5 +11,6 @@ internal static class BuiltInSystems
         host.AddSystem(new AssetSystem());
         host.AddSystem(new AudioSystem());
         host.AddSystem(new PhysicsSystem());
+        host.AddSystem(new RenderAnimation());
     }
 }

@@ -19,5 +19,6 @@ internal static class EngineState
         AnimationSystem.Reset();
         AudioSystem.Reset();
         PhysicsWorld.Reset();
+        RenderWorld.Reset();
     }
 }

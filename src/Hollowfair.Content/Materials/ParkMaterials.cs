@@ -1,0 +1,116 @@
+namespace Hollowfair.Content;
+
+/// <summary>The park's shared materials and textures (made once per process, shared by every scene).</summary>
+public static class ParkMaterials
+{
+    static readonly Dictionary<string, Material> cache = new();
+    static readonly Dictionary<string, Texture2D> textures = new();
+
+    public static readonly Color Sodium = Color.Hex("#ffb36b");
+    public static readonly Color BeamWarm = Color.Hex("#fff1d6");
+    public static readonly Color BeamCold = Color.Hex("#e8f4ff");
+    public static readonly Color Ultraviolet = Color.Hex("#7a3cff");
+    public static readonly Color Fluorescent = Color.Hex("#b7ff3c");
+    public static readonly Color FluorescentPink = Color.Hex("#ff5cf0");
+    public static readonly Color NeonMagenta = Color.Hex("#ff3fa4");
+    public static readonly Color NeonTeal = Color.Hex("#3ff0e0");
+    public static readonly Color NeonGreen = Color.Hex("#9cff3c");
+    public static readonly Color Danger = Color.Hex("#ff2a2a");
+    public static readonly Color CanvasRed = Color.Hex("#9c2f2f");
+    public static readonly Color CanvasCream = Color.Hex("#d8c9a8");
+
+    static Material Make(string key, Func<Material> build)
+    {
+        if (!cache.TryGetValue(key, out var m)) cache[key] = m = build();
+        return m;
+    }
+
+    static Texture2D Tex(string key, Func<Texture2D> build)
+    {
+        if (!textures.TryGetValue(key, out var t)) textures[key] = t = build();
+        return t;
+    }
+
+    static Material Textured(string name, Texture2D tex, float tiling = 1f) =>
+        new(name) { MainTexture = tex, Tiling = new Vector2(tiling, tiling) };
+
+    /// <summary>Weathered painted planks (the colour tints the paint).</summary>
+    public static Material Planks(string name = "Planks", Color? paint = null) =>
+        Make("planks:" + name + paint, () =>
+        {
+            var t = Tex("planks:" + name + paint, () =>
+            {
+                var tex = TextureGenerator.Planks(256, paint ?? Color.Hex("#6e5a45"));
+                TextureGenerator.AddGrime(tex, 0.5f);
+                return tex;
+            });
+            return Textured(name, t);
+        });
+
+    public static Material RustedIron => Make("rust", () => Textured("Rusted iron", Tex("rust", () => TextureGenerator.Rust(256, Color.Hex("#3a3f45")))));
+
+    public static Material StripedCanvas => Make("canvas", () =>
+    {
+        var t = Tex("canvas", () =>
+        {
+            var tex = TextureGenerator.Stripes(256, CanvasRed, CanvasCream, 4);
+            TextureGenerator.AddGrime(tex, 0.55f, 11);
+            return tex;
+        });
+        var m = Textured("Striped canvas", t);
+        m.DoubleSided = true;
+        return m;
+    });
+
+    public static Material CrackedTiles => Make("tiles", () => Textured("Cracked tiles",
+        Tex("tiles", () =>
+        {
+            var tex = TextureGenerator.Tiles(256, Color.Hex("#8a8478"), Color.Hex("#2b2a27"), 4);
+            TextureGenerator.AddGrime(tex, 0.6f, 12);
+            return tex;
+        })));
+
+    public static Material Concrete => Make("concrete", () => Textured("Concrete", Tex("concrete", () => TextureGenerator.Concrete(256, Color.Hex("#6a6a66")))));
+
+    public static Material Brick => Make("brick", () => Textured("Brick",
+        Tex("brick", () =>
+        {
+            var tex = TextureGenerator.Brick(256, Color.Hex("#7a3a2c"), Color.Hex("#4a4540"));
+            TextureGenerator.AddGrime(tex, 0.5f, 13);
+            return tex;
+        })));
+
+    public static Material Brass => Make("brass", () => new Material("Brass", Color.Hex("#b08d3c")));
+
+    /// <summary>Dusty transparent glass.</summary>
+    public static Material Glass => Make("glass", () => new Material("Glass", new Color(0.75f, 0.85f, 0.9f, 0.22f)) { Blend = BlendMode.Transparent, DoubleSided = true });
+
+    /// <summary>A lamp's glowing bulb (the "on" look of a lamp).</summary>
+    public static Material LampOn => Make("lampOn", () => new Material("Lamp on", Sodium) { EmissionColor = Sodium, Shader = ShaderKind.Unlit });
+
+    public static Material LampOff => Make("lampOff", () => new Material("Lamp off", Color.Hex("#3a3128")));
+
+    /// <summary>A fresh reveal material: glows <paramref name="glow"/> only inside the ultraviolet cone its parameters describe.</summary>
+    public static Material Reveal(Color glow, Texture2D? mark = null)
+    {
+        var m = new Material("Reveal", glow, ShaderKind.Reveal) { MainTexture = mark, Blend = BlendMode.Additive };
+        m.SetVector("_LightPosition", Vector4.Zero);
+        m.SetVector("_LightDirection", new Vector4(0, 0, -1, 0));
+        m.SetFloat("_LightAngle", 0f);
+        m.SetFloat("_LightRange", 12f);
+        return m;
+    }
+
+    /// <summary>A painted sign with baked text.</summary>
+    public static Material Sign(string text, Color background, Color ink, Color? border = null, int width = 256, int height = 96) =>
+        Make($"sign:{text}:{background}:{ink}", () => new Material("Sign " + text)
+        {
+            MainTexture = TextureGenerator.Sign(text, width, height, background, ink, border),
+        });
+
+    /// <summary>A plain coloured surface.</summary>
+    public static Material Paint(Color c, string name = "Paint") => Make("paint:" + name + c, () => new Material(name, c));
+
+    /// <summary>A glowing neon tube.</summary>
+    public static Material Neon(Color c) => Make("neon:" + c, () => new Material("Neon", c, ShaderKind.Unlit) { EmissionColor = c });
+}

@@ -1,0 +1,61 @@
+namespace Hollowfair.Content;
+
+/// <summary>Small helpers for building scenes in code: primitives with a material, lights.</summary>
+public static class SceneKit
+{
+    /// <summary>Back to the park's night look (ambient, fog, post pass); scene builders start with it.</summary>
+    public static void ResetLook()
+    {
+        RenderSettings.Reset();
+        PostProcess.Reset();
+    }
+
+    public static GameObject Prop(string name, Mesh mesh, Material material, Vector3 position, Transform? parent = null, Vector3? euler = null)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = position;
+        if (euler is { } e) go.Transform.LocalEulerAngles = e;
+        go.AddComponent<MeshFilter>().Mesh = mesh;
+        go.AddComponent<MeshRenderer>().Material = material;
+        return go;
+    }
+
+    public static GameObject Box(string name, Vector3 size, Material material, Vector3 position, Transform? parent = null, float uvPerMetre = 0.5f) =>
+        Prop(name, Mesh.Box(size, uvPerMetre), material, position, parent);
+
+    public static Light PointLight(string name, Vector3 position, Color color, float intensity, float range, Transform? parent = null)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = position;
+        var l = go.AddComponent<Light>();
+        l.Type = LightType.Point;
+        l.Color = color;
+        l.Intensity = intensity;
+        l.Range = range;
+        return l;
+    }
+
+    public static Light SpotLight(string name, Vector3 position, Vector3 euler, Color color, float intensity, float range, float angle, float softness, Transform? parent = null)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = position;
+        go.Transform.LocalEulerAngles = euler;
+        var l = go.AddComponent<Light>();
+        l.Type = LightType.Spot;
+        l.Color = color;
+        l.Intensity = intensity;
+        l.Range = range;
+        l.SetSpotCone(angle, softness);
+        return l;
+    }
+
+    public static Camera MainCamera(Vector3 position, Vector3 euler, float fov = 60f)
+    {
+        var go = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        go.Transform.Position = position;
+        go.Transform.EulerAngles = euler;
+        var cam = go.AddComponent<Camera>();
+        cam.FieldOfView = fov;
+        return cam;
+    }
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Hollowfair.Engine;
+using Raylib_cs;
+using EngineMesh = Hollowfair.Engine.Mesh;
+using EngineTexture = Hollowfair.Engine.Texture2D;
+using RlMesh = Raylib_cs.Mesh;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Hollowfair.Desktop;
+
+/// <summary>GPU copies of engine meshes (one per sub-mesh) and textures, uploaded once and again when their version changes.</summary>
+internal sealed unsafe class GpuCache
+{
+    sealed class MeshEntry
+    {
+        public RlMesh[] Parts = [];
+        public int Version = -1;
+        public int LastUsed;
+    }
+
+    sealed class TextureEntry
+    {
+        public RlTexture Texture;
+        public int Version = -1;
+        public int LastUsed;
+    }
+
+    readonly Dictionary<EngineMesh, MeshEntry> meshes = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<EngineTexture, TextureEntry> textures = new(ReferenceEqualityComparer.Instance);
+    readonly List<object> evict = new();
+    int frame;
+
+    public int MeshCount => meshes.Count;
+    public int Uploads { get; private set; }
+
+    public void NextFrame()
+    {
+        frame++;
+        if (frame % 300 != 0) return;
+        // Drop what nothing has drawn for ten seconds or so (meshes of unloaded scenes).
+        evict.Clear();
+        foreach (var kv in meshes) if (frame - kv.Value.LastUsed > 600) evict.Add(kv.Key);
+        foreach (var kv in textures) if (frame - kv.Value.LastUsed > 600) evict.Add(kv.Key);
+        foreach (var k in evict)
+        {
+            if (k is EngineMesh m) { Unload(meshes[m]); meshes.Remove(m); }
+            else if (k is EngineTexture t) { Raylib.UnloadTexture(textures[t].Texture); textures.Remove(t); }
+        }
+    }
+
+    public RlMesh GetMesh(EngineMesh mesh, int subMesh)
+    {
+        if (!meshes.TryGetValue(mesh, out var e))
+        {
+            e = new MeshEntry();
+            meshes[mesh] = e;
+        }
+        e.LastUsed = frame;
+        if (e.Version != mesh.Version)
+        {
+            Unload(e);
+            e.Parts = new RlMesh[mesh.SubMeshCount];
+            for (int i = 0; i < e.Parts.Length; i++) e.Parts[i] = Upload(mesh, mesh.GetSubMesh(i));
+            e.Version = mesh.Version;
+            Uploads++;
+        }
+        return e.Parts[Math.Min(subMesh, e.Parts.Length - 1)];
+    }
+
+    static void Unload(MeshEntry e)
+    {
+        foreach (var p in e.Parts) if (p.VaoId != 0) Raylib.UnloadMesh(p);
+        e.Parts = [];
+    }
+
+    static T* Alloc<T>(int n) where T : unmanaged => (T*)NativeMemory.AllocZeroed((nuint)(Math.Max(1, n) * sizeof(T)));
+
+    static RlMesh Upload(EngineMesh m, SubMesh range)
+    {
+        var verts = m.Vertices;
+        var normals = m.Normals;
+        var uvs = m.Uvs;
+        var colors = m.Colors;
+        var idx = m.Indices;
+        if (verts.Length == 0 || range.IndexCount < 3) return default;
+        bool indexed = verts.Length <= ushort.MaxValue;
+        int vCount = indexed ? verts.Length : range.IndexCount;
+        var rl = new RlMesh { VertexCount = vCount, TriangleCount = range.IndexCount / 3 };
+        rl.Vertices = Alloc<float>(vCount * 3);
+        rl.Normals = Alloc<float>(vCount * 3);
+        rl.TexCoords = Alloc<float>(vCount * 2);
+        if (colors != null) rl.Colors = Alloc<byte>(vCount * 4);
+        for (int o = 0; o < vCount; o++)
+        {
+            int i = indexed ? o : idx[range.IndexStart + o];
+            var p = verts[i];
+            rl.Vertices[o * 3] = p.X; rl.Vertices[o * 3 + 1] = p.Y; rl.Vertices[o * 3 + 2] = p.Z;
+            var n = i < normals.Length ? normals[i] : Vector3.UnitY;
+            rl.Normals[o * 3] = n.X; rl.Normals[o * 3 + 1] = n.Y; rl.Normals[o * 3 + 2] = n.Z;
+            var t = i < uvs.Length ? uvs[i] : Vector2.Zero;
+            rl.TexCoords[o * 2] = t.X; rl.TexCoords[o * 2 + 1] = t.Y;
+            if (colors != null)
+            {
+                var c = i < colors.Length ? colors[i] : Engine.Color.White;
+                rl.Colors[o * 4] = ToByte(c.R); rl.Colors[o * 4 + 1] = ToByte(c.G); rl.Colors[o * 4 + 2] = ToByte(c.B); rl.Colors[o * 4 + 3] = ToByte(c.A);
+            }
+        }
+        if (indexed)
+        {
+            rl.Indices = Alloc<ushort>(range.IndexCount);
+            for (int k = 0; k < range.IndexCount; k++) rl.Indices[k] = (ushort)idx[range.IndexStart + k];
+        }
+        Raylib.UploadMesh(ref rl, false);
+        return rl;
+    }
+
+    static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
+
+    public RlTexture GetTexture(EngineTexture tex)
+    {
+        if (!textures.TryGetValue(tex, out var e))
+        {
+            e = new TextureEntry();
+            textures[tex] = e;
+        }
+        e.LastUsed = frame;
+        if (e.Version != tex.Version)
+        {
+            if (e.Texture.Id != 0) Raylib.UnloadTexture(e.Texture);
+            e.Texture = Upload(tex);
+            e.Version = tex.Version;
+        }
+        return e.Texture;
+    }
+
+    static RlTexture Upload(EngineTexture tex)
+    {
+        RlTexture t;
+        fixed (byte* p = tex.Pixels)
+        {
+            var img = new Image { Data = p, Width = tex.Width, Height = tex.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            t = Raylib.LoadTextureFromImage(img);
+        }
+        bool pow2 = (tex.Width & (tex.Width - 1)) == 0 && (tex.Height & (tex.Height - 1)) == 0;
+        if (tex.Filter == Engine.TextureFilter.Trilinear && pow2)
+        {
+            Raylib.GenTextureMipmaps(ref t);
+            Raylib.SetTextureFilter(t, Raylib_cs.TextureFilter.Trilinear);
+        }
+        else Raylib.SetTextureFilter(t, tex.Filter == Engine.TextureFilter.Point ? Raylib_cs.TextureFilter.Point : Raylib_cs.TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(t, tex.Wrap == Engine.TextureWrap.Clamp ? Raylib_cs.TextureWrap.Clamp : Raylib_cs.TextureWrap.Repeat);
+        return t;
+    }
+
+    public void UnloadAll()
+    {
+        foreach (var e in meshes.Values) Unload(e);
+        foreach (var e in textures.Values) if (e.Texture.Id != 0) Raylib.UnloadTexture(e.Texture);
+        meshes.Clear();
+        textures.Clear();
+    }
+}
