@@ -5,5 +5,6 @@ internal static class BuiltInSystems
 {
     internal static void AddTo(GameHost host)
     {
+        host.AddSystem(new UiSystem());
     }
 }

@@ -13,5 +13,6 @@ internal static class EngineState
         Time.Reset();
         Input.Reset();
         Application.Reset();
+        Ui.Reset();
     }
 }
