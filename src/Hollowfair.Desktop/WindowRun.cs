@@ -24,6 +24,7 @@ internal static class WindowRun
         try
         {
             using var host = new GameHost();
+            DesktopUi.Attach(host); // keep last: the UI draws over everything else
             var control = new RunController(options);
             SceneManager.LoadScene(startScene);
             var clock = Stopwatch.StartNew();

@@ -11,5 +11,6 @@ public static class GameScenes
     public static void RegisterAll()
     {
         SceneManager.Register(Empty, _ => new GameObject("Root"));
+        SceneManager.Register(UiShowcaseScene.Name, UiShowcaseScene.Build);
     }
 }

@@ -11,8 +11,8 @@ namespace Hollowfair.Engine;
 /// </summary>
 public static class InputMap
 {
-    struct KeyBinding { public Key Key; public GameObject Target; }
-    struct PadBinding { public GamepadButton Button; public GameObject Target; }
+    sealed class KeyBinding { public Key Key; public GameObject Target = null!; public bool Held; }
+    sealed class PadBinding { public GamepadButton Button; public GameObject Target = null!; public bool Held; }
 
     static readonly List<KeyBinding> keyBindings = new();
     static readonly List<PadBinding> padBindings = new();
@@ -140,27 +140,19 @@ public static class InputMap
         {
             foreach (var b in keyBindings)
             {
-                if (Input.GetKeyDown(b.Key)) Hold(b.Target, true);
-                if (Input.GetKeyUp(b.Key)) Hold(b.Target, false);
+                if (!b.Held && Input.GetKeyDown(b.Key)) { b.Held = true; Hold(b.Target, true); }
+                if (b.Held && (Input.GetKeyUp(b.Key) || !Input.GetKey(b.Key))) { b.Held = false; Hold(b.Target, false); }
             }
             foreach (var b in padBindings)
             {
-                if (Input.GetGamepadButtonDown(b.Button)) Hold(b.Target, true);
-                if (!Input.GetGamepadButton(b.Button) && holdCounts.ContainsKey(b.Target) && PadReleased(b)) Hold(b.Target, false);
+                if (!b.Held && Input.GetGamepadButtonDown(b.Button)) { b.Held = true; Hold(b.Target, true); }
+                if (b.Held && !Input.GetGamepadButton(b.Button)) { b.Held = false; Hold(b.Target, false); }
             }
         }
         else ReleaseHolds();
 
-        Look(unscaledDt);
-
         Input.CursorLocked = CaptureInPlay && !CursorFreed;
-    }
-
-    static bool PadReleased(PadBinding b)
-    {
-        // Released when no pad button bound to the same target is still down.
-        foreach (var o in padBindings) if (o.Target == b.Target && Input.GetGamepadButton(o.Button)) return false;
-        return true;
+        Look(unscaledDt);
     }
 
     static Vector2 ReadMove()
@@ -213,6 +205,8 @@ public static class InputMap
         foreach (var kv in heldData)
             if (holdCounts.ContainsKey(kv.Key) && !kv.Key.IsDestroyed) PointerRouter.SendUp(kv.Key, kv.Value, false);
         holdCounts.Clear();
+        foreach (var b in keyBindings) b.Held = false;
+        foreach (var b in padBindings) b.Held = false;
     }
 
     static void Look(float dt)

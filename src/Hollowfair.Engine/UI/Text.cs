@@ -58,14 +58,17 @@ public sealed class Text : Graphic
     /// <summary>The lines of the last layout (for tests and tools).</summary>
     public int LineCount => layout.LineCount;
 
+    /// <summary>The string in composed form (NFC) for the letters the fonts carry.</summary>
     public static string ToNfc(string s)
     {
         try
         {
-            return s.IsNormalized(NormalizationForm.FormC) ? s : s.Normalize(NormalizationForm.FormC);
+            if (!s.IsNormalized(NormalizationForm.FormC)) s = s.Normalize(NormalizationForm.FormC);
         }
-        catch (ArgumentException) { return s; }
-        catch (PlatformNotSupportedException) { return s; }
+        catch (ArgumentException) { }
+        catch (PlatformNotSupportedException) { }
+        // Invariant-culture builds skip the platform's data: compose what the fonts carry ourselves.
+        return Nfc.Compose(s);
     }
 
     /// <summary>Lays the text out for a width in pixels and returns the block's size in pixels.</summary>

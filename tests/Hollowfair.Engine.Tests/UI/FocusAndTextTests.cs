@@ -1,0 +1,115 @@
+using System.Numerics;
+using Hollowfair.Engine;
+
+namespace Hollowfair.Engine.Tests.UI;
+
+public class FocusAndTextTests
+{
+    [Fact]
+    public void KeyboardAndPadMoveFocusBetweenButtonsAndSubmitClicks()
+    {
+        using var f = new UiFixture();
+        var names = new List<string>();
+        Button Make(string name, Vector2 at)
+        {
+            var b = UiFactory.Button(f.Canvas.Transform, name, name);
+            b.RectTransform.Place(new Vector2(0.5f, 0.5f), at, new Vector2(300, 90));
+            b.OnClick.AddListener(() => names.Add(name));
+            return b;
+        }
+        var top = Make("Top", new Vector2(0, -150));
+        var mid = Make("Mid", Vector2.Zero);
+        var bottom = Make("Bottom", new Vector2(0, 150));
+        var right = Make("Right", new Vector2(500, 0));
+        bottom.Interactable = false;
+        f.Host.Step();
+
+        void Tap(Key k) { f.In.Tap(k); f.Host.Step(); }
+
+        Tap(Key.Down); // nothing focused yet: the first control
+        Assert.Same(top, Ui.Focused);
+        Assert.True(Ui.FocusVisible);
+        Tap(Key.Down);
+        Assert.Same(mid, Ui.Focused);
+        Tap(Key.Down); // Bottom is not interactable: stays
+        Assert.Same(mid, Ui.Focused);
+        Tap(Key.Right);
+        Assert.Same(right, Ui.Focused);
+        Tap(Key.Enter);
+        Assert.Equal(new[] { "Right" }, names);
+        Tap(Key.Tab); // wraps to the first in drawing order
+        Assert.Same(top, Ui.Focused);
+
+        f.In.PadHold(GamepadButton.DpadDown);
+        f.Host.Step();
+        f.In.PadRelease(GamepadButton.DpadDown);
+        f.Host.Step();
+        Assert.Same(mid, Ui.Focused);
+
+        // Pointer use hides the focus ring again.
+        f.MouseTo(new Vector2(10, 10));
+        Assert.False(Ui.FocusVisible);
+    }
+
+    [Fact]
+    public void FocusStaysInsideTheTopmostDialogAndEscPressesItsCancel()
+    {
+        using var f = new UiFixture();
+        var hud = UiFactory.Button(f.Canvas.Transform, "Hud", "Hud");
+        hud.RectTransform.Place(new Vector2(0, 0), new Vector2(100, 100), new Vector2(200, 80));
+        var card = UiFactory.Image(f.Canvas.Transform, "Dialog", Color.White);
+        card.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 400));
+        var yes = UiFactory.Button(card.Transform, "Yes", "Yes");
+        yes.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(300, 80));
+        var no = UiFactory.Button(card.Transform, "No", "No");
+        no.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(300, 80));
+        var scope = card.GameObject.AddComponent<FocusScope>();
+        scope.CancelButton = no;
+        bool cancelled = false;
+        no.OnClick.AddListener(() => { cancelled = true; card.GameObject.SetActive(false); });
+        f.Host.Step();
+
+        f.In.Tap(Key.Tab); f.Host.Step();
+        Assert.Same(yes, Ui.Focused);
+        f.In.Tap(Key.Tab); f.Host.Step();
+        Assert.Same(no, Ui.Focused);
+        f.In.Tap(Key.Tab); f.Host.Step();
+        Assert.Same(yes, Ui.Focused); // never the HUD button behind
+        f.In.Tap(Key.Escape); f.Host.Step();
+        Assert.True(cancelled);
+        f.In.Tap(Key.Tab); f.Host.Step();
+        Assert.Same(hud, Ui.Focused);
+    }
+
+    [Fact]
+    public void TextWrapsOnWordsStripsColourMarkupAndKeepsNfc()
+    {
+        using var host = new HeadlessHost();
+        var t = new GameObject("T").AddComponent<Text>();
+        t.FontSize = 20;
+        t.Value = "<color=#f0a830>Tobbin:</color> Stay close to the light";
+        Assert.Equal("Tobbin: Stay close to the light", t.PlainText);
+        var one = t.Measure(float.PositiveInfinity, 1f);
+        Assert.Equal(1, t.LineCount);
+        var wrapped = t.Measure(one.X * 0.6f, 1f);
+        Assert.Equal(2, t.LineCount);
+        Assert.True(wrapped.X <= one.X * 0.6f);
+        t.MaxLines = 1;
+        t.Measure(40, 1f);
+        Assert.Equal(1, t.LineCount);
+
+        t.Value = "Cafe\u0301"; // decomposed é
+        Assert.Equal("Caf\u00e9", t.Value);
+    }
+
+    [Fact]
+    public void SubtitleSizeScalesWithTheWindow()
+    {
+        using var f = new UiFixture(1280, 720);
+        var t = UiFactory.Text(f.Canvas.Transform, "Sub", "Line", 46, Color.White);
+        Assert.Equal(31, t.PixelSize(f.Canvas.ScaleFactor));
+        f.Resize(1920, 1080);
+        f.Host.Step();
+        Assert.Equal(46, t.PixelSize(f.Canvas.ScaleFactor));
+    }
+}
