@@ -19,7 +19,7 @@ internal sealed class RaylibInputSource : IInputSource
     readonly List<Touch> touches = new(10);
     readonly StringBuilder typed = new();
     bool cursorLocked;
-    int skipDelta = 1; // the first frame's delta is the start position
+    int skipDelta = 2; // the first polls carry the start position as a delta
     bool prevLeftDown;
     bool mouseTouchDown;
     Vector2 mouseTouchPos;

@@ -49,9 +49,12 @@ internal sealed unsafe class FontCache : ITextMeasurer, IDisposable
         if (regularPath != null)
         {
             Font f;
+            // Stacked accents report a glyph taller than the size; that is expected, so keep it quiet.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             fixed (byte* path = bold ? pathBold : pathRegular)
             fixed (int* cps = codepoints)
                 f = Raylib.LoadFontEx((sbyte*)path, size, cps, codepoints.Length);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             if (Raylib.IsFontValid(f) && f.Texture.Id != 0)
             {
                 Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);

@@ -8,7 +8,7 @@ namespace Hollowfair.Engine;
 /// </summary>
 public static class UiFactory
 {
-    public static readonly Color PanelColor = new(0.07f, 0.07f, 0.09f, 0.86f);
+    public static readonly Color PanelColor = new(0.12f, 0.12f, 0.15f, 0.92f);
     public static readonly Color HudColor = new(0, 0, 0, 0.45f);
     public static readonly Color LineColor = new(0.92f, 0.9f, 0.86f, 0.9f);
     public static readonly Color AccentColor = Color.Hex("#e8a33a");

@@ -78,30 +78,32 @@ public static class UiShowcaseScene
     static void BuildSettings(Transform root, Text status)
     {
         var panel = UiFactory.Image(root, "Settings", UiFactory.PanelColor, ImageShape.RoundedRectangle);
+        panel.OutlineWidth = 2;
+        panel.OutlineColor = new Color(1, 1, 1, 0.08f);
         panel.CornerRadius = 18;
-        panel.RectTransform.Place(new Vector2(0, 0), new Vector2(40, 190), new Vector2(560, 480));
+        panel.RectTransform.Place(new Vector2(0, 0), new Vector2(40, 176), new Vector2(560, 500));
         var head = UiFactory.Text(panel.Transform, "Heading", "Settings", 40, Paper, TextAlign.UpperLeft, bold: true);
         head.RectTransform.Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 0), new Vector2(32, 24), new Vector2(-64, 56));
 
         var label = UiFactory.Text(panel.Transform, "SensitivityLabel", "Look sensitivity  0.50", 32, Paper, TextAlign.MiddleLeft);
-        label.RectTransform.Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 0), new Vector2(32, 96), new Vector2(-64, 44));
+        label.RectTransform.Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 0), new Vector2(32, 88), new Vector2(-64, 44));
         var slider = UiFactory.Slider(panel.Transform, "Sensitivity", 0.1f, 1f, 0.5f);
-        slider.RectTransform.Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 0), new Vector2(56, 160), new Vector2(-112, 20));
+        slider.RectTransform.Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 0), new Vector2(56, 150), new Vector2(-112, 20));
         slider.OnValueChanged.AddListener(v => label.Value = $"Look sensitivity  {v:0.00}");
 
         var music = UiFactory.Toggle(panel.Transform, "Music", "Music", true);
-        music.RectTransform.Place(new Vector2(0, 0), new Vector2(32, 214), new Vector2(480, 64));
+        music.RectTransform.Place(new Vector2(0, 0), new Vector2(32, 196), new Vector2(480, 64));
         music.RectTransform.Pivot = Vector2.Zero;
         music.OnValueChanged.AddListener(on => status.Value = on ? "Music on" : "Music off");
         var subs = UiFactory.Toggle(panel.Transform, "Subtitles", "Subtitles", false);
-        subs.RectTransform.Place(new Vector2(0, 0), new Vector2(32, 290), new Vector2(480, 64));
+        subs.RectTransform.Place(new Vector2(0, 0), new Vector2(32, 268), new Vector2(480, 64));
         subs.RectTransform.Pivot = Vector2.Zero;
         subs.OnValueChanged.AddListener(on => status.Value = on ? "Subtitles on" : "Subtitles off");
 
         // A countdown ring: an image with a radial fill.
         var ring = UiFactory.Image(panel.Transform, "CountdownTrack", new Color(1, 1, 1, 0.12f), ImageShape.Ring);
         ring.RingThickness = 12;
-        ring.RectTransform.Place(new Vector2(0, 1), new Vector2(32, -28), new Vector2(120, 120));
+        ring.RectTransform.Place(new Vector2(0, 1), new Vector2(32, -24), new Vector2(110, 110));
         ring.RectTransform.Pivot = new Vector2(0, 1);
         var fill = UiFactory.Image(ring.Transform, "CountdownFill", Amber, ImageShape.Ring);
         fill.RingThickness = 12;
@@ -112,7 +114,7 @@ public static class UiShowcaseScene
         fill.RectTransform.Stretch();
         var digits = UiFactory.Text(ring.Transform, "Seconds", "7", 48, Paper, TextAlign.MiddleCenter, bold: true);
         var caption = UiFactory.Text(panel.Transform, "CountdownCaption", "Radial fill", 30, new Color(1, 1, 1, 0.7f), TextAlign.MiddleLeft);
-        caption.RectTransform.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, 1), new Vector2(176, -28), new Vector2(-200, 120));
+        caption.RectTransform.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, 1), new Vector2(168, -24), new Vector2(-200, 110));
         var anim = ring.GameObject.AddComponent<CountdownRing>();
         anim.Fill = fill;
         anim.Digits = digits;
@@ -121,6 +123,8 @@ public static class UiShowcaseScene
     static void BuildList(Transform root)
     {
         var frame = UiFactory.Image(root, "LanguagesPanel", UiFactory.PanelColor, ImageShape.RoundedRectangle);
+        frame.OutlineWidth = 2;
+        frame.OutlineColor = new Color(1, 1, 1, 0.08f);
         frame.CornerRadius = 18;
         frame.RectTransform.Place(new Vector2(1, 0), new Vector2(-40, 150), new Vector2(520, 500));
         var head = UiFactory.Text(frame.Transform, "Heading", "Language", 40, Paper, TextAlign.UpperLeft, bold: true);
@@ -205,7 +209,7 @@ public static class UiShowcaseScene
         var pick = UiFactory.HudButton(cluster.Transform, "PickUp", "⊕", "F", 130);
         pick.RectTransform.Place(new Vector2(1, 1), new Vector2(-20, -210), new Vector2(130));
         var beam = UiFactory.HudButton(cluster.Transform, "Beam", "☼", "1", 110);
-        beam.RectTransform.Place(new Vector2(1, 1), new Vector2(-380, -20), new Vector2(110));
+        beam.RectTransform.Place(new Vector2(1, 1), new Vector2(-380, -150), new Vector2(110));
         var mode = UiFactory.HudButton(cluster.Transform, "Mode", "◐", "Q", 110);
         mode.RectTransform.Place(new Vector2(1, 1), new Vector2(-200, -200), new Vector2(110));
 
