@@ -9,7 +9,8 @@ namespace Hollowfair.Desktop;
 
 /// <summary>
 /// The window's input: keyboard (with the key queue, so taps shorter than a frame count), mouse
-/// (free as the primary pointer and one touch; captured for look), real touches when there are
+/// (free as the primary pointer and one touch; captured for look; raylib keeps no click queue, so a
+/// press and release inside one frame is lost), real touches when there are
 /// any, and the first gamepad. Applies <see cref="Input.CursorLocked"/> to the window.
 /// </summary>
 internal sealed class RaylibInputSource : IInputSource
@@ -20,11 +21,8 @@ internal sealed class RaylibInputSource : IInputSource
     readonly StringBuilder typed = new();
     bool cursorLocked;
     int skipDelta = 2; // the first polls carry the start position as a delta
-    bool prevLeftDown;
     bool mouseTouchDown;
     Vector2 mouseTouchPos;
-
-    public RaylibInputSource() => Raylib.SetGesturesEnabled(Gesture.Tap);
 
     public void Poll(InputState s)
     {
@@ -78,15 +76,6 @@ internal sealed class RaylibInputSource : IInputSource
             if (Raylib.IsMouseButtonPressed(b)) s.MousePressedEvent[i] = true;
             if (Raylib.IsMouseButtonReleased(b)) s.MouseReleasedEvent[i] = true;
         }
-        bool left = s.MouseDown[0];
-        // A click quicker than a frame leaves no button state, only the tap gesture.
-        if (!left && !prevLeftDown && !s.MousePressedEvent[0] && Raylib.IsGestureDetected(Gesture.Tap))
-        {
-            s.MousePressedEvent[0] = true;
-            s.MouseReleasedEvent[0] = true;
-        }
-        prevLeftDown = left;
-
         s.TypedText = "";
         for (int ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
             if (ch is > 0 and <= 0x10FFFF && !(ch is >= 0xD800 and <= 0xDFFF)) typed.Append(char.ConvertFromUtf32(ch));

@@ -2,7 +2,7 @@ using Hollowfair.Engine;
 
 namespace Hollowfair.Desktop;
 
-/// <summary>Hooks the window's input, fonts and UI drawing into a host (call after every other system is added).</summary>
+/// <summary>Hooks the window's input, fonts and UI drawing into a host (best called after every other system is added; the UI draws last either way).</summary>
 internal static class DesktopUi
 {
     public static void Attach(GameHost host)
@@ -10,6 +10,6 @@ internal static class DesktopUi
         host.InputSource = new RaylibInputSource();
         var fonts = new FontCache();
         Ui.TextMeasurer = fonts;
-        host.AddSystem(new UiDrawSystem(fonts));
+        host.AddSystem(new UiDrawSystem(host, fonts));
     }
 }
