@@ -6,6 +6,7 @@ public static class Program
     static readonly Dictionary<string, Action> benches = new()
     {
         ["core"] = CoreBench.Run,
+        ["ui"] = UiBench.Run,
     };
 
     public static int Main(string[] args)
