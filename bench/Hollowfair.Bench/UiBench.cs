@@ -42,11 +42,14 @@ public static class UiBench
             host.Step();
             Ui.Draw(painter);
         }
-        for (int i = 0; i < 2000; i++) { moving = i % 2 == 0; Frame(i); }
+        // Warm up long enough for the JIT's second tier.
+        var warm = Stopwatch.StartNew();
+        for (int i = 0; warm.Elapsed.TotalSeconds < 1.5; i++) { moving = i % 2 == 0; Frame(i); }
         const int frames = 3000;
         foreach (bool move in new[] { false, true })
         {
             moving = move;
+            host.Input.TouchMove(7, c); // back to the centre: a still finger reads zero
             painter.Calls = 0;
             long before = GC.GetAllocatedBytesForCurrentThread();
             var sw = Stopwatch.StartNew();

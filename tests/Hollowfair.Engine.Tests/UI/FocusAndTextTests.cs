@@ -98,8 +98,21 @@ public class FocusAndTextTests
         t.Measure(40, 1f);
         Assert.Equal(1, t.LineCount);
 
-        t.Value = "Cafe\u0301"; // decomposed é
-        Assert.Equal("Caf\u00e9", t.Value);
+    }
+
+    [Theory]
+    [InlineData("Cafe\u0301", "Caf\u00e9")]
+    [InlineData("Vie\u0323\u0302t", "Vi\u1ec7t")] // dot below then circumflex: ệ
+    [InlineData("Vie\u0302\u0323t", "Vi\u1ec7t")] // marks in the other order compose the same
+    [InlineData("N\u0303andu\u0301", "\u00d1and\u00fa")]
+    [InlineData("\u0301x", "\u0301x")] // a lone mark stays
+    [InlineData("plain", "plain")]
+    public void TextIsStoredComposed(string input, string expected)
+    {
+        using var host = new HeadlessHost();
+        var t = new GameObject("T").AddComponent<Text>();
+        t.Value = input;
+        Assert.Equal(expected, t.Value);
     }
 
     [Fact]
