@@ -20,6 +20,7 @@ public static class UiBench
         public void FillFan(ReadOnlySpan<Vector2> points, Color c) => Calls++;
         public void Line(Vector2 a, Vector2 b, float thickness, Color c) => Calls++;
         public void DrawSprite(Sprite sprite, Rect dest, Rect uv, Color tint) => Calls++;
+        public void DrawSpriteFan(Sprite sprite, ReadOnlySpan<Vector2> points, Rect dest, Color tint) => Calls++;
         public void DrawText(string text, int start, int length, Vector2 position, int pixelSize, bool bold, Color c) => Calls++;
         public void PushClip(Rect r) => Calls++;
         public void PopClip() => Calls++;

@@ -69,6 +69,32 @@ internal sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
         Raylib.DrawTexturePro(tex, src, R(dest), Vector2.Zero, 0f, C(tint));
     }
 
+    public void DrawSpriteFan(Sprite sprite, ReadOnlySpan<Vector2> points, Rect dest, Color tint)
+    {
+        var tex = TextureOf(sprite);
+        if (tex.Id == 0 || dest.Width <= 0 || dest.Height <= 0) { FillFan(points, tint); return; }
+        var c = C(tint);
+        // Each triangle goes as a quad with its last corner doubled, the way raylib draws textured triangles.
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (int i = 1; i + 1 < points.Length; i++)
+        {
+            Vertex(points[0], dest);
+            Vertex(points[i + 1], dest);
+            Vertex(points[i], dest);
+            Vertex(points[i], dest);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    static void Vertex(Vector2 p, Rect dest)
+    {
+        Rlgl.TexCoord2f((p.X - dest.X) / dest.Width, (p.Y - dest.Y) / dest.Height);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
     Texture2D TextureOf(Sprite s)
     {
         if (s.Pixels == null)

@@ -8,6 +8,8 @@ public abstract class Graphic : Behaviour
     public Color Color = Color.White;
     /// <summary>Catches pointers (and so blocks what lies behind it).</summary>
     public bool RaycastTarget = true;
+    /// <summary>Widens the area that catches pointers on every side, canvas units (thin sliders).</summary>
+    public float RaycastPadding;
     /// <summary>Multiplied into the colour by the selectable that drives this graphic.</summary>
     internal Color tint = Color.White;
 

@@ -20,6 +20,8 @@ public interface IUiPainter
     void Line(Vector2 a, Vector2 b, float thickness, Color c);
     /// <summary>Draws the part <paramref name="uv"/> (0..1, top-left origin) of a sprite into <paramref name="dest"/>.</summary>
     void DrawSprite(Sprite sprite, Rect dest, Rect uv, Color tint);
+    /// <summary>A convex fan cut out of a sprite laid over <paramref name="dest"/> (a radial fill of a picture).</summary>
+    void DrawSpriteFan(Sprite sprite, ReadOnlySpan<Vector2> points, Rect dest, Color tint);
     /// <summary>Draws characters [start, start+length) of <paramref name="text"/> with its top-left at <paramref name="position"/>.</summary>
     void DrawText(string text, int start, int length, Vector2 position, int pixelSize, bool bold, Color c);
     /// <summary>Limits drawing to <paramref name="r"/> intersected with the current limit.</summary>

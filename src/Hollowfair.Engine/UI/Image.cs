@@ -128,14 +128,14 @@ public sealed class Image : Graphic
         float start = RadialStart();
         float sweep = 360f * fillAmount * (FillClockwise ? 1f : -1f);
         float a0 = MathF.Min(start, start + sweep), a1 = MathF.Max(start, start + sweep);
-        if (Shape is ImageShape.Circle or ImageShape.Ring)
+        if (Sprite == null && Shape is ImageShape.Circle or ImageShape.Ring)
         {
             float outer = MathF.Min(r.Width, r.Height) * 0.5f;
             float inner = Shape == ImageShape.Ring ? MathF.Max(0, outer - RingThickness * scale) : 0f;
             painter.FillRing(r.Center, inner, outer, a0, a1, color);
             return;
         }
-        // A rectangle: fans over the sweep, cut at each corner so every piece stays convex.
+        // A rectangle or a picture: fans over the sweep, cut at each corner so every piece stays convex.
         var c = r.Center;
         float from = a0;
         while (from < a1 - 1e-3f)
@@ -147,7 +147,8 @@ public sealed class Image : Graphic
             float corner = NextCorner(r, from);
             if (corner < next - 1e-3f) fan[n++] = EdgePoint(r, corner);
             fan[n++] = EdgePoint(r, next);
-            painter.FillFan(fan.AsSpan(0, n), color);
+            if (Sprite != null) painter.DrawSpriteFan(Sprite, fan.AsSpan(0, n), r, color);
+            else painter.FillFan(fan.AsSpan(0, n), color);
             from = next;
         }
     }

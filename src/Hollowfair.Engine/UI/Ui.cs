@@ -148,7 +148,8 @@ public static class Ui
             var e = entries[i];
             if (!e.Graphic.RaycastTarget || e.Graphic.IsDestroyed || !e.Graphic.IsActiveAndEnabled) continue;
             if (e.Clipped && !e.Clip.Contains(screenPoint)) continue;
-            if (e.Graphic.HitTest(screenPoint, e.Screen)) return e.Graphic.GameObject;
+            var area = e.Graphic.RaycastPadding > 0 ? e.Screen.Inflate(e.Graphic.RaycastPadding * e.Scale, e.Graphic.RaycastPadding * e.Scale) : e.Screen;
+            if (e.Graphic.HitTest(screenPoint, area)) return e.Graphic.GameObject;
         }
         return null;
     }

@@ -102,12 +102,12 @@ public static class UiFactory
         var track = Image(parent, name, new Color(1, 1, 1, 0.16f), ImageShape.RoundedRectangle);
         track.CornerRadius = 10;
         track.RectTransform.SizeDelta = new Vector2(520, 20);
+        track.RaycastPadding = 22;
         var fill = Image(track.Transform, "Fill", AccentColor, ImageShape.RoundedRectangle);
         fill.CornerRadius = 10;
         fill.RaycastTarget = false;
         fill.RectTransform.Set(new Vector2(0, 0), new Vector2(0.5f, 1), new Vector2(0, 0.5f), Vector2.Zero, Vector2.Zero);
         var handle = Image(track.Transform, "Handle", Color.White, ImageShape.Circle);
-        handle.RaycastTarget = false;
         handle.RectTransform.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(48));
         var s = track.GameObject.AddComponent<Slider>();
         s.TargetGraphic = handle;

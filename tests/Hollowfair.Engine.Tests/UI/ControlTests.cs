@@ -277,6 +277,7 @@ public class ControlTests
         public void FillRing(Vector2 center, float i, float o, float s, float e, Color c) { }
         public void Line(Vector2 a, Vector2 b, float t, Color c) { }
         public void DrawSprite(Sprite sprite, Rect dest, Rect uv, Color tint) { }
+        public void DrawSpriteFan(Sprite sprite, ReadOnlySpan<Vector2> points, Rect dest, Color tint) => FillFan(points, tint);
         public void DrawText(string text, int start, int length, Vector2 position, int pixelSize, bool bold, Color c) { }
         public void PushClip(Rect r) { }
         public void PopClip() { }

@@ -115,9 +115,38 @@ public static class UiShowcaseScene
         var digits = UiFactory.Text(ring.Transform, "Seconds", "7", 48, Paper, TextAlign.MiddleCenter, bold: true);
         var caption = UiFactory.Text(panel.Transform, "CountdownCaption", "Radial fill", 30, new Color(1, 1, 1, 0.7f), TextAlign.MiddleLeft);
         caption.RectTransform.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, 1), new Vector2(168, -24), new Vector2(-200, 110));
+        caption.RectTransform.SizeDelta = new Vector2(-340, 110);
+        // A picture swept by the same clock: a radial fill of a sprite.
+        var poster = UiFactory.Image(panel.Transform, "Poster", Color.White);
+        poster.Sprite = StripeSprite();
+        poster.Type = ImageType.Filled;
+        poster.FillMethod = FillMethod.Radial360;
+        poster.FillOrigin = FillOrigin.Top;
+        poster.RectTransform.Place(new Vector2(1, 1), new Vector2(-32, -24), new Vector2(150, 110));
         var anim = ring.GameObject.AddComponent<CountdownRing>();
         anim.Fill = fill;
         anim.Digits = digits;
+        anim.Poster = poster;
+    }
+
+    /// <summary>Diagonal red and cream stripes, like a ride's awning.</summary>
+    static Sprite StripeSprite()
+    {
+        const int w = 96, h = 64;
+        var px = new byte[w * h * 4];
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                bool red = ((x + y) / 12) % 2 == 0;
+                int i = (y * w + x) * 4;
+                px[i] = red ? (byte)170 : (byte)236;
+                px[i + 1] = red ? (byte)48 : (byte)226;
+                px[i + 2] = red ? (byte)36 : (byte)210;
+                px[i + 3] = 255;
+            }
+        }
+        return new Sprite("Stripes", w, h, px);
     }
 
     static void BuildList(Transform root)
@@ -258,6 +287,7 @@ internal sealed class CountdownRing : Behaviour
 {
     public Image? Fill;
     public Text? Digits;
+    public Image? Poster;
     float t = 3f;
     int shown = -1;
 
@@ -266,6 +296,7 @@ internal sealed class CountdownRing : Behaviour
         t += Time.UnscaledDeltaTime;
         float left = 10f - t % 10f;
         if (Fill != null) Fill.FillAmount = left / 10f;
+        if (Poster != null) Poster.FillAmount = 1f - left / 10f;
         int s = (int)MathF.Ceiling(left);
         if (s != shown && Digits != null) { shown = s; Digits.Value = s.ToString(System.Globalization.CultureInfo.InvariantCulture); }
     }
