@@ -66,8 +66,30 @@ public static class UiFactory
         return b;
     }
 
-    /// <summary>A round translucent HUD button with a line icon (a glyph) and its key in a badge.</summary>
+    /// <summary>A round translucent HUD button with a vector line icon and its key in a badge.</summary>
+    public static Button HudButton(Transform parent, string name, IconShape icon, string? key, float diameter = 150)
+    {
+        var b = HudButtonBase(parent, name, key, diameter);
+        var go = new GameObject("Icon", b.Transform);
+        go.AddComponent<RectTransform>().Stretch();
+        go.Transform.SetSiblingIndex(0);
+        var i = go.AddComponent<Icon>();
+        i.Shape = icon;
+        i.Color = LineColor;
+        i.LineWidth = MathF.Max(4, diameter / 22);
+        return b;
+    }
+
+    /// <summary>A round translucent HUD button with a glyph as its icon and its key in a badge.</summary>
     public static Button HudButton(Transform parent, string name, string icon, string? key, float diameter = 150)
+    {
+        var b = HudButtonBase(parent, name, key, diameter);
+        var t = Text(b.Transform, "Icon", icon, diameter * 0.4f, LineColor, TextAlign.MiddleCenter, true);
+        t.Transform.SetSiblingIndex(0);
+        return b;
+    }
+
+    static Button HudButtonBase(Transform parent, string name, string? key, float diameter)
     {
         var img = Image(parent, name, HudColor, ImageShape.Circle);
         img.OutlineWidth = 3;
@@ -82,7 +104,6 @@ public static class UiFactory
             Pressed = new Color(1.6f, 1.5f, 1.2f, 1.4f),
             Disabled = new Color(1, 1, 1, 0.4f),
         };
-        Text(img.Transform, "Icon", icon, diameter * 0.4f, LineColor, TextAlign.MiddleCenter, true);
         if (key != null)
         {
             var badge = Image(img.Transform, "Key", new Color(0.92f, 0.9f, 0.86f, 0.95f), ImageShape.RoundedRectangle);

@@ -224,9 +224,9 @@ public static class UiShowcaseScene
 
         var cluster = UiFactory.Rect(root, "Buttons");
         cluster.Place(new Vector2(1, 1), new Vector2(-60, -60), new Vector2(520, 420));
-        var jump = UiFactory.HudButton(cluster.Transform, "Jump", "↑", "Space", 170);
+        var jump = UiFactory.HudButton(cluster.Transform, "Jump", IconShape.Jump, "Space", 170);
         jump.RectTransform.Place(new Vector2(1, 1), Vector2.Zero, new Vector2(170));
-        var sprint = UiFactory.HudButton(cluster.Transform, "Sprint", "»", "Shift", 130);
+        var sprint = UiFactory.HudButton(cluster.Transform, "Sprint", IconShape.Sprint, "Shift", 130);
         sprint.RectTransform.Place(new Vector2(1, 1), new Vector2(-210, -10), new Vector2(130));
         var overlay = UiFactory.Image(sprint.Transform, "SprintTimer", new Color(0, 0, 0, 0.55f), ImageShape.Circle);
         overlay.Type = ImageType.Filled;
@@ -235,14 +235,14 @@ public static class UiShowcaseScene
         overlay.FillAmount = 0.35f;
         overlay.RaycastTarget = false;
         overlay.RectTransform.Stretch();
-        var pick = UiFactory.HudButton(cluster.Transform, "PickUp", "⊕", "F", 130);
+        var pick = UiFactory.HudButton(cluster.Transform, "PickUp", IconShape.PickUp, "F", 130);
         pick.RectTransform.Place(new Vector2(1, 1), new Vector2(-20, -210), new Vector2(130));
-        var beam = UiFactory.HudButton(cluster.Transform, "Beam", "☼", "1", 110);
+        var beam = UiFactory.HudButton(cluster.Transform, "Beam", IconShape.Flashlight, "1", 110);
         beam.RectTransform.Place(new Vector2(1, 1), new Vector2(-380, -150), new Vector2(110));
-        var mode = UiFactory.HudButton(cluster.Transform, "Mode", "◐", "Q", 110);
+        var mode = UiFactory.HudButton(cluster.Transform, "Mode", IconShape.FlashlightMode, "Q", 110);
         mode.RectTransform.Place(new Vector2(1, 1), new Vector2(-200, -200), new Vector2(110));
 
-        var pause = UiFactory.HudButton(root, "Pause", "II", "Esc", 96);
+        var pause = UiFactory.HudButton(root, "Pause", IconShape.Pause, "Esc", 96);
         pause.RectTransform.Place(new Vector2(1, 0), new Vector2(-48, 40), new Vector2(96));
 
         jump.OnPress.AddListener(() => status.Value = "Jump held");
