@@ -39,8 +39,18 @@ public static class InputMap
     /// <summary>Pressed by Esc (and the gamepad's Start) when no menu takes the key.</summary>
     public static GameObject? PauseButton { get; set; }
 
-    /// <summary>Set by the game while the player walks: the cursor is captured for mouse look.</summary>
-    public static bool CaptureInPlay { get; set; }
+    static bool captureInPlay;
+
+    /// <summary>Set by the game while the player walks: the cursor is captured for mouse look (an earlier Esc release is forgotten).</summary>
+    public static bool CaptureInPlay
+    {
+        get => captureInPlay;
+        set
+        {
+            if (value && !captureInPlay) escapeFreed = false;
+            captureInPlay = value;
+        }
+    }
 
     /// <summary>True while the cursor is free because of a request or because Esc freed it.</summary>
     public static bool CursorFreed => cursorRequests.Count > 0 || escapeFreed;
@@ -58,7 +68,7 @@ public static class InputMap
         MoveAxes = Vector2.Zero;
         LookPanel = null;
         PauseButton = null;
-        CaptureInPlay = false;
+        captureInPlay = false;
         StickDeadZone = 0.2f;
         MouseLookScale = 1f;
         StickLookSpeed = 900f;
@@ -109,6 +119,8 @@ public static class InputMap
     {
         MoveAxes = ReadMove();
         bool menu = Ui.AnyScopeActive;
+        keyBindings.RemoveAll(static b => b.Target.IsDestroyed);
+        padBindings.RemoveAll(static b => b.Target.IsDestroyed);
 
         // Focus navigation: arrows, Tab, Enter, d-pad, A, B.
         if (menu || !Input.CursorLocked)
@@ -130,7 +142,7 @@ public static class InputMap
             if (Ui.Cancel()) escapeFreed = false; // a menu closed: back to play
             else if (escape)
             {
-                if (PauseButton is { } pause && pause.ActiveInHierarchy) Ui.FindHandler<Button>(pause)?.Click();
+                if (PauseButton is { IsDestroyed: false, ActiveInHierarchy: true } pause) Ui.FindHandler<Button>(pause)?.Click();
                 escapeFreed = true;
             }
         }
@@ -216,7 +228,7 @@ public static class InputMap
         if (Input.CursorLocked) { delta += Input.MouseDelta * MouseLookScale; active = true; }
         var stick = DeadZoned(new Vector2(Input.GetGamepadAxis(GamepadAxis.RightX), Input.GetGamepadAxis(GamepadAxis.RightY)));
         if (stick != Vector2.Zero) { delta += stick * StickLookSpeed * dt; active = true; }
-        var panel = LookPanel is { ActiveInHierarchy: true } p ? p : null;
+        var panel = LookPanel is { IsDestroyed: false, ActiveInHierarchy: true } p ? p : null;
         if (!active || panel == null || panel != lookTarget)
         {
             if (lookTarget != null && !lookTarget.IsDestroyed) PointerRouter.SendUp(lookTarget, lookData, false);

@@ -75,8 +75,9 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPo
     void PlaceHandle(Vector2 v)
     {
         if (Handle == null) return;
-        var size = RectTransform.SizeDelta;
-        float radius = MathF.Min(size.X, size.Y) * 0.5f * HandleRange;
+        var r = RectTransform.LastScreenRect;
+        float scale = GetComponentInParent<Canvas>()?.ScaleFactor ?? 1f;
+        float radius = MathF.Min(r.Width, r.Height) / scale * 0.5f * HandleRange;
         if (v.LengthSquared() > 1f) v = Vector2.Normalize(v);
         Handle.AnchoredPosition = new Vector2(v.X, -v.Y) * radius;
     }

@@ -92,29 +92,33 @@ public static class UiShowcaseScene
         slider.OnValueChanged.AddListener(v => label.Value = $"Look sensitivity  {v:0.00}");
 
         var music = UiFactory.Toggle(panel.Transform, "Music", "Music", true);
-        music.RectTransform.Place(new Vector2(0, 0), new Vector2(32, 196), new Vector2(480, 64));
+        music.RectTransform.Place(new Vector2(0, 0), new Vector2(32, 184), new Vector2(480, 64));
         music.RectTransform.Pivot = Vector2.Zero;
         music.OnValueChanged.AddListener(on => status.Value = on ? "Music on" : "Music off");
         var subs = UiFactory.Toggle(panel.Transform, "Subtitles", "Subtitles", false);
-        subs.RectTransform.Place(new Vector2(0, 0), new Vector2(32, 268), new Vector2(480, 64));
+        subs.RectTransform.Place(new Vector2(0, 0), new Vector2(32, 248), new Vector2(480, 64));
         subs.RectTransform.Pivot = Vector2.Zero;
         subs.OnValueChanged.AddListener(on => status.Value = on ? "Subtitles on" : "Subtitles off");
+        var capture = UiFactory.Toggle(panel.Transform, "MouseLook", "Mouse look (Esc frees)", false);
+        capture.RectTransform.Place(new Vector2(0, 0), new Vector2(32, 312), new Vector2(480, 64));
+        capture.RectTransform.Pivot = Vector2.Zero;
+        capture.OnValueChanged.AddListener(on => InputMap.CaptureInPlay = on);
 
         // A countdown ring: an image with a radial fill.
         var ring = UiFactory.Image(panel.Transform, "CountdownTrack", new Color(1, 1, 1, 0.12f), ImageShape.Ring);
-        ring.RingThickness = 12;
-        ring.RectTransform.Place(new Vector2(0, 1), new Vector2(32, -24), new Vector2(110, 110));
+        ring.RingThickness = 11;
+        ring.RectTransform.Place(new Vector2(0, 1), new Vector2(32, -20), new Vector2(96, 96));
         ring.RectTransform.Pivot = new Vector2(0, 1);
         var fill = UiFactory.Image(ring.Transform, "CountdownFill", Amber, ImageShape.Ring);
-        fill.RingThickness = 12;
+        fill.RingThickness = 11;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Radial360;
         fill.FillOrigin = FillOrigin.Top;
         fill.FillAmount = 0.7f;
         fill.RectTransform.Stretch();
-        var digits = UiFactory.Text(ring.Transform, "Seconds", "7", 48, Paper, TextAlign.MiddleCenter, bold: true);
+        var digits = UiFactory.Text(ring.Transform, "Seconds", "7", 42, Paper, TextAlign.MiddleCenter, bold: true);
         var caption = UiFactory.Text(panel.Transform, "CountdownCaption", "Radial fill", 30, new Color(1, 1, 1, 0.7f), TextAlign.MiddleLeft);
-        caption.RectTransform.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, 1), new Vector2(168, -24), new Vector2(-200, 110));
+        caption.RectTransform.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, 1), new Vector2(150, -20), new Vector2(-200, 96));
         caption.RectTransform.SizeDelta = new Vector2(-340, 110);
         // A picture swept by the same clock: a radial fill of a sprite.
         var poster = UiFactory.Image(panel.Transform, "Poster", Color.White);
@@ -122,7 +126,7 @@ public static class UiShowcaseScene
         poster.Type = ImageType.Filled;
         poster.FillMethod = FillMethod.Radial360;
         poster.FillOrigin = FillOrigin.Top;
-        poster.RectTransform.Place(new Vector2(1, 1), new Vector2(-32, -24), new Vector2(150, 110));
+        poster.RectTransform.Place(new Vector2(1, 1), new Vector2(-32, -20), new Vector2(140, 96));
         var anim = ring.GameObject.AddComponent<CountdownRing>();
         anim.Fill = fill;
         anim.Digits = digits;
@@ -207,7 +211,7 @@ public static class UiShowcaseScene
         scope.FirstSelected = resume;
         scope.CancelButton = resume;
         scope.FreesCursor = false;
-        resume.OnClick.AddListener(() => { status.Value = "Resume clicked"; card.GameObject.SetActive(false); });
+        resume.OnClick.AddListener(() => { status.Value = "Resume clicked"; card.GameObject.SetActive(false); InputMap.Recapture(); });
         menu.OnClick.AddListener(() => status.Value = "Menu clicked");
         Ui.SetFocus(resume);
         return card.GameObject;
