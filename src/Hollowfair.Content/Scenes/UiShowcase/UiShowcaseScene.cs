@@ -17,9 +17,6 @@ public static class UiShowcaseScene
         var backdrop = UiFactory.Image(root, "Backdrop", Color.Hex("#0e1016"));
         backdrop.RectTransform.Stretch();
         backdrop.RaycastTarget = false;
-        var glow = UiFactory.Image(root, "Glow", new Color(0.35f, 0.22f, 0.1f, 0.07f), ImageShape.Circle);
-        glow.RectTransform.Place(new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(1400, 1400));
-        glow.RaycastTarget = false;
 
         // The look panel sits under every control and takes the drags nobody else takes.
         var look = UiFactory.Image(root, "LookPanel", Color.Clear);
