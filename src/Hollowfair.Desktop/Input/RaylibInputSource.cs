@@ -93,7 +93,8 @@ internal sealed class RaylibInputSource : IInputSource
             {
                 int id = Raylib.GetTouchPointId(i);
                 var pos = Raylib.GetTouchPosition(i);
-                int prev = touches.FindIndex(t => t.FingerId == id);
+                int prev = -1;
+                for (int k = 0; k < touches.Count; k++) if (touches[k].FingerId == id) { prev = k; break; }
                 var phase = prev < 0 ? TouchPhase.Began : touches[prev].Position != pos ? TouchPhase.Moved : TouchPhase.Stationary;
                 var delta = prev < 0 ? Vector2.Zero : pos - touches[prev].Position;
                 s.Touches.Add(new Touch { FingerId = id, Position = pos, DeltaPosition = delta, Phase = phase });

@@ -53,7 +53,7 @@ public sealed class Text : Graphic
     }
 
     /// <summary>The string without markup.</summary>
-    public string PlainText => layout.PlainOf(value, RichText);
+    public string PlainText => TextLayout.PlainOf(value, RichText);
 
     /// <summary>The lines of the last layout (for tests and tools).</summary>
     public int LineCount => layout.LineCount;

@@ -31,12 +31,8 @@ internal sealed class TextLayout
 
     public void Invalidate() => valid = false;
 
-    public string PlainOf(string text, bool richText)
-    {
-        if (!richText) return text;
-        runs.Clear();
-        return Strip(text);
-    }
+    /// <summary>The text without its colour markup.</summary>
+    public static string PlainOf(string text, bool richText) => richText ? Strip(text, null) : text;
 
     public void Update(string text, bool richText, int px, bool isBold, float maxWidth, int lineLimit, float lineSpacing, ITextMeasurer m)
     {
@@ -46,7 +42,7 @@ internal sealed class TextLayout
         source = text; rich = richText; pixelSize = px; bold = isBold; width = maxWidth; maxLines = lineLimit; spacing = lineSpacing; measurer = m;
         valid = true;
         runs.Clear();
-        Plain = richText ? Strip(text) : text;
+        Plain = richText ? Strip(text, runs) : text;
         if (runs.Count == 0) runs.Add(new ColorRun { Start = 0 });
         lines.Clear();
         segments.Clear();
@@ -57,7 +53,7 @@ internal sealed class TextLayout
         BlockSize = new Vector2(w, lines.Count == 0 ? 0 : (lines.Count - 1) * LineHeight + m.LineHeight(px));
     }
 
-    string Strip(string text)
+    static string Strip(string text, List<ColorRun>? runs)
     {
         if (text.IndexOf('<') < 0) return text;
         var sb = new System.Text.StringBuilder(text.Length);
@@ -76,7 +72,7 @@ internal sealed class TextLayout
                         try
                         {
                             var c = Color.Hex(hex.ToString());
-                            runs.Add(new ColorRun { Start = sb.Length, HasColor = true, Color = c });
+                            runs?.Add(new ColorRun { Start = sb.Length, HasColor = true, Color = c });
                             i = close + 1;
                             continue;
                         }
@@ -84,7 +80,7 @@ internal sealed class TextLayout
                     }
                     else if (tag.Equals("/color", StringComparison.OrdinalIgnoreCase))
                     {
-                        runs.Add(new ColorRun { Start = sb.Length });
+                        runs?.Add(new ColorRun { Start = sb.Length });
                         i = close + 1;
                         continue;
                     }
@@ -93,7 +89,7 @@ internal sealed class TextLayout
             sb.Append(text[i]);
             i++;
         }
-        if (runs.Count > 0 && runs[0].Start > 0) runs.Insert(0, new ColorRun { Start = 0 });
+        if (runs is { Count: > 0 } && runs[0].Start > 0) runs.Insert(0, new ColorRun { Start = 0 });
         return sb.ToString();
     }
 

@@ -125,4 +125,44 @@ public class FocusAndTextTests
         f.Host.Step();
         Assert.Equal(46, t.PixelSize(f.Canvas.ScaleFactor));
     }
+
+    sealed class TextRecorder : IUiPainter
+    {
+        public readonly List<(string Text, Vector2 At, Color Color)> Runs = new();
+        public readonly List<Rect> Fills = new();
+        public void DrawText(string text, int start, int length, Vector2 position, int pixelSize, bool bold, Color c) => Runs.Add((text.Substring(start, length), position, c));
+        public void FillRoundedRect(Rect r, float radius, Color c) => Fills.Add(r);
+        public void FillRect(Rect r, Color c) => Fills.Add(r);
+        public void StrokeRoundedRect(Rect r, float radius, float thickness, Color c) { }
+        public void FillCircle(Vector2 center, float radius, Color c) { }
+        public void StrokeCircle(Vector2 center, float radius, float thickness, Color c) { }
+        public void FillRing(Vector2 center, float i, float o, float s, float e, Color c) { }
+        public void FillFan(ReadOnlySpan<Vector2> points, Color c) { }
+        public void Line(Vector2 a, Vector2 b, float t, Color c) { }
+        public void DrawSprite(Sprite sprite, Rect dest, Rect uv, Color tint) { }
+        public void DrawSpriteFan(Sprite sprite, ReadOnlySpan<Vector2> points, Rect dest, Color tint) { }
+        public void PushClip(Rect r) { }
+        public void PopClip() { }
+    }
+
+    [Fact]
+    public void SubtitleDrawsTheSpeakerInTheirColourOnABandAcrossWrappedLines()
+    {
+        using var f = new UiFixture(1920, 1080);
+        var amber = Color.Hex("#f0a830");
+        var t = UiFactory.Text(f.Canvas.Transform, "Sub", "<color=#f0a830>Tobbin:</color> Stay close to the light — they hate it.", 46, Color.White, TextAlign.LowerCenter);
+        t.Band = true;
+        var rec = new TextRecorder();
+        var box = new Rect(560, 800, 800, 200);
+        t.Draw(rec, box, 1f);
+        Assert.Equal("Tobbin:", rec.Runs[0].Text);
+        Assert.Equal(amber, rec.Runs[0].Color);
+        Assert.All(rec.Runs.Skip(1), r => Assert.Equal(Color.White, r.Color));
+        Assert.Equal("Tobbin: Stay close to the light — they hate it.", System.Text.RegularExpressions.Regex.Replace(string.Join(" ", rec.Runs.Select(r => r.Text)), @"\s+", " "));
+        Assert.True(t.LineCount >= 2);
+        // Lines stack downwards and end at the box's bottom; the band wraps them all.
+        Assert.True(rec.Runs[^1].At.Y > rec.Runs[0].At.Y);
+        var band = Assert.Single(rec.Fills);
+        Assert.True(band.YMax > box.YMax - 1 && band.Y < rec.Runs[0].At.Y);
+    }
 }
