@@ -22,6 +22,7 @@ public static class InputMap
     static PointerEventData lookData = new(Ui.LookPointerId);
     static GameObject? lookTarget;
     static bool escapeFreed;
+    static bool lockWanted;
 
     /// <summary>Stick values below this read zero; above it they are rescaled to 0..1.</summary>
     public static float StickDeadZone = 0.2f;
@@ -65,6 +66,7 @@ public static class InputMap
         lookData = new PointerEventData(Ui.LookPointerId);
         lookTarget = null;
         escapeFreed = false;
+        lockWanted = false;
         MoveAxes = Vector2.Zero;
         LookPanel = null;
         PauseButton = null;
@@ -163,7 +165,9 @@ public static class InputMap
         }
         else ReleaseHolds();
 
-        Input.CursorLocked = CaptureInPlay && !CursorFreed;
+        // Written only when this map's wish changes, so a direct Input.CursorLocked from game code holds until then.
+        bool wanted = CaptureInPlay && !CursorFreed;
+        if (wanted != lockWanted) Input.CursorLocked = lockWanted = wanted;
         Look(unscaledDt);
     }
 
@@ -245,9 +249,16 @@ public static class InputMap
         PointerRouter.SendDrag(panel, lookData, delta);
     }
 
-    /// <summary>A click on empty space recaptures the cursor that Esc freed.</summary>
+    /// <summary>A click on empty space or on the look panel recaptures the cursor that Esc freed.</summary>
     internal static void NotePointerPress(int pointerId, GameObject? hit)
     {
-        if (pointerId == Ui.MousePointerId && hit == null && escapeFreed && cursorRequests.Count == 0) escapeFreed = false;
+        if (pointerId != Ui.MousePointerId || !escapeFreed || cursorRequests.Count > 0) return;
+        if (hit == null || (LookPanel != null && IsInside(hit, LookPanel))) escapeFreed = false;
+    }
+
+    static bool IsInside(GameObject go, GameObject ancestor)
+    {
+        for (var t = go.Transform; t != null; t = t.Parent) if (t.GameObject == ancestor) return true;
+        return false;
     }
 }

@@ -69,7 +69,7 @@ public class InputMapTests
         Assert.False(Engine.Input.CursorLocked);
         Assert.Equal(1, probe.Ups);
 
-        // A dialog holds the cursor free; a click on empty space recaptures only after it closes.
+        // A dialog holds the cursor free; a click on the look panel recaptures only after it closes.
         var owner = new object();
         InputMap.RequestFreeCursor(owner);
         f.In.SetMousePosition(new Vector2(960, 540));
@@ -78,9 +78,9 @@ public class InputMapTests
         InputMap.ReleaseFreeCursor(owner);
         f.Host.Step();
         Assert.False(Engine.Input.CursorLocked); // Esc's release still holds
-        InputMap.Recapture();
-        f.Host.Step();
+        f.In.Click(); f.Host.Step(); // a click on the look panel takes the cursor back
         Assert.True(Engine.Input.CursorLocked);
+        Assert.Equal(1, paused);
     }
 
     [Theory]
