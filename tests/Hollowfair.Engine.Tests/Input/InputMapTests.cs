@@ -72,7 +72,7 @@ public class InputMapTests
         // A dialog holds the cursor free; a click on the look panel recaptures only after it closes.
         var owner = new object();
         InputMap.RequestFreeCursor(owner);
-        f.In.SetMousePosition(new Vector2(960, 540));
+        f.In.SetMousePosition(new Vector2(100, 100));
         f.In.Click(); f.Host.Step();
         Assert.False(Engine.Input.CursorLocked);
         InputMap.ReleaseFreeCursor(owner);
