@@ -11,6 +11,7 @@ public static class Program
         ["audio"] = AudioBench.Run,
         ["physics"] = PhysicsBench.Run,
         ["render"] = RenderBench.Run,
+        ["ui"] = UiBench.Run,
     };
 
     public static int Main(string[] args)

@@ -32,6 +32,7 @@ internal static class WindowRun
             using var host = new GameHost(new BasicInput());
             host.AddSystem(new RaylibRenderer());
             // Systems that draw over the 3D view (the UI) are added after the renderer.
+            DesktopUi.Attach(host); // keep last: the UI draws over everything else
             var control = new RunController(options);
             SceneManager.LoadScene(startScene);
             var clock = Stopwatch.StartNew();

@@ -18,5 +18,6 @@ public static class GameScenes
     public static void RegisterAssets()
     {
         VoiceCatalogue.RegisterAll();
+        SceneManager.Register(UiShowcaseScene.Name, UiShowcaseScene.Build);
     }
 }

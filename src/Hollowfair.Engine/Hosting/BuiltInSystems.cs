@@ -12,5 +12,6 @@ internal static class BuiltInSystems
         host.AddSystem(new AudioSystem());
         host.AddSystem(new PhysicsSystem());
         host.AddSystem(new RenderAnimation());
+        host.AddSystem(new UiSystem());
     }
 }

@@ -20,5 +20,6 @@ internal static class EngineState
         AudioSystem.Reset();
         PhysicsWorld.Reset();
         RenderWorld.Reset();
+        Ui.Reset();
     }
 }

@@ -27,6 +27,8 @@ public struct Touch
     public Vector2 Position;
     public Vector2 DeltaPosition;
     public TouchPhase Phase;
+    /// <summary>Made from the free mouse's left button (the UI reads the mouse itself and skips these).</summary>
+    public bool FromMouse;
 }
 
 public enum GamepadButton

@@ -1,0 +1,264 @@
+using System.Numerics;
+
+namespace Hollowfair.Engine;
+
+/// <summary>
+/// The desktop controls laid over the on-screen ones: WASD / arrows-free movement and the left stick
+/// feed <see cref="MoveAxes"/> (which every <see cref="Joystick"/> reads while untouched); the captured
+/// mouse and the right stick drag <see cref="LookPanel"/>; bound keys and pad buttons press UI buttons
+/// (hold and click); Esc / Start pause and free the cursor. The cursor is captured while
+/// <see cref="CaptureInPlay"/> is set and nobody has asked for it with <see cref="RequestFreeCursor"/>.
+/// </summary>
+public static class InputMap
+{
+    sealed class KeyBinding { public Key Key; public GameObject Target = null!; public bool Held; }
+    sealed class PadBinding { public GamepadButton Button; public GameObject Target = null!; public bool Held; }
+
+    static readonly List<KeyBinding> keyBindings = new();
+    static readonly List<PadBinding> padBindings = new();
+    static readonly List<object> cursorRequests = new();
+    static readonly Dictionary<GameObject, PointerEventData> heldData = new();
+    static readonly Dictionary<GameObject, int> holdCounts = new();
+    static PointerEventData lookData = new(Ui.LookPointerId);
+    static GameObject? lookTarget;
+    static bool escapeFreed;
+    static bool lockWanted;
+
+    /// <summary>Stick values below this read zero; above it they are rescaled to 0..1.</summary>
+    public static float StickDeadZone = 0.2f;
+    /// <summary>Look drag per pixel of captured mouse movement.</summary>
+    public static float MouseLookScale = 1f;
+    /// <summary>Look drag in pixels per second at full right-stick deflection.</summary>
+    public static float StickLookSpeed = 900f;
+
+    /// <summary>Movement from the keys (WASD) and the left stick, −1..1, up positive.</summary>
+    public static Vector2 MoveAxes { get; private set; }
+
+    /// <summary>The panel that receives look drags from the captured mouse and the right stick.</summary>
+    public static GameObject? LookPanel { get; set; }
+
+    /// <summary>Pressed by Esc (and the gamepad's Start) when no menu takes the key.</summary>
+    public static GameObject? PauseButton { get; set; }
+
+    static bool captureInPlay;
+
+    /// <summary>Set by the game while the player walks: the cursor is captured for mouse look (an earlier Esc release is forgotten).</summary>
+    public static bool CaptureInPlay
+    {
+        get => captureInPlay;
+        set
+        {
+            if (value && !captureInPlay) escapeFreed = false;
+            captureInPlay = value;
+        }
+    }
+
+    /// <summary>True while the cursor is free because of a request or because Esc freed it.</summary>
+    public static bool CursorFreed => cursorRequests.Count > 0 || escapeFreed;
+
+    internal static void Reset()
+    {
+        keyBindings.Clear();
+        padBindings.Clear();
+        cursorRequests.Clear();
+        heldData.Clear();
+        holdCounts.Clear();
+        lookData = new PointerEventData(Ui.LookPointerId);
+        lookTarget = null;
+        escapeFreed = false;
+        lockWanted = false;
+        MoveAxes = Vector2.Zero;
+        LookPanel = null;
+        PauseButton = null;
+        captureInPlay = false;
+        StickDeadZone = 0.2f;
+        MouseLookScale = 1f;
+        StickLookSpeed = 900f;
+    }
+
+    /// <summary>A key presses <paramref name="target"/> like a finger: down on key down, up and click on key up.</summary>
+    public static void Bind(Key key, GameObject target) => keyBindings.Add(new KeyBinding { Key = key, Target = target });
+    public static void Bind(GamepadButton button, GameObject target) => padBindings.Add(new PadBinding { Button = button, Target = target });
+
+    public static void Unbind(GameObject target)
+    {
+        keyBindings.RemoveAll(b => b.Target == target);
+        padBindings.RemoveAll(b => b.Target == target);
+    }
+
+    public static void ClearBindings()
+    {
+        keyBindings.Clear();
+        padBindings.Clear();
+    }
+
+    /// <summary>
+    /// The usual desktop keys: Space jump, Left Shift sprint, F and E pick-up, 1 beam, 2 and Q mode,
+    /// with A, left stick click, X, right and left shoulder on the gamepad. Null targets are skipped.
+    /// </summary>
+    public static void BindDesktopDefaults(GameObject? jump, GameObject? sprint, GameObject? pickUp, GameObject? flashlightBeam, GameObject? flashlightMode)
+    {
+        if (jump != null) { Bind(Key.Space, jump); Bind(GamepadButton.South, jump); }
+        if (sprint != null) { Bind(Key.LeftShift, sprint); Bind(GamepadButton.LeftStick, sprint); }
+        if (pickUp != null) { Bind(Key.F, pickUp); Bind(Key.E, pickUp); Bind(GamepadButton.West, pickUp); }
+        if (flashlightBeam != null) { Bind(Key.D1, flashlightBeam); Bind(GamepadButton.RightShoulder, flashlightBeam); }
+        if (flashlightMode != null) { Bind(Key.D2, flashlightMode); Bind(Key.Q, flashlightMode); Bind(GamepadButton.LeftShoulder, flashlightMode); }
+    }
+
+    /// <summary>Asks for a free cursor (a dialog or menu is open) until <see cref="ReleaseFreeCursor"/>.</summary>
+    public static void RequestFreeCursor(object owner)
+    {
+        if (!cursorRequests.Contains(owner)) cursorRequests.Add(owner);
+    }
+
+    public static void ReleaseFreeCursor(object owner) => cursorRequests.Remove(owner);
+
+    /// <summary>Captures the cursor again after Esc freed it (the game calls this on resume).</summary>
+    public static void Recapture() => escapeFreed = false;
+
+    /// <summary>Applies the frame's keys and sticks. Runs after the pointers, before behaviours update.</summary>
+    internal static void Apply(float unscaledDt)
+    {
+        MoveAxes = ReadMove();
+        bool menu = Ui.AnyScopeActive;
+        keyBindings.RemoveAll(static b => b.Target.IsDestroyed);
+        padBindings.RemoveAll(static b => b.Target.IsDestroyed);
+
+        // Focus navigation: arrows, Tab, Enter, d-pad, A, B.
+        if (menu || !Input.CursorLocked)
+        {
+            int dx = 0, dy = 0;
+            if (Input.GetKeyDown(Key.Up) || Input.GetGamepadButtonDown(GamepadButton.DpadUp)) dy = -1;
+            else if (Input.GetKeyDown(Key.Down) || Input.GetGamepadButtonDown(GamepadButton.DpadDown)) dy = 1;
+            else if (Input.GetKeyDown(Key.Left) || Input.GetGamepadButtonDown(GamepadButton.DpadLeft)) dx = -1;
+            else if (Input.GetKeyDown(Key.Right) || Input.GetGamepadButtonDown(GamepadButton.DpadRight)) dx = 1;
+            int tab = Input.GetKeyDown(Key.Tab) ? (Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift) ? -1 : 1) : 0;
+            if (dx != 0 || dy != 0 || tab != 0) Ui.Navigate(dx, dy, tab);
+            if (Input.GetKeyDown(Key.Enter) || (menu && Input.GetGamepadButtonDown(GamepadButton.South))) Ui.Submit();
+        }
+
+        bool escape = Input.GetKeyDown(Key.Escape) || Input.GetGamepadButtonDown(GamepadButton.Start);
+        bool back = Input.GetGamepadButtonDown(GamepadButton.East);
+        if (escape || back)
+        {
+            if (Ui.Cancel()) escapeFreed = false; // a menu closed: back to play
+            else if (escape)
+            {
+                if (PauseButton is { IsDestroyed: false, ActiveInHierarchy: true } pause) Ui.FindHandler<Button>(pause)?.Click();
+                escapeFreed = true;
+            }
+        }
+
+        // Bound keys press their buttons (only during play, so menus keep Space and Enter).
+        if (!menu)
+        {
+            foreach (var b in keyBindings)
+            {
+                if (!b.Held && Input.GetKeyDown(b.Key)) { b.Held = true; Hold(b.Target, true); }
+                if (b.Held && (Input.GetKeyUp(b.Key) || !Input.GetKey(b.Key))) { b.Held = false; Hold(b.Target, false); }
+            }
+            foreach (var b in padBindings)
+            {
+                if (!b.Held && Input.GetGamepadButtonDown(b.Button)) { b.Held = true; Hold(b.Target, true); }
+                if (b.Held && !Input.GetGamepadButton(b.Button)) { b.Held = false; Hold(b.Target, false); }
+            }
+        }
+        else ReleaseHolds();
+
+        // Written only when this map's wish changes, so a direct Input.CursorLocked from game code holds until then.
+        bool wanted = CaptureInPlay && !CursorFreed;
+        if (wanted != lockWanted) Input.CursorLocked = lockWanted = wanted;
+        Look(unscaledDt);
+    }
+
+    static Vector2 ReadMove()
+    {
+        float x = 0, y = 0;
+        if (Input.GetKey(Key.D)) x += 1;
+        if (Input.GetKey(Key.A)) x -= 1;
+        if (Input.GetKey(Key.W)) y += 1;
+        if (Input.GetKey(Key.S)) y -= 1;
+        var keys = new Vector2(x, y);
+        if (keys.LengthSquared() > 1f) keys = Vector2.Normalize(keys);
+        var stick = DeadZoned(new Vector2(Input.GetGamepadAxis(GamepadAxis.LeftX), -Input.GetGamepadAxis(GamepadAxis.LeftY)));
+        var v = keys + stick;
+        return v.LengthSquared() > 1f ? Vector2.Normalize(v) : v;
+    }
+
+    /// <summary>A radial dead zone: zero inside, rescaled to 0..1 outside.</summary>
+    public static Vector2 DeadZoned(Vector2 v)
+    {
+        float len = v.Length();
+        if (len <= StickDeadZone || len == 0f) return Vector2.Zero;
+        float k = MathF.Min(1f, (len - StickDeadZone) / (1f - StickDeadZone));
+        return v / len * k;
+    }
+
+    static void Hold(GameObject target, bool down)
+    {
+        if (target.IsDestroyed) return;
+        holdCounts.TryGetValue(target, out int n);
+        if (down)
+        {
+            holdCounts[target] = n + 1;
+            if (n > 0 || !target.ActiveInHierarchy) return;
+            if (!heldData.TryGetValue(target, out var d)) heldData[target] = d = new PointerEventData(-100 - heldData.Count) { FromKey = true };
+            var rt = target.GetComponent<RectTransform>();
+            PointerRouter.SendDown(target, d, rt?.LastScreenRect.Center ?? Vector2.Zero);
+        }
+        else
+        {
+            if (n == 0) return;
+            if (n > 1) { holdCounts[target] = n - 1; return; }
+            holdCounts.Remove(target);
+            if (heldData.TryGetValue(target, out var d)) PointerRouter.SendUp(target, d, target.ActiveInHierarchy);
+        }
+    }
+
+    static void ReleaseHolds()
+    {
+        if (holdCounts.Count == 0) return;
+        foreach (var kv in heldData)
+            if (holdCounts.ContainsKey(kv.Key) && !kv.Key.IsDestroyed) PointerRouter.SendUp(kv.Key, kv.Value, false);
+        holdCounts.Clear();
+        foreach (var b in keyBindings) b.Held = false;
+        foreach (var b in padBindings) b.Held = false;
+    }
+
+    static void Look(float dt)
+    {
+        var delta = Vector2.Zero;
+        bool active = false;
+        if (Input.CursorLocked) { delta += Input.MouseDelta * MouseLookScale; active = true; }
+        var stick = DeadZoned(new Vector2(Input.GetGamepadAxis(GamepadAxis.RightX), Input.GetGamepadAxis(GamepadAxis.RightY)));
+        if (stick != Vector2.Zero) { delta += stick * StickLookSpeed * dt; active = true; }
+        var panel = LookPanel is { IsDestroyed: false, ActiveInHierarchy: true } p ? p : null;
+        if (!active || panel == null || panel != lookTarget)
+        {
+            if (lookTarget != null && !lookTarget.IsDestroyed) PointerRouter.SendUp(lookTarget, lookData, false);
+            lookTarget = null;
+        }
+        if (!active || panel == null) return;
+        if (lookTarget == null)
+        {
+            lookTarget = panel;
+            var rt = panel.GetComponent<RectTransform>();
+            PointerRouter.SendDown(panel, lookData, rt?.LastScreenRect.Center ?? Vector2.Zero);
+        }
+        // A drag every frame, zero when still, so the look stops with the mouse.
+        PointerRouter.SendDrag(panel, lookData, delta);
+    }
+
+    /// <summary>A click on empty space or on the look panel recaptures the cursor that Esc freed.</summary>
+    internal static void NotePointerPress(int pointerId, GameObject? hit)
+    {
+        if (pointerId != Ui.MousePointerId || !escapeFreed || cursorRequests.Count > 0) return;
+        if (hit == null || (LookPanel != null && IsInside(hit, LookPanel))) escapeFreed = false;
+    }
+
+    static bool IsInside(GameObject go, GameObject ancestor)
+    {
+        for (var t = go.Transform; t != null; t = t.Parent) if (t.GameObject == ancestor) return true;
+        return false;
+    }
+}

@@ -1,0 +1,12 @@
+namespace Hollowfair.Engine;
+
+/// <summary>The frame system of the UI: lays out and routes pointers, keys and sticks before behaviours update.</summary>
+public sealed class UiSystem : IFrameSystem
+{
+    public void FrameStart()
+    {
+        Ui.Layout();
+        PointerRouter.Process();
+        InputMap.Apply(Time.UnscaledDeltaTime);
+    }
+}
