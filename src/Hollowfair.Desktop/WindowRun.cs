@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Hollowfair.Content;
 using Hollowfair.Engine;
 using Raylib_cs;
 
@@ -29,10 +30,9 @@ internal static class WindowRun
         {
             using var host = new GameHost();
             AudioSystem.Output = RaylibAudioOutput.Open(); // closed with the host
-            using var host = new GameHost(new BasicInput());
+            GameScenes.RegisterAssets();
             host.AddSystem(new RaylibRenderer());
-            // Systems that draw over the 3D view (the UI) are added after the renderer.
-            DesktopUi.Attach(host); // keep last: the UI draws over everything else
+            DesktopUi.Attach(host); // keep last: the UI draws over everything else, and it brings the input source
             var control = new RunController(options);
             SceneManager.LoadScene(startScene);
             var clock = Stopwatch.StartNew();
@@ -94,60 +94,5 @@ internal static class WindowRun
     {
         Raylib.ToggleBorderlessWindowed();
         Log.Info(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "Window: fullscreen" : "Window: windowed");
-    }
-
-    /// <summary>Keyboard and mouse straight from the window, until the full desktop input source replaces it.</summary>
-    sealed class BasicInput : IInputSource
-    {
-        static readonly (Key Key, KeyboardKey Rl)[] map = BuildMap();
-        bool lockedBefore;
-        bool skipDelta = true;
-
-        static (Key, KeyboardKey)[] BuildMap()
-        {
-            var list = new List<(Key, KeyboardKey)>();
-            for (int i = 0; i < 26; i++) list.Add((Key.A + i, KeyboardKey.A + i));
-            for (int i = 0; i < 10; i++) list.Add((Key.D0 + i, KeyboardKey.Zero + i));
-            for (int i = 0; i < 12; i++) list.Add((Key.F1 + i, KeyboardKey.F1 + i));
-            list.AddRange([
-                (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape),
-                (Key.Tab, KeyboardKey.Tab), (Key.Backspace, KeyboardKey.Backspace), (Key.Delete, KeyboardKey.Delete),
-                (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
-                (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
-                (Key.LeftAlt, KeyboardKey.LeftAlt), (Key.RightAlt, KeyboardKey.RightAlt),
-                (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
-            ]);
-            return list.ToArray();
-        }
-
-        public void Poll(InputState s)
-        {
-            foreach (var (k, rl) in map)
-            {
-                s.KeysDown[(int)k] = Raylib.IsKeyDown(rl);
-                if (Raylib.IsKeyPressed(rl)) s.KeysPressedEvent[(int)k] = true;
-                if (Raylib.IsKeyReleased(rl)) s.KeysReleasedEvent[(int)k] = true;
-            }
-            for (int b = 0; b < (int)Engine.MouseButton.Count; b++)
-            {
-                var rb = (Raylib_cs.MouseButton)b;
-                s.MouseDown[b] = Raylib.IsMouseButtonDown(rb);
-                if (Raylib.IsMouseButtonPressed(rb)) s.MousePressedEvent[b] = true;
-                if (Raylib.IsMouseButtonReleased(rb)) s.MouseReleasedEvent[b] = true;
-            }
-            if (Input.CursorLocked != lockedBefore)
-            {
-                if (Input.CursorLocked) Raylib.DisableCursor(); else Raylib.EnableCursor();
-                lockedBefore = Input.CursorLocked;
-                skipDelta = true;
-            }
-            s.MousePosition = Raylib.GetMousePosition();
-            // The first delta after start or a capture change is a jump, not a movement.
-            s.MouseDelta = skipDelta ? System.Numerics.Vector2.Zero : Raylib.GetMouseDelta();
-            skipDelta = false;
-            s.MouseWheel = Raylib.GetMouseWheelMove();
-            s.ScreenWidth = Raylib.GetRenderWidth();
-            s.ScreenHeight = Raylib.GetRenderHeight();
-        }
     }
 }

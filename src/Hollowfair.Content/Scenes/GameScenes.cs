@@ -12,12 +12,12 @@ public static class GameScenes
     {
         SceneManager.Register(Empty, _ => new GameObject("Root"));
         SandboxScenes.Register();
+        SceneManager.Register(UiShowcaseScene.Name, UiShowcaseScene.Build);
     }
 
     /// <summary>Fills the asset catalogue (voices); call once a host has been created, since a new host clears it.</summary>
     public static void RegisterAssets()
     {
         VoiceCatalogue.RegisterAll();
-        SceneManager.Register(UiShowcaseScene.Name, UiShowcaseScene.Build);
     }
 }

@@ -1,6 +1,7 @@
 using System.Text;
 using Hollowfair.Engine;
 using Raylib_cs;
+using TextureFilter = Raylib_cs.TextureFilter;
 
 namespace Hollowfair.Desktop;
 

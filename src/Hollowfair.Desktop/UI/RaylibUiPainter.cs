@@ -4,6 +4,8 @@ using Raylib_cs;
 using Color = Hollowfair.Engine.Color;
 using Image = Raylib_cs.Image;
 using RlColor = Raylib_cs.Color;
+using Texture2D = Raylib_cs.Texture2D;
+using TextureFilter = Raylib_cs.TextureFilter;
 
 namespace Hollowfair.Desktop;
 
