@@ -24,7 +24,7 @@ internal sealed unsafe class RaylibUiPainter : IUiPainter, IDisposable
 
     static Rectangle R(Rect r) => new(r.X, r.Y, r.Width, r.Height);
 
-    static int Segments(float radius) => Math.Clamp((int)(radius * 0.35f), 10, 64);
+    static int Segments(float radius) => Math.Clamp((int)(radius * 0.6f), 24, 72);
 
     public void FillRect(Rect r, Color c) => Raylib.DrawRectangleRec(R(r), C(c));
 

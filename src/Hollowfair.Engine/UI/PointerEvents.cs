@@ -18,7 +18,7 @@ public sealed class PointerEventData
     /// <summary>The object that received the press.</summary>
     public GameObject? PointerPress { get; internal set; }
     /// <summary>The object under the pointer when the event was sent.</summary>
-    public GameObject? PointerCurrentRaycast { get; internal set; }
+    public GameObject? ObjectUnderPointer { get; internal set; }
     public bool Dragging { get; internal set; }
     /// <summary>Wheel notches for scroll events (positive = away from the user).</summary>
     public float ScrollDelta { get; internal set; }

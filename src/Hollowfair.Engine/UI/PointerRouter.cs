@@ -154,7 +154,7 @@ internal static class PointerRouter
         d.Delta = Vector2.Zero;
         d.Dragging = false;
         d.FromKey = false;
-        d.PointerCurrentRaycast = hit;
+        d.ObjectUnderPointer = hit;
         p.Down = true;
         p.LastEventPosition = pos;
         var down = Ui.FindHandler<IPointerDownHandler>(hit);
@@ -196,7 +196,7 @@ internal static class PointerRouter
         d.Position = pos;
         p.LastEventPosition = pos;
         var hit = Ui.RaycastAt(pos);
-        d.PointerCurrentRaycast = hit;
+        d.ObjectUnderPointer = hit;
         if (p.PressTarget != null && !p.PressTarget.IsDestroyed) Target<IPointerUpHandler>(p.PressTarget)?.OnPointerUp(d);
         if (!cancelled && p.ClickTarget != null && !p.ClickTarget.IsDestroyed)
         {
@@ -229,7 +229,7 @@ internal static class PointerRouter
         d.PressPosition = pos;
         d.Delta = Vector2.Zero;
         d.PointerPress = target;
-        d.PointerCurrentRaycast = target;
+        d.ObjectUnderPointer = target;
         Target<IPointerDownHandler>(target)?.OnPointerDown(d);
     }
 
