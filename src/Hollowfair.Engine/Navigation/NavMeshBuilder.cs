@@ -5,12 +5,17 @@ namespace Hollowfair.Engine;
 /// <summary>Bakes <see cref="NavMeshData"/> from the physics world by casting down every grid column.</summary>
 internal static class NavMeshBuilder
 {
+    static bool includeKinematic;
+
+    /// <summary>Solid colliders that stay put: no character capsules, no dynamic bodies, kinematic ones (doors, platforms) only if asked.</summary>
     static bool IsStaticSolid(Collider c) =>
-        c.registered && !c.IsTrigger && c is not CharacterController && (c.AttachedRigidbody == null || c.AttachedRigidbody.IsKinematic);
+        c.registered && !c.IsTrigger && c is not CharacterController
+        && (c.AttachedRigidbody == null || (includeKinematic && c.AttachedRigidbody.IsKinematic));
 
     public static NavMeshData Build(NavMeshBuildSettings s)
     {
         var d = new NavMeshData();
+        includeKinematic = s.IncludeKinematicBodies;
         PhysicsWorld.SyncTransforms();
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
