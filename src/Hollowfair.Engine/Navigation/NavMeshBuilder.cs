@@ -82,7 +82,7 @@ internal static class NavMeshBuilder
                     // Head room: nothing solid between a step above the floor and the agent's height.
                     float lo = y + climb + 0.05f, hi = MathF.Max(lo + 0.02f, y + height);
                     var centre = new Vector3(x, (lo + hi) * 0.5f, z);
-                    if (Physics.CheckBox(centre, new Vector3(half, MathF.Max(0.01f, (hi - lo) * 0.5f), half), blocks)) continue;
+                    if (Physics.OverlapsSolid(centre, new Vector3(half, MathF.Max(0.01f, (hi - lo) * 0.5f), half), blocks)) continue;
                     cx.Add(ix);
                     cz.Add(iz);
                     cy.Add(y);
