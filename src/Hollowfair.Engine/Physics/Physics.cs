@@ -364,48 +364,6 @@ public static class Physics
         return candidates;
     }
 
-    /// <summary>Every shape hit along a ray (several per collider for meshes), unsorted; no sync. For bakes.</summary>
-    internal static void RaycastShapes(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, List<RaycastHit> results)
-    {
-        results.Clear();
-        if (!PhysicsWorld.Exists || !Direction(ref direction, ref maxDistance)) return;
-        queryMask = layerMask;
-        queryTriggers = false;
-        queryIgnore = null;
-        candidates.Clear();
-        JVector o = origin, d = direction;
-        PhysicsWorld.World.DynamicTree.Query(candidates, o, d);
-        foreach (var proxy in candidates)
-        {
-            if (!Accept(proxy) || proxy is not RigidBodyShape shape) continue;
-            if (!shape.RayCast(o, d, out var n, out float lambda) || lambda > maxDistance) continue;
-            if (lambda == 0f && n.LengthSquared() == 0f) continue;
-            results.Add(new RaycastHit { Collider = ShapeOwner.Of(proxy), Distance = lambda, Point = origin + direction * lambda, Normal = VectorMath.NormalizeSafe(n) });
-        }
-        candidates.Clear();
-    }
-
-    /// <summary>True if an axis-aligned box (half extents) overlaps a solid collider that <paramref name="accept"/> allows; no sync. For bakes.</summary>
-    internal static bool OverlapsSolid(Vector3 center, Vector3 halfExtents, Func<Collider, bool> accept)
-    {
-        if (!PhysicsWorld.Exists) return false;
-        var box = SupportPrimitives.CreateBox(halfExtents);
-        JVector c = center;
-        var aabb = new JBoundingBox(center - halfExtents, center + halfExtents);
-        candidates.Clear();
-        PhysicsWorld.World.DynamicTree.Query(candidates, aabb);
-        bool found = false;
-        foreach (var proxy in candidates)
-        {
-            var col = ShapeOwner.Of(proxy);
-            if (col == null || !col.registered || col.IsTrigger || proxy is not RigidBodyShape shape || !accept(col)) continue;
-            var b = shape.RigidBody;
-            if (NarrowPhase.Overlap(box, shape, JQuaternion.Identity, b.Orientation, c, b.Position)) { found = true; break; }
-        }
-        candidates.Clear();
-        return found;
-    }
-
     internal static void SetQueryFilter(int mask, bool triggers, Collider? ignore)
     {
         queryMask = mask;
