@@ -191,5 +191,12 @@ public static class PhysicsBench
         double us = Stopwatch.GetElapsedTime(q0).TotalMilliseconds * 1000 / queries;
         long alloc = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
         Console.WriteLine($"physics: path query across the level {us:F0} µs ({(double)corners / queries:F1} corners), {(double)alloc / queries:F0} B/query; triggers {Counter.Enters} enters, {Counter.Exits} exits");
+        long s0 = Stopwatch.GetTimestamp();
+        for (int i = 0; i < queries; i++)
+        {
+            var a = Point(rng);
+            NavMesh.CalculatePath(a, a + new Vector3((float)rng.NextDouble() * 16 - 8, 0, (float)rng.NextDouble() * 16 - 8), path);
+        }
+        Console.WriteLine($"physics: short path query (up to 8 units each way) {Stopwatch.GetElapsedTime(s0).TotalMilliseconds * 1000 / queries:F0} µs");
     }
 }
