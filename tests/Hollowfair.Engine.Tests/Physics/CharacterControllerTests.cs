@@ -107,15 +107,21 @@ public class CharacterControllerTests
     [Fact]
     public void FastMovesDoNotPassAThinWall()
     {
-        using var host = Host();
+        using var host = new HeadlessHost(frameTime: 0.1f);
         Floor();
         Box("Thin", new Vector3(0, 1.5f, 5f), new Vector3(10, 3, 0.05f));
         host.Step();
         var cc = Capsule(Vector3.Zero);
         Settle(cc);
-        // 15 units per second in frames of 0.1 s.
-        for (int i = 0; i < 10; i++) cc.Move(new Vector3(0, -0.1f, 1.5f));
+        // 15 units per second in frames of 0.1 s, moved from the frame update.
+        cc.GameObject.AddComponent<Runner>();
+        host.RunFrames(10);
         Assert.InRange(cc.Transform.Position.Z, 4.35f, 4.475f);
+    }
+
+    sealed class Runner : Behaviour
+    {
+        protected override void Update() => GetComponent<CharacterController>()!.Move(new Vector3(0, -1f, 15f) * Time.DeltaTime);
     }
 
     [Fact]
