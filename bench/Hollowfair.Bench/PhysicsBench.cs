@@ -42,10 +42,14 @@ public static class PhysicsBench
             agent = GetComponent<NavMeshAgent>()!;
             agent.SetDestination(Targets[0]);
         }
+        float nextPlan;
+
         protected override void Update()
         {
-            if (agent.RemainingDistance < 0.3f)
+            // Next target on arrival, at most once a second (a target may be cut off and reached at once).
+            if (agent.RemainingDistance < 0.3f && Time.TimeSinceStart >= nextPlan)
             {
+                nextPlan = Time.TimeSinceStart + 1f;
                 next = (next + 1) % Targets.Length;
                 agent.SetDestination(Targets[next]);
             }
@@ -148,11 +152,14 @@ public static class PhysicsBench
             }
             host.RunFrames(5);
             var active = Frames(host, 150);       // parts falling and piling: 3 s
-            host.RunFrames(200);                  // settle, sleep, grow pools
+            host.RunFrames(500);                  // settle, sleep, grow pools
+            int plans = NavMesh.PathQueries;
             var steady = Frames(host, 1000);
+            plans = NavMesh.PathQueries - plans;
+            int awake = GameObject.FindObjectsOfType<Rigidbody>().Count(r => !r.IsSleeping);
             string mode = multi ? "multi-threaded " : "single-threaded";
             Console.WriteLine($"physics {mode}: frame with step, active parts {active.MeanUs:F0} µs (p95 {active.P95Us:F0}), {active.Bytes:F0} B/frame; " +
-                $"settled {steady.MeanUs:F0} µs (p95 {steady.P95Us:F0}), {steady.Bytes:F1} B/frame");
+                $"settled {steady.MeanUs:F0} µs (p95 {steady.P95Us:F0}), {steady.Bytes:F1} B/frame, {awake} parts still awake, {plans} agent paths planned");
 
             const int steps = 500;
             long t0 = Stopwatch.GetTimestamp();
@@ -191,5 +198,12 @@ public static class PhysicsBench
         double us = Stopwatch.GetElapsedTime(q0).TotalMilliseconds * 1000 / queries;
         long alloc = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
         Console.WriteLine($"physics: path query across the level {us:F0} µs ({(double)corners / queries:F1} corners), {(double)alloc / queries:F0} B/query; triggers {Counter.Enters} enters, {Counter.Exits} exits");
+        long s0 = Stopwatch.GetTimestamp();
+        for (int i = 0; i < queries; i++)
+        {
+            var a = Point(rng);
+            NavMesh.CalculatePath(a, a + new Vector3((float)rng.NextDouble() * 16 - 8, 0, (float)rng.NextDouble() * 16 - 8), path);
+        }
+        Console.WriteLine($"physics: short path query (up to 8 units each way) {Stopwatch.GetElapsedTime(s0).TotalMilliseconds * 1000 / queries:F0} µs");
     }
 }

@@ -75,8 +75,12 @@ public static class NavMesh
         return Find(start, s, targetPosition, path);
     }
 
+    /// <summary>Paths planned since the mesh was reset (diagnostics).</summary>
+    internal static int PathQueries;
+
     static bool Find(int start, Vector3 startPoint, Vector3 target, NavMeshPath path)
     {
+        PathQueries++;
         int goal = data.Nearest(target, float.MaxValue, out var g);
         if (goal < 0) return false;
         bool partial = false;

@@ -18,6 +18,7 @@ public sealed class NavMeshAgent : Behaviour
     bool hasPath;
     float remaining;
     float plannedAt;
+    Vector3 destinationAsked;
 
     public float Speed { get; set; } = 3.5f;
     public float Acceleration { get; set; } = 8f;
@@ -75,9 +76,10 @@ public sealed class NavMeshAgent : Behaviour
         }
         if (meshVersion != NavMesh.Version || cell < 0) Place(Transform.Position);
         if (cell < 0) return false;
-        destination = target;
         var feet = Transform.Position - new Vector3(0, BaseOffset, 0);
         if (Retarget(target)) return true;
+        destination = target;
+        destinationAsked = target;
         if (!NavMesh.CalculatePath(cell, feet, target, path))
         {
             hasPath = false;
@@ -97,8 +99,11 @@ public sealed class NavMeshAgent : Behaviour
     /// </summary>
     bool Retarget(Vector3 target)
     {
-        if (!hasPath || path.Status != NavMeshPathStatus.PathComplete || path.corners.Count < 2) return false;
+        if (!hasPath || path.corners.Count < 2) return false;
         if (Time.TimeSinceStart - plannedAt > 0.5f) return false;
+        if (path.Status == NavMeshPathStatus.PathPartial)
+            // Cut off: a goal that moved a little still ends at the same reachable point until the next plan.
+            return Vector3.Distance(destinationAsked, target) < 0.5f;
         var end = path.corners[^1];
         if (Vector3.Distance(end, target) > MathF.Max(0.3f, 0.1f * remaining)) return false;
         var data = NavMesh.Data;

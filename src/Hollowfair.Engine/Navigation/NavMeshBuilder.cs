@@ -1,16 +1,24 @@
 using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Hollowfair.Engine;
 
 /// <summary>Bakes <see cref="NavMeshData"/> from the physics world by casting down every grid column.</summary>
 internal static class NavMeshBuilder
 {
+    static bool includeKinematic;
+
+    /// <summary>Solid colliders that stay put: no character capsules, no dynamic bodies, kinematic ones (doors, platforms) only if asked.</summary>
     static bool IsStaticSolid(Collider c) =>
-        c.registered && !c.IsTrigger && c is not CharacterController && (c.AttachedRigidbody == null || c.AttachedRigidbody.IsKinematic);
+        c.registered && !c.IsTrigger && c is not CharacterController
+        && (c.AttachedRigidbody == null || (includeKinematic && c.AttachedRigidbody.IsKinematic));
 
     public static NavMeshData Build(NavMeshBuildSettings s)
     {
         var d = new NavMeshData();
+        includeKinematic = s.IncludeKinematicBodies;
         PhysicsWorld.SyncTransforms();
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
@@ -43,32 +51,23 @@ internal static class NavMeshBuilder
         float top = max.Y + 1f;
         float height = MathF.Max(0.2f, s.AgentHeight);
         float climb = MathF.Max(0.01f, s.StepHeight);
-        var hits = new List<RaycastHit>();
-        var ys = new List<float>();
         var colStart = new int[d.Nx * d.Nz + 1];
         var cx = new List<int>();
         var cz = new List<int>();
         var cy = new List<float>();
-        Func<Collider, bool> blocks = IsStaticSolid;
         float half = cs * 0.45f;
-        for (int iz = 0; iz < d.Nz; iz++)
+        int groundMask = s.GroundMask;
+        var shapes = new ShapeGrid(new Vector3(min.X - 1f, 0, min.Z - 1f), new Vector3(max.X + 1f, 0, max.Z + 1f));
+        var rows = new List<(int Ix, float Y)>[d.Nz];
+        // Rows are independent reads of the world: sample them in parallel, merge in order.
+        Parallel.For(0, d.Nz, () => new List<float>(), (iz, _, ys) =>
         {
+            var row = new List<(int, float)>();
+            float z = d.OriginZ + (iz + 0.5f) * cs;
             for (int ix = 0; ix < d.Nx; ix++)
             {
-                int col = iz * d.Nx + ix;
-                colStart[col] = cy.Count;
-                float x = d.OriginX + (ix + 0.5f) * cs, z = d.OriginZ + (iz + 0.5f) * cs;
-                Physics.RaycastShapes(new Vector3(x, top, z), -Vector3.UnitY, top - min.Y + 1f, Physics.AllLayers, hits);
-                ys.Clear();
-                foreach (var h in hits)
-                {
-                    var c = h.Collider;
-                    if (c == null || !IsStaticSolid(c) || (s.GroundMask & (1 << c.GameObject.Layer)) == 0) continue;
-                    if (h.Normal.Y < minNormalY) continue;
-                    ys.Add(h.Point.Y);
-                }
-                if (ys.Count == 0) continue;
-                ys.Sort();
+                float x = d.OriginX + (ix + 0.5f) * cs;
+                shapes.Surfaces(x, z, top, groundMask, minNormalY, ys);
                 float lastY = float.MinValue;
                 foreach (float y in ys)
                 {
@@ -77,10 +76,26 @@ internal static class NavMeshBuilder
                     // Head room: nothing solid between a step above the floor and the agent's height.
                     float lo = y + climb + 0.05f, hi = MathF.Max(lo + 0.02f, y + height);
                     var centre = new Vector3(x, (lo + hi) * 0.5f, z);
-                    if (Physics.CheckBox(centre, new Vector3(half, MathF.Max(0.01f, (hi - lo) * 0.5f), half), blocks)) continue;
+                    if (shapes.Blocked(centre, new Vector3(half, MathF.Max(0.01f, (hi - lo) * 0.5f), half))) continue;
+                    row.Add((ix, y));
+                }
+            }
+            rows[iz] = row;
+            return ys;
+        }, _ => { });
+        for (int iz = 0; iz < d.Nz; iz++)
+        {
+            var row = rows[iz];
+            int k = 0;
+            for (int ix = 0; ix < d.Nx; ix++)
+            {
+                colStart[iz * d.Nx + ix] = cy.Count;
+                while (k < row.Count && row[k].Ix == ix)
+                {
                     cx.Add(ix);
                     cz.Add(iz);
-                    cy.Add(y);
+                    cy.Add(row[k].Y);
+                    k++;
                 }
             }
         }
@@ -89,6 +104,7 @@ internal static class NavMeshBuilder
         var links = Link(d, colStart, cx, cz, cy, climb);
 
         // Erode: drop cells nearer to an edge than the agent radius.
+        float radius = MathF.Max(0f, s.AgentRadius);
         var dist = new float[n];
         Array.Fill(dist, float.MaxValue);
         var queue = new PriorityQueue<int, float>();
@@ -106,10 +122,10 @@ internal static class NavMeshBuilder
                 int nb = links[i * 8 + k];
                 if (nb < 0) continue;
                 float nd = di + (k < 4 ? cs : cs * 1.41421356f);
-                if (nd < dist[nb]) { dist[nb] = nd; queue.Enqueue(nb, nd); }
+                // Only distances under the radius matter.
+                if (nd < dist[nb] && nd < radius) { dist[nb] = nd; queue.Enqueue(nb, nd); }
             }
         }
-        float radius = MathF.Max(0f, s.AgentRadius);
         var keep = new int[n];
         var fx = new List<int>(); var fz = new List<int>(); var fy = new List<float>();
         var fStart = new int[d.Nx * d.Nz + 1];
@@ -132,6 +148,83 @@ internal static class NavMeshBuilder
         Slopes(d);
         d.LabelRegions();
         return d;
+    }
+
+    /// <summary>The solid static shapes bucketed on the xz plane, for lock-free column queries.</summary>
+    sealed class ShapeGrid
+    {
+        const float Bucket = 4f, Pad = 0.5f;
+        readonly float ox, oz;
+        readonly int bx, bz;
+        readonly List<int>[] buckets;
+        public readonly List<(RigidBodyShape Shape, Collider Collider, JBoundingBox Box)> Shapes = new();
+
+        public ShapeGrid(Vector3 min, Vector3 max)
+        {
+            ox = min.X;
+            oz = min.Z;
+            bx = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) / Bucket) + 1);
+            bz = Math.Max(1, (int)MathF.Ceiling((max.Z - min.Z) / Bucket) + 1);
+            buckets = new List<int>[bx * bz];
+            foreach (var c in PhysicsWorld.colliders)
+            {
+                if (!IsStaticSolid(c)) continue;
+                foreach (var shape in c.shapes)
+                {
+                    var box = shape.WorldBoundingBox;
+                    int index = Shapes.Count;
+                    Shapes.Add((shape, c, box));
+                    // Padded so that small query boxes near a bucket's edge still see their neighbours' shapes.
+                    int x0 = Cell(box.Min.X - Pad, ox, bx), x1 = Cell(box.Max.X + Pad, ox, bx);
+                    int z0 = Cell(box.Min.Z - Pad, oz, bz), z1 = Cell(box.Max.Z + Pad, oz, bz);
+                    for (int z = z0; z <= z1; z++)
+                        for (int x = x0; x <= x1; x++)
+                            (buckets[z * bx + x] ??= new List<int>()).Add(index);
+                }
+            }
+        }
+
+        static int Cell(float v, float origin, int n) => Math.Clamp((int)MathF.Floor((v - origin) / Bucket), 0, n - 1);
+
+        public List<int>? At(float x, float z) => buckets[Cell(z, oz, bz) * bx + Cell(x, ox, bx)];
+
+        /// <summary>Heights of the walkable ground surfaces under (x, z) from <paramref name="top"/> down, ascending, into <paramref name="ys"/>.</summary>
+        public void Surfaces(float x, float z, float top, int groundMask, float minNormalY, List<float> ys)
+        {
+            ys.Clear();
+            var list = At(x, z);
+            if (list == null) return;
+            JVector o = new(x, top, z), dir = -JVector.UnitY;
+            foreach (int i in list)
+            {
+                var (shape, c, box) = Shapes[i];
+                if (x < box.Min.X || x > box.Max.X || z < box.Min.Z || z > box.Max.Z) continue;
+                if ((groundMask & (1 << c.GameObject.Layer)) == 0) continue;
+                if (!shape.RayCast(o, dir, out var n, out float lambda)) continue;
+                if (n.LengthSquared() < 1e-12f || JVector.Normalize(n).Y < minNormalY) continue;
+                ys.Add(top - lambda);
+            }
+            ys.Sort();
+        }
+
+        /// <summary>True if an axis-aligned box overlaps a solid static shape.</summary>
+        public bool Blocked(Vector3 center, Vector3 halfExtents)
+        {
+            var list = At(center.X, center.Z);
+            if (list == null) return false;
+            var support = SupportPrimitives.CreateBox(halfExtents);
+            JVector c = center;
+            var min = center - halfExtents;
+            var max = center + halfExtents;
+            foreach (int i in list)
+            {
+                var (shape, _, box) = Shapes[i];
+                if (max.X < box.Min.X || min.X > box.Max.X || max.Y < box.Min.Y || min.Y > box.Max.Y || max.Z < box.Min.Z || min.Z > box.Max.Z) continue;
+                var b = shape.RigidBody;
+                if (NarrowPhase.Overlap(support, shape, JQuaternion.Identity, b.Orientation, c, b.Position)) return true;
+            }
+            return false;
+        }
     }
 
     static int[] Link(NavMeshData d, int[] colStart, List<int> cx, List<int> cz, List<float> cy, float climb)

@@ -58,6 +58,8 @@ public sealed class NavMeshBuildSettings
     public float CellSize = 0.25f;
     /// <summary>Layers whose static colliders are walkable ground.</summary>
     public int GroundMask = Physics.DefaultRaycastLayers;
+    /// <summary>Bake kinematic bodies (doors, lifts) as ground and obstacles too; off, they are left out since they move.</summary>
+    public bool IncludeKinematicBodies;
     /// <summary>Upper bound of grid columns; the cell size grows to stay under it.</summary>
     public int MaxColumns = 4_000_000;
 }

@@ -17,6 +17,7 @@ public sealed class CharacterController : Collider
     float height = 2f, radius = 0.5f;
     Vector3 center;
     static readonly List<IColliderShape> touched = new();
+    ControllerColliderHit? hitInfo;
 
     public float Height { get => height; set { height = MathF.Max(0.01f, value); MarkChanged(); } }
     public float Radius { get => radius; set { radius = MathF.Max(0.01f, value); MarkChanged(); } }
@@ -284,10 +285,11 @@ public sealed class CharacterController : Collider
         if (hit == null) return;
         var comps = GameObject.Components;
         ControllerColliderHit? info = null;
+        // One notice object per controller, reused: handlers must not keep it.
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not IControllerColliderHitHandler h || comps[i].IsDestroyed) continue;
-            info ??= new ControllerColliderHit();
+            info = hitInfo ??= new ControllerColliderHit();
             info.Controller = this;
             info.Collider = hit;
             info.Normal = -into;

@@ -44,6 +44,7 @@ public static class Physics
         Array.Fill(collisionMatrix, ~0u);
         QueriesHitTriggers = false;
         MultithreadedStepping = false;
+        ignoredPairs.Clear();
         AutoSyncTransforms = true;
     }
 
@@ -74,6 +75,22 @@ public static class Physics
 
     internal static bool LayersCollide(int a, int b) => (collisionMatrix[a] & (1u << b)) != 0;
 
+    static readonly HashSet<long> ignoredPairs = new();
+
+    static long PairKey(Collider a, Collider b) => a.id < b.id ? ((long)a.id << 32) | (uint)b.id : ((long)b.id << 32) | (uint)a.id;
+
+    /// <summary>Stops (or restores) collisions between two colliders, whatever their layers.</summary>
+    public static void IgnoreCollision(Collider a, Collider b, bool ignore = true)
+    {
+        if (ignore) ignoredPairs.Add(PairKey(a, b));
+        else ignoredPairs.Remove(PairKey(a, b));
+    }
+
+    public static bool GetIgnoreCollision(Collider a, Collider b) => ignoredPairs.Count > 0 && ignoredPairs.Contains(PairKey(a, b));
+
+    internal static bool PairCollides(Collider a, Collider b) =>
+        LayersCollide(a.GameObject.Layer, b.GameObject.Layer) && (ignoredPairs.Count == 0 || !ignoredPairs.Contains(PairKey(a, b)));
+
     /// <summary>The layers that layer <paramref name="layer"/> collides with.</summary>
     public static int GetLayerCollisionMask(int layer) => (uint)layer > 31 ? 0 : (int)collisionMatrix[layer];
 
@@ -96,6 +113,7 @@ public static class Physics
         var c = ShapeOwner.Of(proxy);
         if (c == null || !c.registered || c == queryIgnore) return false;
         if ((queryMask & (1 << c.GameObject.Layer)) == 0) return false;
+        if (queryIgnore != null && ignoredPairs.Count > 0 && ignoredPairs.Contains(PairKey(c, queryIgnore))) return false;
         if (c.IsTrigger && (!queryTriggers || !c.TriggerActive)) return false;
         return true;
     }
@@ -169,6 +187,18 @@ public static class Physics
         return results.Count;
     }
 
+    /// <summary>A ray from <paramref name="start"/> to <paramref name="end"/>.</summary>
+    public static bool Linecast(Vector3 start, Vector3 end, out RaycastHit hit, int layerMask = DefaultRaycastLayers,
+        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    {
+        var d = end - start;
+        return Raycast(start, d, out hit, d.Length(), layerMask, queryTriggerInteraction);
+    }
+
+    public static bool Linecast(Vector3 start, Vector3 end, int layerMask = DefaultRaycastLayers,
+        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
+        Linecast(start, end, out _, layerMask, queryTriggerInteraction);
+
     // Sphere casts and overlaps
 
     /// <summary>Sweeps a sphere from <paramref name="origin"/>; colliders it overlaps at the start are not reported.</summary>
@@ -213,6 +243,40 @@ public static class Physics
         }
         candidates.Clear();
         return results.Count;
+    }
+
+    /// <summary>Colliders overlapping a box (half extents, rotation), each once, into <paramref name="results"/> (cleared first). Returns the count.</summary>
+    public static int OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, List<Collider> results, int layerMask = AllLayers,
+        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    {
+        results.Clear();
+        halfExtents = Vector3.Max(Collider.Abs(halfExtents), new Vector3(1e-4f));
+        if (!Begin(layerMask, queryTriggerInteraction)) return 0;
+        var box = SupportPrimitives.CreateBox(halfExtents);
+        JVector c = center;
+        JQuaternion q = orientation;
+        float r = halfExtents.Length();
+        var aabb = new JBoundingBox(c - new JVector(r), c + new JVector(r));
+        candidates.Clear();
+        PhysicsWorld.World.DynamicTree.Query(candidates, aabb);
+        foreach (var proxy in candidates)
+        {
+            if (!Accept(proxy) || proxy is not RigidBodyShape shape) continue;
+            var col = ShapeOwner.Of(proxy)!;
+            if (results.Contains(col)) continue;
+            var b = shape.RigidBody;
+            if (NarrowPhase.Overlap(box, shape, q, b.Orientation, c, b.Position)) results.Add(col);
+        }
+        candidates.Clear();
+        return results.Count;
+    }
+
+    public static bool CheckBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask = DefaultRaycastLayers,
+        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    {
+        int n = OverlapBox(center, halfExtents, orientation, overlapScratch, layerMask, queryTriggerInteraction);
+        overlapScratch.Clear();
+        return n > 0;
     }
 
     static readonly List<Collider> overlapScratch = new();
@@ -298,48 +362,6 @@ public static class Physics
         var box = new JBoundingBox(min, max);
         PhysicsWorld.World.DynamicTree.Query(candidates, box);
         return candidates;
-    }
-
-    /// <summary>Every shape hit along a ray (several per collider for meshes), unsorted; no sync. For bakes.</summary>
-    internal static void RaycastShapes(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, List<RaycastHit> results)
-    {
-        results.Clear();
-        if (!PhysicsWorld.Exists || !Direction(ref direction, ref maxDistance)) return;
-        queryMask = layerMask;
-        queryTriggers = false;
-        queryIgnore = null;
-        candidates.Clear();
-        JVector o = origin, d = direction;
-        PhysicsWorld.World.DynamicTree.Query(candidates, o, d);
-        foreach (var proxy in candidates)
-        {
-            if (!Accept(proxy) || proxy is not RigidBodyShape shape) continue;
-            if (!shape.RayCast(o, d, out var n, out float lambda) || lambda > maxDistance) continue;
-            if (lambda == 0f && n.LengthSquared() == 0f) continue;
-            results.Add(new RaycastHit { Collider = ShapeOwner.Of(proxy), Distance = lambda, Point = origin + direction * lambda, Normal = VectorMath.NormalizeSafe(n) });
-        }
-        candidates.Clear();
-    }
-
-    /// <summary>True if an axis-aligned box (half extents) overlaps a solid collider that <paramref name="accept"/> allows; no sync. For bakes.</summary>
-    internal static bool CheckBox(Vector3 center, Vector3 halfExtents, Func<Collider, bool> accept)
-    {
-        if (!PhysicsWorld.Exists) return false;
-        var box = SupportPrimitives.CreateBox(halfExtents);
-        JVector c = center;
-        var aabb = new JBoundingBox(center - halfExtents, center + halfExtents);
-        candidates.Clear();
-        PhysicsWorld.World.DynamicTree.Query(candidates, aabb);
-        bool found = false;
-        foreach (var proxy in candidates)
-        {
-            var col = ShapeOwner.Of(proxy);
-            if (col == null || !col.registered || col.IsTrigger || proxy is not RigidBodyShape shape || !accept(col)) continue;
-            var b = shape.RigidBody;
-            if (NarrowPhase.Overlap(box, shape, JQuaternion.Identity, b.Orientation, c, b.Position)) { found = true; break; }
-        }
-        candidates.Clear();
-        return found;
     }
 
     internal static void SetQueryFilter(int mask, bool triggers, Collider? ignore)

@@ -48,7 +48,7 @@ public struct RaycastHit
     public readonly Rigidbody? Rigidbody => Collider?.AttachedRigidbody;
 }
 
-/// <summary>A contact of a character capsule's move, reported to its object's behaviours.</summary>
+/// <summary>A contact of a character capsule's move, reported to its object's behaviours (one reused object per controller: do not keep it).</summary>
 public sealed class ControllerColliderHit
 {
     public CharacterController Controller { get; internal set; } = null!;

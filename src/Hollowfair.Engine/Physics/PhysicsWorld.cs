@@ -313,7 +313,7 @@ internal static class PhysicsWorld
             var b = ShapeOwner.Of(proxyB);
             if (a == null || b == null) return true;
             if (a.IsTrigger || b.IsTrigger) return false;
-            return Physics.LayersCollide(a.GameObject.Layer, b.GameObject.Layer);
+            return Physics.PairCollides(a, b);
         }
     }
 }

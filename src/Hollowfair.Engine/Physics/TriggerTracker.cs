@@ -62,7 +62,7 @@ internal sealed class TriggerTracker
                 {
                     var proxy = candidates[k];
                     var o = ShapeOwner.Of(proxy);
-                    if (o == null || o == t || !o.registered || o.body == t.body) continue;
+                    if (o == null || o == t || !o.registered || o.body == t.body || o.GameObject == t.GameObject) continue;
                     if (o.IsTrigger && !o.TriggerActive) continue;
                     long key = Key(t, o);
                     if (seen.Contains(key)) continue;

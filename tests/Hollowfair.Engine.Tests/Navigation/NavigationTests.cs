@@ -100,6 +100,30 @@ public class NavigationTests
     }
 
     [Fact]
+    public void ChaserRenewingItsDestinationEveryFrameCatchesAMovingTarget()
+    {
+        using var host = Level();
+        var agent = Agent(new Vector3(-10, 0, -10));
+        var target = new GameObject("Target").Transform;
+        target.Position = new Vector3(-3, 0, -8);
+        var chase = agent.GameObject.AddComponent<Chase>();
+        chase.Target = target;
+        // The target walks slowly along x; the chaser closes in and stays near it.
+        bool caught = host.RunUntil(() =>
+        {
+            target.Position += new Vector3(1.5f * Time.DeltaTime, 0, 0);
+            return Flat(agent.Transform.Position, target.Position) < 0.3f;
+        }, 10f);
+        Assert.True(caught, $"agent {agent.Transform.Position}, target {target.Position}");
+    }
+
+    sealed class Chase : Behaviour
+    {
+        public Transform Target = null!;
+        protected override void Update() => GetComponent<NavMeshAgent>()!.SetDestination(Target.Position);
+    }
+
+    [Fact]
     public void SamplingAndOffMeshDestinations()
     {
         using var host = Level();

@@ -14,6 +14,7 @@ public class CharacterControllerTests
         Box("WallX", new Vector3(3.5f, 1.5f, 0), new Vector3(1, 3, 20));   // face at x = 3
         host.Step();
         var cc = Capsule(new Vector3(0, 0, 0));
+        var hits = cc.GameObject.AddComponent<HitLog>();
         Settle(cc);
 
         // Diagonal push into the z wall: slides along +x.
@@ -22,6 +23,7 @@ public class CharacterControllerTests
         Assert.InRange(p.Z, 2.4f, 2.5f);
         Assert.True(p.X > 0.45f, $"slid along the wall to x {p.X}");
         Assert.True((cc.CollisionFlags & CollisionFlags.Sides) != 0);
+        Assert.Contains("WallZ", hits.Names);
 
         // Keep pushing diagonally: ends wedged in the corner, never through either wall.
         for (int i = 0; i < 60; i++) cc.Move(new Vector3(0.2f, -0.01f, 0.2f));
@@ -32,6 +34,12 @@ public class CharacterControllerTests
         cc.Move(new Vector3(0.2f, -0.01f, 0.2f));
         Assert.True(Vector3.Distance(before, cc.Transform.Position) < 0.01f);
         Assert.True(cc.IsGrounded);
+    }
+
+    sealed class HitLog : Behaviour, IControllerColliderHitHandler
+    {
+        public readonly HashSet<string> Names = new();
+        public void OnControllerColliderHit(ControllerColliderHit hit) => Names.Add(hit.GameObject.Name);
     }
 
     [Theory]
@@ -99,15 +107,21 @@ public class CharacterControllerTests
     [Fact]
     public void FastMovesDoNotPassAThinWall()
     {
-        using var host = Host();
+        using var host = new HeadlessHost(frameTime: 0.1f);
         Floor();
         Box("Thin", new Vector3(0, 1.5f, 5f), new Vector3(10, 3, 0.05f));
         host.Step();
         var cc = Capsule(Vector3.Zero);
         Settle(cc);
-        // 15 units per second in frames of 0.1 s.
-        for (int i = 0; i < 10; i++) cc.Move(new Vector3(0, -0.1f, 1.5f));
+        // 15 units per second in frames of 0.1 s, moved from the frame update.
+        cc.GameObject.AddComponent<Runner>();
+        host.RunFrames(10);
         Assert.InRange(cc.Transform.Position.Z, 4.35f, 4.475f);
+    }
+
+    sealed class Runner : Behaviour
+    {
+        protected override void Update() => GetComponent<CharacterController>()!.Move(new Vector3(0, -1f, 15f) * Time.DeltaTime);
     }
 
     [Fact]

@@ -70,7 +70,18 @@ public class QueryTests
         Assert.Equal(1, Physics.OverlapSphereNonAlloc(new Vector3(0.8f, 0.5f, 6), 0.6f, buf));
         Assert.True(Physics.CheckSphere(new Vector3(0.8f, 2f, 6), 1.1f));
         Assert.False(Physics.CheckSphere(new Vector3(0.8f, 2.5f, 6), 0.9f));
+
+        // A box turned 45° reaches a crate that the same box unturned misses.
+        var rot = Rotation.Euler(0, 45, 0);
+        Assert.Equal(0, Physics.OverlapBox(new Vector3(-0.6f, 0.5f, 6), new Vector3(0.7f, 0.2f, 0.7f), Quaternion.Identity, found));
+        Assert.Equal(1, Physics.OverlapBox(new Vector3(-0.6f, 0.5f, 6), new Vector3(0.7f, 0.2f, 0.7f), rot, found));
+        Assert.Same(crate, found[0]);
+
+        Assert.True(Physics.Linecast(new Vector3(0.8f, 0.5f, 0), new Vector3(0.8f, 0.5f, 10), out hit));
+        Assert.Same(crate, hit.Collider);
+        Assert.False(Physics.Linecast(new Vector3(0.8f, 0.5f, 0), new Vector3(0.8f, 0.5f, 5)));
     }
+
 
     [Fact]
     public void LayerNamesAndCollisionMatrix()
@@ -91,8 +102,15 @@ public class QueryTests
         g.Transform.Position = new Vector3(0, 2, 0);
         g.AddComponent<BoxCollider>();
         g.AddComponent<Rigidbody>();
+        var pair = new GameObject("Pair");
+        pair.Transform.Position = new Vector3(5, 2, 0);
+        var pairBox = pair.AddComponent<BoxCollider>();
+        pair.AddComponent<Rigidbody>();
+        var floor = GameObject.Find("Floor")!.GetComponent<BoxCollider>()!;
+        Physics.IgnoreCollision(pairBox, floor);
         host.RunSeconds(1.5f);
         Assert.True(g.Transform.Position.Y < -2f);
+        Assert.True(pair.Transform.Position.Y < -2f);
 
         // Raycasts skip "Ignore Raycast" unless asked.
         Box("Hidden", new Vector3(0, 10, 5), Vector3.One, layer: 2);

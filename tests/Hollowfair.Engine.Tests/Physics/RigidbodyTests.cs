@@ -34,6 +34,25 @@ public class RigidbodyTests
         Assert.InRange(hit.Point.Y, 0.97f, 1.02f);
     }
 
+    [Fact]
+    public void ChildCollidersJoinTheirParentsBody()
+    {
+        using var host = Host();
+        Floor();
+        var root = new GameObject("Cart");
+        root.Transform.Position = new Vector3(0, 2, 0);
+        var rb = root.AddComponent<Rigidbody>();
+        var wheel = new GameObject("Wheel", root.Transform);
+        wheel.Transform.LocalPosition = new Vector3(0, -0.5f, 0);
+        wheel.AddComponent<BoxCollider>().Size = new Vector3(2, 0.5f, 2);
+        host.RunSeconds(3f);
+        // The body rests on its child's box: root 0.75 above the floor.
+        Assert.InRange(root.Transform.Position.Y, 0.72f, 0.77f);
+        Assert.True(Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out var hit));
+        Assert.Same(rb, hit.Rigidbody);
+        Assert.Equal("Wheel", hit.GameObject!.Name);
+    }
+
     [Theory]
     [InlineData(ForceMode.Force, 100f, 2f)]            // F/m·dt = 100/10·0.02 = 0.2 after one step
     [InlineData(ForceMode.Acceleration, 10f, 0.2f)]
