@@ -17,6 +17,9 @@ public static class OrganRollsPrefab
     public static Vector3 StartOf(int i) => new(0, 0.92f - i * 0.16f, -0.62f);
     public static Vector3 SlotOf(int i) => new(0, 1.05f - new[] { 1, 2, 0 }[i] * 0.16f, 0.12f);
 
+    // The rack's frame: x toward −Z, z toward +X, offset a little in front of the organ's face.
+    static Vector3 StartOfWorld(int i) => new(StartOf(i).Z, StartOf(i).Y, -0.012f);
+
     public static PieceTogether Build(string name, Vector3 position, float dis = 0.15f, Transform? parent = null)
     {
         var root = new GameObject(name, parent);
@@ -29,8 +32,10 @@ public static class OrganRollsPrefab
         for (int p = 0; p < 6; p++)
             SceneKit.Prop("Pipe", Mesh.Cylinder(0.03f, 0.5f + 0.08f * (p % 3), 12), ParkMaterials.Brass,
                 new Vector3(-0.12f + p * 0.095f, 1.85f + 0.04f * (p % 3), 0.3f), root.Transform);
-        var shelf = SceneKit.Box("Shelf", new Vector3(0.36f, 0.5f, 0.2f), ParkMaterials.Planks("Shelf", Color.Hex("#3e2a1e")), new Vector3(-0.62f, 0.4f, 0.05f), root.Transform);
-        shelf.Name = "Shelf";
+        // The rolls wait on pegs in front of a side board.
+        SceneKit.Box("Side board", new Vector3(0.36f, 1.05f, 0.1f), ParkMaterials.Planks("Side board", Color.Hex("#3e2a1e")), new Vector3(-0.62f, 0.525f, 0.06f), root.Transform);
+        for (int i = 0; i < Rolls; i++)
+            SceneKit.Prop("Peg", Mesh.Cylinder(0.008f, 0.05f, 8), ParkMaterials.Brass, StartOfWorld(i) + new Vector3(0, -RollSize.Y / 2 - 0.02f, 0.0f), root.Transform, new Vector3(90, 0, 0));
         SceneKit.Prop("Plate", Mesh.Quad(0.42f, 0.07f), ParkMaterials.Sign("PLAY ME A TUNE", Color.Hex("#c9b27c"), Color.Hex("#3a1a0c"), null, 256, 44),
             new Vector3(0.12f, 1.38f, 0.015f), root.Transform);
 
@@ -45,8 +50,8 @@ public static class OrganRollsPrefab
             var band = ParkMaterials.Paint(Bands[i], "Band");
             var slot = new GameObject("Slot " + (i + 1), rack.Transform);
             slot.Transform.LocalPosition = SlotOf(i);
-            SceneKit.Prop("Slot hollow", Mesh.Box(0.005f, RollSize.Y + 0.02f, RollSize.X + 0.02f), slotMat, new Vector3(0.006f, 0, 0), slot.Transform);
-            SceneKit.Prop("Slot mark", Mesh.Box(0.004f, 0.012f, RollSize.X + 0.02f), band, new Vector3(0.008f, RollSize.Y / 2 + 0.018f, 0), slot.Transform);
+            SceneKit.Prop("Slot hollow", Mesh.Box(0.005f, RollSize.Y + 0.02f, RollSize.X + 0.02f), slotMat, new Vector3(-0.02f, 0, 0), slot.Transform);
+            SceneKit.Prop("Slot mark", Mesh.Box(0.004f, 0.012f, RollSize.X + 0.02f), band, new Vector3(-0.02f, RollSize.Y / 2 + 0.018f, 0), slot.Transform);
 
             var roll = new GameObject("Roll " + (i + 1), rack.Transform);
             roll.Transform.LocalPosition = StartOf(i);

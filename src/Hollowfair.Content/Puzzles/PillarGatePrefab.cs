@@ -29,7 +29,11 @@ public static class PillarGatePrefab
         SceneKit.Box("Trench floor", new Vector3(width + 0.4f, 0.2f, 1.4f), stone, new Vector3(0, -rangeUp - 0.1f, 0), root.Transform);
         SceneKit.Box("Trench front", new Vector3(width + 0.4f, rangeUp, 0.2f), stone, new Vector3(0, -rangeUp / 2, -0.7f), root.Transform);
         SceneKit.Box("Floor", new Vector3(width + 2f, 0.2f, 2f), tiles, new Vector3(0, -0.1f, -1.8f), root.Transform);
-        SceneKit.Box("Wall", new Vector3(width + 2f, rangeUp + 1.5f, 0.6f), ParkMaterials.Brick, new Vector3(0, (rangeUp + 1.5f) / 2 - rangeUp, 1.0f), root.Transform);
+        SceneKit.Box("Wall", new Vector3(width + 2f, 2f * rangeUp, 0.6f), ParkMaterials.Brick, new Vector3(0, 0, 1.0f), root.Transform);
+        SceneKit.Box("Trench left", new Vector3(0.2f, rangeUp, 1.4f), stone, new Vector3(-width / 2 - 0.1f, -rangeUp / 2, 0), root.Transform);
+        SceneKit.Box("Trench right", new Vector3(0.2f, rangeUp, 1.4f), stone, new Vector3(width / 2 + 0.1f, -rangeUp / 2, 0), root.Transform);
+        SceneKit.Box("Floor left", new Vector3(1f, 0.2f, 1.4f), tiles, new Vector3(-width / 2 - 0.7f, -0.1f, 0), root.Transform);
+        SceneKit.Box("Floor right", new Vector3(1f, 0.2f, 1.4f), tiles, new Vector3(width / 2 + 0.7f, -0.1f, 0), root.Transform);
         SceneKit.Box("Ledge", new Vector3(width + 2f, 0.15f, 0.8f), stone, new Vector3(0, rangeUp + 0.075f, 1.1f), root.Transform);
 
         for (int i = 0; i < Pillars; i++)

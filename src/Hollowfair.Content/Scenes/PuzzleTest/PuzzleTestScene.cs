@@ -42,7 +42,10 @@ public static class PuzzleTestScene
         var audio = AudioRig.Build(GameAudio.Bank);
 
         var hall = new GameObject("Hall");
-        SceneKit.Prop("Floor", Mesh.Plane(40f, 16f, 0.5f), ParkMaterials.CrackedTiles, new Vector3(10, 0, 0), hall.Transform).AddComponent<BoxCollider>().Size = new Vector3(40, 0.01f, 16);
+        // The floor stops short of the pillar gate, which brings its own around the trench.
+        SceneKit.Prop("Floor", Mesh.Plane(27f, 16f, 0.5f), ParkMaterials.CrackedTiles, new Vector3(3.5f, 0, 0), hall.Transform);
+        SceneKit.Prop("Floor east", Mesh.Plane(8f, 16f, 0.5f), ParkMaterials.CrackedTiles, new Vector3(27f, 0, 0), hall.Transform);
+        SceneKit.Prop("Floor gate", Mesh.Plane(6f, 6f, 0.5f), ParkMaterials.CrackedTiles, new Vector3(20f, 0, -5.8f), hall.Transform);
         SceneKit.Box("Back wall", new Vector3(40f, 6f, 0.3f), ParkMaterials.Brick, new Vector3(10, 3, 2.5f), hall.Transform);
         StaticBatching.Combine(hall);
 
@@ -72,14 +75,14 @@ public static class PuzzleTestScene
         var organ = OrganRollsPrefab.Build("Cage organ", OrganAt);
         organ.success += () => stations.Solved(2);
         SceneKit.PointLight("Organ lamp", OrganAt + new Vector3(-0.2f, 1.6f, -0.9f), ParkMaterials.BeamWarm, 1.4f, 4f);
-        stations.stations.Add(("Organ", OrganAt + new Vector3(-0.22f, 0.95f, -1.25f), new Vector3(4, 0, 0)));
+        stations.stations.Add(("Organ", OrganAt + new Vector3(-0.2f, 1.0f, -1.75f), new Vector3(6, 0, 0)));
 
         // 4: the pillar gate with its switches A to D.
         var gate = PillarGatePrefab.Build("Pillar gate", PillarsAt);
         gate.success += () => stations.Solved(3);
         BuildSwitches(gate, PillarsAt + new Vector3(0, 0, -2.4f));
         SceneKit.PointLight("Gate lamp", PillarsAt + new Vector3(0, 4.5f, -3f), ParkMaterials.Sodium, 2.2f, 10f);
-        stations.stations.Add(("Pillars", PillarsAt + new Vector3(0, 3.2f, -6.8f), new Vector3(16, 0, 0)));
+        stations.stations.Add(("Pillars", PillarsAt + new Vector3(0, 4.6f, -5.4f), new Vector3(38, 0, 0)));
 
         var canvas = UiFactory.Canvas("HUD");
         var status = UiFactory.Text(canvas.Transform, "Stations", "", 28, new Color(1, 1, 1, 0.8f), TextAlign.UpperLeft);
