@@ -44,8 +44,8 @@ public static class PillarGatePrefab
             var pillar = new GameObject("Pillar " + (i + 1), slot.Transform);
             var stoneTint = ParkMaterials.Paint(Color.Lerp(Color.Hex("#7a756a"), Color.Hex("#9a8f78"), i / 3f), "Pillar");
             SceneKit.Prop("Stone", Mesh.Box(PillarWidth - 0.04f, PillarHeight, 1.2f, 0.5f), stoneTint, new Vector3(0, -PillarHeight / 2, 0), pillar.Transform);
-            SceneKit.Prop("Cap", Mesh.Box(PillarWidth - 0.02f, 0.06f, 1.22f), ParkMaterials.Brass, new Vector3(0, -0.03f, 0), pillar.Transform);
-            SceneKit.Prop("Glyph", Mesh.Quad(0.4f, 0.4f), PuzzleKit.Label(((char)('A' + i)).ToString(), Color.Hex("#e8c22a")),
+            SceneKit.Prop("Cap", Mesh.Box(PillarWidth - 0.02f, 0.06f, 1.22f), ParkMaterials.Brass, new Vector3(0, -0.02f, 0), pillar.Transform);
+            SceneKit.Prop("Glyph", Mesh.Quad(0.4f, 0.4f), PuzzleKit.Label((i + 1).ToString(), Color.Hex("#e8c22a")),
                 new Vector3(0, -0.35f, -0.611f), pillar.Transform);
             pillar.AddComponent<BoxCollider>().Size = new Vector3(PillarWidth - 0.04f, PillarHeight, 1.2f);
             puzzle.piecesTrans.Add(pillar.Transform);

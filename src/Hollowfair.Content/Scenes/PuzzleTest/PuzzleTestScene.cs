@@ -21,16 +21,20 @@ public static class PuzzleTestScene
     /// <summary>Which pillars each switch A to D toggles.</summary>
     public static readonly int[][] SwitchPillars = { new[] { 0, 1 }, new[] { 1, 2 }, new[] { 2, 3 }, new[] { 3 } };
 
+    /// <summary>Registers the scene once per close-up, and once more solved ("PuzzleTestDiscsSolved"...).</summary>
     public static void Register()
     {
         for (int i = 0; i < StationScenes.Length; i++)
         {
             int station = i;
             SceneManager.Register(StationScenes[i], scene => Build(scene, station));
+            SceneManager.Register(StationScenes[i] + "Solved", scene => Build(scene, station, solved: true));
         }
     }
 
-    public static void Build(Scene scene, int station)
+    public static void Build(Scene scene, int station) => Build(scene, station, solved: false);
+
+    public static void Build(Scene scene, int station, bool solved)
     {
         SceneKit.ResetLook();
         RenderSettings.AmbientIntensity *= 1.6f;
@@ -54,12 +58,14 @@ public static class PuzzleTestScene
         var stations = new GameObject("Stations").AddComponent<PuzzleStations>();
         stations.cameraTrans = cam.Transform;
         stations.current = station;
+        stations.solveAtStart = solved;
 
         // 1: a chapter 2 wire panel of four plugs.
         var wires = WirePanelPrefab.Build("Wire panel", 4, WiresAt);
         var stand = SceneKit.Box("Panel post", new Vector3(0.12f, WiresAt.Y - 0.4f, 0.12f), ParkMaterials.RustedIron, new Vector3(0, (WiresAt.Y - 0.4f) / 2, 0.1f));
         stand.Name = "Panel post";
         wires.success += () => stations.Solved(0);
+        stations.solvers.Add(() => stations.StartCoroutine(PlugEverything(wires)));
         SceneKit.PointLight("Panel lamp", WiresAt + new Vector3(0.3f, 0.6f, -0.9f), ParkMaterials.Sodium, 1.6f, 4f);
         stations.stations.Add(("Wires", WiresAt + new Vector3(0, 0, -1.0f), Vector3.Zero));
 
@@ -67,6 +73,7 @@ public static class PuzzleTestScene
         var scrape = GameAudio.Bank.GetClip(Constant.stonerotate);
         var mural = RotatePuzzlePrefab.Build("Mural", DiscsAt, StartYaws, scrape);
         mural.success += () => stations.Solved(1);
+        stations.solvers.Add(mural.AutoSlove);
         var muralTop = DiscsAt + new Vector3(0, RotatePuzzlePrefab.TopHeight, 0);
         SceneKit.PointLight("Mural lamp", muralTop + new Vector3(-0.4f, 1.2f, -0.5f), ParkMaterials.BeamWarm, 1.5f, 4f);
         stations.stations.Add(("Discs", muralTop + new Vector3(0, 1.4f * MathF.Sin(60f * Mathf.Deg2Rad), -1.4f * MathF.Cos(60f * Mathf.Deg2Rad)), new Vector3(60, 0, 0)));
@@ -74,12 +81,18 @@ public static class PuzzleTestScene
         // 3: the cage organ and its three rolls.
         var organ = OrganRollsPrefab.Build("Cage organ", OrganAt);
         organ.success += () => stations.Solved(2);
+        stations.solvers.Add(() =>
+        {
+            foreach (var roll in organ.pieces)
+                if (roll.GetComponent<PieceMusic>() is { Enabled: true } piece) piece.MoveToTargetPos();
+        });
         SceneKit.PointLight("Organ lamp", OrganAt + new Vector3(-0.2f, 1.6f, -0.9f), ParkMaterials.BeamWarm, 1.4f, 4f);
         stations.stations.Add(("Organ", OrganAt + new Vector3(-0.2f, 1.0f, -1.75f), new Vector3(6, 0, 0)));
 
         // 4: the pillar gate with its switches A to D.
         var gate = PillarGatePrefab.Build("Pillar gate", PillarsAt);
         gate.success += () => stations.Solved(3);
+        stations.solvers.Add(gate.AutoSlove);
         BuildSwitches(gate, PillarsAt + new Vector3(0, 0, -2.4f));
         SceneKit.PointLight("Gate lamp", PillarsAt + new Vector3(0, 4.5f, -3f), ParkMaterials.Sodium, 2.2f, 10f);
         stations.stations.Add(("Pillars", PillarsAt + new Vector3(0, 4.6f, -5.4f), new Vector3(38, 0, 0)));
@@ -90,6 +103,20 @@ public static class PuzzleTestScene
         status.Wrap = false;
         stations.status = status;
         _ = audio;
+    }
+
+    /// <summary>Carries every plug onto its own terminal; the panel checks once the terminals have felt them.</summary>
+    static System.Collections.IEnumerator PlugEverything(WireTaskPuzzle panel)
+    {
+        foreach (var plug in panel.wireTasks)
+        {
+            if (!plug.canDrag || plug.isSuccess) continue;
+            plug.Transform.Position = WirePanelPrefab.SnapPoint(panel, plug.id);
+            plug.UpdateTransformForScale();
+        }
+        yield return new WaitForFixedUpdate();
+        yield return new WaitForFixedUpdate();
+        panel.CheckWireIsConect();
     }
 
     static void BuildSwitches(UpDown gate, Vector3 at)
