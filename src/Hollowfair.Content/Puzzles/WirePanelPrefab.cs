@@ -53,15 +53,17 @@ public static class WirePanelPrefab
             var color = WireColors[id];
             var wireMat = ParkMaterials.Paint(color, "Wire");
             float sy = RowY(id, plugs);
+            float z = PlugZ - 0.008f * id; // each wire at its own depth, so crossing wires pass over each other
 
             var socket = new GameObject("Socket " + (id + 1), root.Transform);
-            socket.Transform.LocalPosition = new Vector3(SocketX, sy, PlugZ);
-            SceneKit.Prop("Socket body", Mesh.Cylinder(0.028f, 0.05f, 16), socketMat, new Vector3(0, 0, 0.025f), socket.Transform, new Vector3(90, 0, 0));
+            socket.Transform.LocalPosition = new Vector3(SocketX, sy, z);
+            float depth = 0.05f + PlugZ - z;
+            SceneKit.Prop("Socket body", Mesh.Cylinder(0.028f, depth, 16), socketMat, new Vector3(0, 0, depth / 2), socket.Transform, new Vector3(90, 0, 0));
             SceneKit.Prop("Lamp", Mesh.Sphere(0.012f, 8, 6), PuzzleKit.Glow(color), new Vector3(-0.06f, 0, 0.01f), socket.Transform);
 
             // The plug rests a little to the right of its socket, its up axis along the wire.
             var plug = new GameObject("Plug " + (id + 1), root.Transform) { Layer = PuzzleKit.TouchLayer };
-            plug.Transform.LocalPosition = new Vector3(SocketX + 0.13f, sy - 0.035f, PlugZ);
+            plug.Transform.LocalPosition = new Vector3(SocketX + 0.13f, sy - 0.035f, z);
             var trigger = plug.AddComponent<SphereCollider>();
             trigger.Radius = 0.035f;
             trigger.IsTrigger = true;
