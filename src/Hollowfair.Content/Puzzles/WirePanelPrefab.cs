@@ -23,7 +23,8 @@ public static class WirePanelPrefab
     {
         3 => new[] { 2, 0, 1 }[id],
         4 => new[] { 1, 3, 0, 2 }[id],
-        _ => (id * 2 + 1) % plugs,
+        5 => (id * 2 + 1) % plugs,
+        _ => plugs - 1 - id,
     };
 
     public static float RowY(int row, int plugs) => (plugs - 1) * 0.5f * RowStep - row * RowStep;
