@@ -40,10 +40,12 @@ public static class CrushingWallMaker
         root.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
         Alcove(root.Transform, s);
 
-        const float thick = 0.5f;
+        // A ram long enough to stay in its housing when fully out.
+        float depth = s.Range + 0.5f;
         var wall = new GameObject("Wall", root.Transform);
-        var slab = SceneKit.Box("Slab", new Vector3(thick, Height - 0.1f, s.Width - 0.1f), Plate, new Vector3(-thick / 2, Height / 2, 0), wall.Transform, 0.6f);
-        slab.AddComponent<BoxCollider>();
+        var slabSize = new Vector3(depth, Height - 0.1f, s.Width - 0.1f);
+        var slab = SceneKit.Box("Slab", slabSize, Plate, new Vector3(-depth / 2, Height / 2, 0), wall.Transform, 0.6f);
+        slab.AddComponent<BoxCollider>().Size = slabSize;
         Rivets(wall.Transform, s.Width);
         // Dark bands across the face and yellow warning chevrons on its edge.
         foreach (float y in new[] { 0.6f, Height / 2, Height - 0.6f })
@@ -92,17 +94,18 @@ public static class CrushingWallMaker
         return trap;
     }
 
-    /// <summary>The recess the slab hides in: back plate, two iron pillars, a lintel and a sill.</summary>
+    /// <summary>The iron housing the ram hides in: back plate, side plates framing the opening, a lintel, a guide rail.</summary>
     static void Alcove(Transform root, Settings s)
     {
         float w = s.Width;
-        SceneKit.Box("Alcove back", new Vector3(0.2f, Height + 0.4f, w + 0.6f), Band, new Vector3(-0.65f, Height / 2 + 0.2f, 0), root);
+        float depth = s.Range + 0.7f;
+        SceneKit.Box("Housing back", new Vector3(0.2f, Height + 0.4f, w + 0.6f), Band, new Vector3(-depth - 0.1f, Height / 2 + 0.2f, 0), root);
         foreach (float z in new[] { -1f, 1f })
         {
-            SceneKit.Box("Pillar", new Vector3(0.7f, Height + 0.4f, 0.3f), Plate, new Vector3(-0.25f, Height / 2 + 0.2f, z * (w / 2 + 0.15f)), root, 0.6f);
-            SceneKit.Box("Pillar cap", new Vector3(0.76f, 0.1f, 0.36f), Band, new Vector3(-0.25f, 0.05f, z * (w / 2 + 0.15f)), root);
+            SceneKit.Box("Housing side", new Vector3(depth + 0.1f, Height + 0.4f, 0.3f), Plate, new Vector3(-depth / 2 + 0.05f, Height / 2 + 0.2f, z * (w / 2 + 0.15f)), root, 0.6f);
+            SceneKit.Box("Side foot", new Vector3(0.2f, 0.12f, 0.4f), Band, new Vector3(0.05f, 0.06f, z * (w / 2 + 0.15f)), root);
         }
-        SceneKit.Box("Lintel", new Vector3(0.7f, 0.4f, w + 0.6f), Plate, new Vector3(-0.25f, Height + 0.2f, 0), root, 0.6f);
+        SceneKit.Box("Lintel", new Vector3(depth + 0.1f, 0.4f, w + 0.6f), Plate, new Vector3(-depth / 2 + 0.05f, Height + 0.2f, 0), root, 0.6f);
         SceneKit.Box("Guide rail", new Vector3(s.Range + 0.6f, 0.05f, 0.12f), Band, new Vector3(s.Range / 2 - 0.3f, 0.025f, 0), root);
     }
 

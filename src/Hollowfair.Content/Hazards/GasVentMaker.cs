@@ -80,7 +80,7 @@ public static class GasVentMaker
     {
         var iron = ParkMaterials.RustedIron;
         var dark = ParkMaterials.Paint(Color.Hex("#141513"), "Vent shaft");
-        SceneKit.Prop("Stain", Mesh.Cylinder(1.0f, 0.005f, 24), ParkMaterials.Paint(Color.Hex("#3d4a26"), "Gas stain"), new Vector3(0, 0.003f, 0), root);
+        SceneKit.Prop("Stain", Mesh.Cylinder(0.75f, 0.005f, 24), ParkMaterials.Paint(Color.Hex("#262b1c"), "Gas stain"), new Vector3(0, 0.003f, 0), root);
         SceneKit.Prop("Collar", Mesh.Torus(0.5f, 0.07f, 24, 8), iron, new Vector3(0, 0.04f, 0), root);
         SceneKit.Prop("Shaft", Mesh.Cylinder(0.45f, 0.02f, 20), dark, new Vector3(0, 0.015f, 0), root);
         for (int i = -3; i <= 3; i++)

@@ -16,8 +16,8 @@ public static class HazardTestScene
     /// <summary>The views: scene name, camera position, point looked at.</summary>
     static readonly (string Name, Vector3 Eye, Vector3 LookAt)[] views =
     {
-        (Name, new Vector3(0f, 11f, -19f), new Vector3(0f, 0.5f, 2f)),
-        (Name + "Wall", new Vector3(-12f, 2.4f, -8.5f), new Vector3(-12f, 1.6f, 2f)),
+        (Name, new Vector3(0f, 6.2f, -15.5f), new Vector3(0f, 0.8f, 3f)),
+        (Name + "Wall", new Vector3(-10.8f, 2.3f, -8f), new Vector3(-13f, 1.4f, -1f)),
         (Name + "Gas", new Vector3(0.5f, 2.6f, -6.5f), new Vector3(0f, 1.4f, 1f)),
         (Name + "Boss", new Vector3(6.5f, 3.4f, -7.5f), new Vector3(12f, 1.8f, 3f)),
     };
@@ -30,7 +30,7 @@ public static class HazardTestScene
     static void Build(Vector3 eye, Vector3 lookAt)
     {
         SceneKit.ResetLook();
-        RenderSettings.SetFogVisibility(32f);
+        RenderSettings.SetFogVisibility(45f);
         AudioRig.Build(GameAudio.Bank);
 
         var statics = new GameObject("Static");
@@ -70,12 +70,11 @@ public static class HazardTestScene
         run.boss = Boss(new Vector3(13f, 0f, 8.5f));
 
         // A parapet the beam stops at.
-        var parapet = SceneKit.Box("Parapet", new Vector3(3f, 1.2f, 0.4f), ParkMaterials.Brick, new Vector3(9f, 0.6f, 3.5f), null, 0.5f);
-        parapet.AddComponent<BoxCollider>();
+        Solid("Parapet", new Vector3(3f, 1.2f, 0.4f), ParkMaterials.Brick, new Vector3(9f, 0.6f, 3.5f), null);
 
-        foreach (var (at, colour) in new[] { (new Vector3(-12f, 4.6f, 0f), ParkMaterials.Sodium), (new Vector3(0f, 4.2f, 1f), ParkMaterials.Sodium), (new Vector3(12f, 5f, 2f), ParkMaterials.Sodium) })
+        foreach (var at in new[] { new Vector3(-12f, 5.6f, -3f), new Vector3(-12f, 5.6f, 3f), new Vector3(0f, 4.6f, -2f), new Vector3(0f, 4.6f, 4f), new Vector3(10f, 5.5f, -1f), new Vector3(14f, 5.5f, 4f) })
         {
-            var lamp = SceneKit.PointLight("Lamp", at, colour, 1.6f, 12f);
+            var lamp = SceneKit.PointLight("Lamp", at, ParkMaterials.Sodium, 3f, 14f);
             lamp.HaloSize = 0.8f;
             SceneKit.Prop("Bulb", Mesh.Sphere(0.1f, 10, 8), ParkMaterials.LampOn, at + new Vector3(0, 0.1f, 0));
         }
@@ -89,15 +88,20 @@ public static class HazardTestScene
     static void Hall(Transform parent)
     {
         const float w = 40f, d = 26f, h = 7f;
-        var floor = SceneKit.Prop("Floor", Mesh.Box(w, 0.2f, d, 0.4f), ParkMaterials.Concrete, new Vector3(0, -0.1f, 2f), parent);
-        floor.AddComponent<BoxCollider>();
-        SceneKit.Box("Back wall", new Vector3(w, h, 0.4f), ParkMaterials.Brick, new Vector3(0, h / 2, d / 2 + 2.2f), parent, 0.4f).AddComponent<BoxCollider>();
-        SceneKit.Box("Left wall", new Vector3(0.4f, h, d), ParkMaterials.Brick, new Vector3(-w / 2 - 0.2f, h / 2, 2f), parent, 0.4f).AddComponent<BoxCollider>();
-        SceneKit.Box("Right wall", new Vector3(0.4f, h, d), ParkMaterials.Brick, new Vector3(w / 2 + 0.2f, h / 2, 2f), parent, 0.4f).AddComponent<BoxCollider>();
-        for (int i = 0; i < 5; i++)
-            SceneKit.Box("Beam", new Vector3(w, 0.35f, 0.35f), ParkMaterials.Planks("Beam", Color.Hex("#3d2f24")), new Vector3(0, h - 0.2f, -8f + i * 5f), parent, 0.5f);
+        Solid("Floor", new Vector3(w, 0.2f, d), ParkMaterials.Concrete, new Vector3(0, -0.1f, 2f), parent);
+        Solid("Back wall", new Vector3(w, h, 0.4f), ParkMaterials.Brick, new Vector3(0, h / 2, d / 2 + 2.2f), parent);
+        Solid("Left wall", new Vector3(0.4f, h, d), ParkMaterials.Brick, new Vector3(-w / 2 - 0.2f, h / 2, 2f), parent);
+        Solid("Right wall", new Vector3(0.4f, h, d), ParkMaterials.Brick, new Vector3(w / 2 + 0.2f, h / 2, 2f), parent);
         var sign = ParkMaterials.Sign("FOG WORKS", Color.Hex("#2c3a2a"), Color.Hex("#b7d66a"), Color.Hex("#1a1f18"));
         SceneKit.Prop("Sign", Mesh.Quad(4f, 1.2f), sign, new Vector3(0f, 4.4f, d / 2 + 1.98f), parent, new Vector3(0, 180, 0));
+    }
+
+    /// <summary>A box with a collider of its size.</summary>
+    static GameObject Solid(string name, Vector3 size, Material material, Vector3 position, Transform? parent)
+    {
+        var go = SceneKit.Box(name, size, material, position, parent, 0.4f);
+        go.AddComponent<BoxCollider>().Size = size;
+        return go;
     }
 
     /// <summary>The side walls of the Squeeze (3 m wide), with gaps where the alcoves are.</summary>
@@ -111,7 +115,7 @@ public static class HazardTestScene
             foreach (float g in gaps.Append(9.5f))
             {
                 float z1 = g - 1.5f;
-                if (z1 > z0) SceneKit.Box("Squeeze wall", new Vector3(1f, h, z1 - z0), planks, new Vector3(x, h / 2, (z0 + z1) / 2), parent, 0.5f).AddComponent<BoxCollider>();
+                if (z1 > z0) Solid("Squeeze wall", new Vector3(1f, h, z1 - z0), planks, new Vector3(x, h / 2, (z0 + z1) / 2), parent);
                 z0 = g + 1.5f;
             }
         }
