@@ -72,7 +72,7 @@ public static class HazardTestScene
         // A parapet the beam stops at.
         Solid("Parapet", new Vector3(3f, 1.2f, 0.4f), ParkMaterials.Brick, new Vector3(9f, 0.6f, 3.5f), null);
 
-        foreach (var at in new[] { new Vector3(-12f, 5.6f, -3f), new Vector3(-12f, 5.6f, 3f), new Vector3(0f, 4.6f, -2f), new Vector3(0f, 4.6f, 4f), new Vector3(10f, 5.5f, -1f), new Vector3(14f, 5.5f, 4f) })
+        foreach (var at in new[] { new Vector3(-12f, 5.6f, -6.5f), new Vector3(-12f, 5.6f, -1f), new Vector3(-12f, 5.6f, 4.5f), new Vector3(0f, 4.6f, -2f), new Vector3(0f, 4.6f, 4f), new Vector3(10f, 5.5f, -1f), new Vector3(14f, 5.5f, 4f) })
         {
             var lamp = SceneKit.PointLight("Lamp", at, ParkMaterials.Sodium, 3f, 14f);
             lamp.HaloSize = 0.8f;
