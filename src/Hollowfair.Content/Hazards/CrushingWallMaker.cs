@@ -47,6 +47,7 @@ public static class CrushingWallMaker
         var slab = SceneKit.Box("Slab", slabSize, Plate, new Vector3(-depth / 2, Height / 2, 0), wall.Transform, 0.6f);
         slab.AddComponent<BoxCollider>().Size = slabSize;
         Rivets(wall.Transform, s.Width);
+        EndPlates(wall.Transform, depth, s.Width);
         // Dark bands across the face and yellow warning chevrons on its edge.
         foreach (float y in new[] { 0.6f, Height / 2, Height - 0.6f })
             SceneKit.Box("Band", new Vector3(0.06f, 0.22f, s.Width - 0.05f), Band, new Vector3(0.01f, y, 0), wall.Transform);
@@ -107,6 +108,25 @@ public static class CrushingWallMaker
         }
         SceneKit.Box("Lintel", new Vector3(depth + 0.1f, 0.4f, w + 0.6f), Plate, new Vector3(-depth / 2 + 0.05f, Height + 0.2f, 0), root, 0.6f);
         SceneKit.Box("Guide rail", new Vector3(s.Range + 0.6f, 0.05f, 0.12f), Band, new Vector3(s.Range / 2 - 0.3f, 0.025f, 0), root);
+    }
+
+    /// <summary>Dark strapping riveted along the top and bottom of the ram's two ends, seen when it is out.</summary>
+    static void EndPlates(Transform wall, float depth, float width)
+    {
+        var head = Mesh.Sphere(0.045f, 8, 6);
+        var parts = new List<Mesh.CombineInstance>();
+        int n = (int)(depth / 0.3f);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            float z = side * (width / 2 - 0.05f);
+            foreach (float y in new[] { 0.35f, Height / 2, Height - 0.35f })
+            {
+                SceneKit.Box("Strap", new Vector3(depth, 0.2f, 0.04f), Band, new Vector3(-depth / 2, y, z + side * 0.01f), wall);
+                for (int i = 0; i < n; i++)
+                    parts.Add(new Mesh.CombineInstance(head, Matrix4x4.CreateScale(1, 1, 0.6f) * Matrix4x4.CreateTranslation(-0.15f - i * (depth - 0.3f) / Math.Max(1, n - 1), y, z + side * 0.035f)));
+            }
+        }
+        SceneKit.Prop("End rivets", Mesh.Combine(parts, "End rivets"), Rivet, Vector3.Zero, wall);
     }
 
     /// <summary>Rows of rivet heads along the slab's edges and bands, merged into one mesh.</summary>
