@@ -3,7 +3,7 @@ using Hollowfair.Game;
 namespace Hollowfair.Content;
 
 /// <summary>
-/// Runs the hazard hall: starts the walls and the vents, lets the boss attack whenever she is ready (as her
+/// Runs the hazard hall: starts the walls and the vents, grants the gas protection once, lets the boss attack whenever she is ready (as her
 /// throne does while it faces the player) and walks the stand-in target round its circle.
 /// </summary>
 public sealed class HazardTestDirector : Behaviour
@@ -34,6 +34,8 @@ public sealed class HazardTestDirector : Behaviour
     {
         foreach (var w in walls) w.OnActive();
         gasManager?.StartBreathes();
+        // Shows the protection aura on the target for its first 30 s.
+        gasManager?.Invincible();
     }
 
     protected override void Update()

@@ -60,7 +60,7 @@ public static class HazardTestScene
             for (int j = 0; j < 2; j++)
                 gasManager.gas.Add(GasVentMaker.Make($"Gas vent {i}{j}", new Vector3(-2.6f + i * 2.6f, 0, -0.5f + j * 3f), i * 1.5f, 4f, new[] { body }));
         var aura = SceneKit.Prop("Gas protection", Mesh.Sphere(0.9f, 16, 12),
-            new Material("Aura", Color.Hex("#c8ffb0").WithAlpha(0.22f), ShaderKind.Unlit) { Blend = BlendMode.Additive, EmissionColor = Color.Hex("#b8ff9a") },
+            new Material("Aura", Color.Hex("#9cff7a").WithAlpha(0.3f), ShaderKind.Unlit) { Blend = BlendMode.Additive, EmissionColor = Color.Hex("#9cff7a") },
             new Vector3(0, 1f, 0), target.Transform);
         aura.SetActive(false);
         gasManager.InvincibleFx = aura;
