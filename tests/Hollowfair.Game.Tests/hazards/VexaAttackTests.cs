@@ -195,9 +195,12 @@ public class VexaAttackTests
         var boss = new Boss(rocketRange: 2.5f);
         rig.Host.RunFrames(1);
         var target = new Vector3(4, 0, 6);
+        rig.Player.Transform.Position = target + new Vector3(2f, -1f, 0f);
         boss.ShootRocket.Shoot(target);
         var rocket = boss.ShootRocket.rocketPools.Single();
         var sphere = rocket.hitSensor!.GetComponent<SphereCollider>()!;
+        int touched = 0;
+        rocket.hitSensor.AddComponent<PlayerTouch>().enter.AddListener(() => touched++);
         float hitAt = -1, fullAt = -1;
         rig.Watch(1.8f, now =>
         {
@@ -206,6 +209,7 @@ public class VexaAttackTests
         });
         Assert.InRange(hitAt, 1.5f, 1.5f + 2 * HazardRig.Frame);
         Assert.InRange(fullAt - hitAt, 0.18f, 0.26f);
+        Assert.Equal(1, touched);
         Assert.False(sphere.Enabled);
         Assert.Equal(0f, sphere.Radius);
         Assert.False(rocket.rocket!.ActiveSelf);
