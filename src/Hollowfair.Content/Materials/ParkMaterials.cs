@@ -113,4 +113,57 @@ public static class ParkMaterials
 
     /// <summary>A glowing neon tube.</summary>
     public static Material Neon(Color c) => Make("neon:" + c, () => new Material("Neon", c, ShaderKind.Unlit) { EmissionColor = c });
+
+    public static readonly Color Gold = Color.Hex("#d9b34a");
+    public static readonly Color Violet = Color.Hex("#5a2a82");
+
+    /// <summary>Dark, slightly see-through water seen from above.</summary>
+    public static Material WaterSurface => Make("water", () => new Material("Water", new Color(0.08f, 0.16f, 0.2f, 0.72f))
+    {
+        Blend = BlendMode.Transparent,
+        DoubleSided = true,
+        MainTexture = Tex("water", () => TextureGenerator.Noise(128, Color.Hex("#3a6a78"), Color.Hex("#0c1a22"), 6, 21)),
+        Tiling = new Vector2(2, 2),
+    });
+
+    /// <summary>The murk under a water surface.</summary>
+    public static Material WaterDepth => Make("waterDepth", () => new Material("Water depth", Color.Hex("#060b0e")) { Shader = ShaderKind.Unlit });
+
+    /// <summary>Tarnished gilt (throne, frames, crowns).</summary>
+    public static Material Gilt => Make("gilt", () => Textured("Gilt", Tex("gilt", () =>
+    {
+        var tex = TextureGenerator.Noise(128, Color.Hex("#e0bd5a"), Color.Hex("#8a6a26"), 5, 17);
+        TextureGenerator.AddGrime(tex, 0.35f, 18);
+        return tex;
+    })));
+
+    public static Material Chalkboard => Make("chalk", () => Textured("Chalkboard", Tex("chalk", () =>
+    {
+        var tex = TextureGenerator.Noise(128, Color.Hex("#2c3a33"), Color.Hex("#18201c"), 8, 19);
+        TextureGenerator.AddGrime(tex, 0.3f, 20);
+        return tex;
+    })));
+
+    /// <summary>Dark rubber and cable.</summary>
+    public static Material Rubber => Make("rubber", () => new Material("Rubber", Color.Hex("#1b1c1f")));
+
+    /// <summary>A glowing monitor screen with a faint baked text line.</summary>
+    public static Material Screen(Color glow, string text = "") => Make("screen:" + glow + text, () =>
+    {
+        var tex = TextureGenerator.Sign(text, 128, 96, (glow * 0.3f).WithAlpha(1f), glow, (glow * 0.6f).WithAlpha(1f), 23);
+        return new Material("Screen", Color.White, ShaderKind.Unlit) { MainTexture = tex, EmissionColor = glow };
+    });
+
+    /// <summary>A paper poster: a coloured band, a title and worn paper.</summary>
+    public static Material Poster(string text, Color paper, Color ink) => Make($"poster:{text}:{paper}:{ink}", () => new Material("Poster " + text)
+    {
+        MainTexture = TextureGenerator.Sign(text, 192, 256, paper, ink, ink, 31),
+    });
+
+    /// <summary>A painted metal panel (ride trims, machines): plain colour with rust showing through.</summary>
+    public static Material PaintedMetal(Color paint) => Make("pmetal:" + paint, () => Textured("Painted metal", Tex("pmetal:" + paint, () =>
+    {
+        var tex = TextureGenerator.Rust(128, paint, 29);
+        return tex;
+    })));
 }
