@@ -187,6 +187,15 @@ public static class Level
             Piece($"Wall {edge}", at, a, 0, h, wallMat, t, t / 2, true);
             Piece($"Lintel {edge}", a, b, top, h, wallMat, t, t / 2, true);
             Piece($"Sill {edge}", a, b, 0, o.Sill, wallMat, t, t / 2, true);
+            if (o.Sill <= 0f)
+            {
+                // A threshold under the doorway, so floors meet through the wall's thickness.
+                var mid = p + d * o.Along + outward * (t / 2);
+                var sill = Solid(parent, $"Threshold {edge}", new Vector3(b - a, plan.FloorThickness, t), new Vector3(mid.X, -plan.FloorThickness / 2, mid.Y), room.Floor.GetComponent<MeshRenderer>()!.Material!, plan.UvPerMetre);
+                sill.Transform.LocalRotation = Rotation.Euler(0, yaw, 0);
+                sill.Layer = LevelLayers.Ground;
+                sill.Tag = room.Floor.Tag;
+            }
             if (plan.Trims)
             {
                 Piece("Jamb", a - 0.12f, a, 0, top, trimMat, t + 0.08f, t / 2, false);
