@@ -166,4 +166,14 @@ public static class ParkMaterials
         var tex = TextureGenerator.Rust(128, paint, 29);
         return tex;
     })));
+
+    /// <summary>The striped canvas repeated <paramref name="repeats"/> times across (canopies, big roofs).</summary>
+    public static Material StripedCanvasRepeated(int repeats) => Make("canvas:" + repeats, () => new Material(StripedCanvas) { Name = "Striped canvas", Tiling = new Vector2(repeats, 1) });
+
+    /// <summary>Neon letters: the sign's text glowing in <paramref name="glow"/> on a near-black board (unlit).</summary>
+    public static Material NeonSign(string text, Color glow, int width = 512, int height = 96) => Make($"neonsign:{text}:{glow}", () => new Material("Neon sign " + text, Color.White, ShaderKind.Unlit)
+    {
+        MainTexture = TextureGenerator.Sign(text, width, height, Color.Hex("#120c14"), glow, null, 37),
+        EmissionColor = glow,
+    });
 }

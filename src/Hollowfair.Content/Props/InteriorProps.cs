@@ -64,7 +64,7 @@ public static partial class ParkProps
         var gilt = ParkMaterials.Gilt;
         var violet = ParkMaterials.Paint(ParkMaterials.Violet, "Violet velvet");
         var throne = new GameObject("Seat", root.Transform);
-        throne.Transform.LocalPosition = new Vector3(0, 1.0f, 0.3f);
+        throne.Transform.LocalPosition = new Vector3(0, 1.45f, 0.3f); // hovers over the dais
         var t = throne.Transform;
         PropKit.Part(t, "Base", PropMeshes.Box(1.5f, 0.6f, 1.2f, 1f), gilt, new Vector3(0, 0.0f, 0));
         PropKit.Part(t, "Cushion", PropMeshes.Box(1.2f, 0.18f, 1.0f, 1f), violet, new Vector3(0, 0.38f, -0.05f));
@@ -77,6 +77,7 @@ public static partial class ParkProps
         }
         for (int i = 0; i < 5; i++)
             PropKit.Part(t, "Spike", PropMeshes.Cone(0.1f, 0.5f + (i == 2 ? 0.4f : (i % 2) * 0.15f), 6), gilt, new Vector3(-0.6f + i * 0.3f, 2.85f + (i == 2 ? 0.2f : 0), 0.5f));
+        PropKit.Part(root, "Hover glow", PropMeshes.Cylinder(0.9f, 0.04f, 12), ParkMaterials.Neon(Color.Hex("#7a3cff")), new Vector3(0, 0.72f, 0.3f));
         var gem = PropKit.Part(t, "Gem", PropMeshes.Sphere(0.2f, 8, 6), ParkMaterials.Neon(Color.Hex("#c070ff")), new Vector3(0, 2.45f, 0.35f));
         gem.GetComponent<MeshRenderer>()!.ExcludeFromBatching = true;
         SceneKit.PointLight("Gem glow", new Vector3(0, 3.4f, -0.4f), Color.Hex("#b070ff"), 1.4f, 6f, root.Transform);

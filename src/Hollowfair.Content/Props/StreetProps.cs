@@ -70,14 +70,16 @@ public static partial class ParkProps
         return root;
     }
 
-    /// <summary>A painted sign board with baked <paramref name="text"/> (literal, upper case), optionally on two posts and edged in neon.</summary>
+    /// <summary>A painted sign board with baked <paramref name="text"/> (literal, upper case), optionally on two posts; with <paramref name="neon"/> its letters glow in that colour between two neon tubes.</summary>
     public static GameObject Sign(Transform? parent, Vector3 position, float yaw, string text, float width = 2.4f, float height = 0.8f, Color? paint = null, Color? ink = null, bool posts = false, Color? neon = null)
     {
         var root = PropKit.Root("Sign " + text, parent, position, yaw);
         var board = PropKit.Box(root, "Board", new Vector3(width + 0.12f, height + 0.12f, 0.08f), ParkPalette.DarkPlanks, new Vector3(0, posts ? 2.0f : 0, 0));
         int px = Math.Clamp((int)(width * 110), 128, 512);
         int py = Math.Clamp((int)(height * 110), 32, 256);
-        var face = ParkMaterials.Sign(text, paint ?? ParkPalette.Cream, ink ?? ParkPalette.Red, ParkPalette.Ink, px, py);
+        var face = neon is { } glow
+            ? ParkMaterials.NeonSign(text, glow, px, py)
+            : ParkMaterials.Sign(text, paint ?? ParkPalette.Cream, ink ?? ParkPalette.Red, ParkPalette.Ink, px, py);
         PropKit.Part(board.Transform, "Face", PropMeshes.Quad(width, height), face, new Vector3(0, 0, -0.045f));
         if (posts)
         {

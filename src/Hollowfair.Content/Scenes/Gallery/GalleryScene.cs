@@ -3,8 +3,8 @@ namespace Hollowfair.Content;
 /// <summary>
 /// Every prop of the park on display in a dark exhibition hall, each on a plinth with its name plaque, lit by
 /// sodium lamps; a row at the back for the characters (<see cref="Exhibits"/>). Fly with the free-fly camera
-/// (WASD, Q/E, right mouse to look, Tab to capture); keys 1–5 jump between viewpoints. The environment
-/// variable HOLLOWFAIR_GALLERY_VIEW (1–5) picks the starting viewpoint (for screenshots).
+/// (WASD, Q/E, right mouse to look, Tab to capture); keys 1–6 jump between viewpoints. The environment
+/// variable HOLLOWFAIR_GALLERY_VIEW (1–6) picks the starting viewpoint (for screenshots).
 /// </summary>
 public static class GalleryScene
 {
@@ -19,8 +19,9 @@ public static class GalleryScene
         (new Vector3(0, 2.2f, -17f), new Vector3(8, 0, 0)),
         (new Vector3(-15f, 2.0f, -14.5f), new Vector3(10, 20, 0)),
         (new Vector3(12f, 2.4f, -6f), new Vector3(10, -25, 0)),
-        (new Vector3(-4f, 3.0f, -1f), new Vector3(12, -30, 0)),
-        (new Vector3(6f, 2.6f, 2f), new Vector3(8, 30, 0)),
+        (new Vector3(-7.5f, 3.2f, 1.5f), new Vector3(6, -32, 0)),
+        (new Vector3(9.5f, 2.4f, 2.5f), new Vector3(6, 8, 0)),
+        (new Vector3(13.5f, 1.9f, -7.5f), new Vector3(8, 25, 0)),
     ];
 
     const float HallWidth = 46f, HallDepth = 38f, HallHeight = 10f;
@@ -101,7 +102,7 @@ public static class GalleryScene
         z = 9f;
         Exhibit(t, "Carousel", new Vector3(-14f, 0, z), 10f, p => ParkProps.Carousel(p, Vector3.Zero, 0f, 4.2f));
         Exhibit(t, "Ferris wheel base", new Vector3(-2f, 0, z + 1f), 9f, p => ParkProps.FerrisWheelBase(p, Vector3.Zero, 0f, 3.6f));
-        Exhibit(t, "Throne hall", new Vector3(11f, 0, z + 1f), 8f, p => ParkProps.Throne(p, Vector3.Zero, 180f, 2.4f));
+        Exhibit(t, "Throne hall", new Vector3(11f, 0, z + 1f), 8f, p => ParkProps.Throne(p, Vector3.Zero, 0f, 2.4f));
 
         // The character row along the back wall.
         float cx = -16f;
@@ -149,6 +150,9 @@ public static class GalleryScene
         Level.Block(parent, "Plinth " + name, at + new Vector3(0, 0.15f, 0), new Vector3(width, 0.15f, depth), ParkMaterials.Concrete);
         var plaque = ParkProps.Sign(parent, at + new Vector3(0, 0.55f, -depth / 2 - 0.45f), 0f, name.ToUpperInvariant(), MathF.Min(2.2f, 0.22f * name.Length + 0.4f), 0.32f, ParkPalette.Cream, ParkPalette.Ink);
         plaque.Transform.LocalRotation = Rotation.Euler(-20, 0, 0);
+        // Plaques read in the dark: a faintly self-lit face.
+        var face = plaque.Transform.FindDeep("Face")!.GetComponent<MeshRenderer>()!;
+        face.Material = new Material(face.Material!) { Shader = ShaderKind.Unlit, Color = new Color(0.55f, 0.5f, 0.44f, 1f) };
         SceneKit.Box("Plaque stand", new Vector3(0.08f, 0.5f, 0.08f), ParkMaterials.RustedIron, at + new Vector3(0, 0.25f, -depth / 2 - 0.42f), parent);
         var top = new GameObject("Exhibit " + name, parent);
         top.Transform.LocalPosition = at + new Vector3(0, 0.15f, 0);
@@ -167,7 +171,7 @@ public static class GalleryScene
                 bulb.GetComponent<MeshRenderer>()!.ExcludeFromBatching = false;
                 SceneKit.Prop("Hanging bulb", PropMeshes.Sphere(0.12f, 8, 6), ParkMaterials.LampOn, new Vector3(x, 6.0f, z));
                 SceneKit.Box("Chain", new Vector3(0.03f, HallHeight - 6.3f, 0.03f), ParkMaterials.RustedIron, new Vector3(x, (HallHeight + 6.3f) / 2, z));
-                LightingPresets.SodiumPool(null, new Vector3(x, 5.6f, z), z > 0 ? 2.4f : 1.9f, z > 0 ? 13f : 10f, flicker: n++ % 6 == 2);
+                LightingPresets.SodiumPool(null, new Vector3(x, 5.4f, z), z > 0 ? 2.8f : 2.3f, z > 0 ? 13f : 11f, flicker: n++ % 6 == 2);
             }
         // Cold moonlight spill from the door and a magenta and a teal accent.
         LightingPresets.Accent(null, new Vector3(0, 3f, -17.5f), Color.Hex("#6a88c0"), 0.8f, 8f);
@@ -187,10 +191,10 @@ public static class GalleryScene
     }
 }
 
-/// <summary>Keys 1–5 move the camera to the gallery's viewpoints.</summary>
+/// <summary>Keys 1–6 move the camera to the gallery's viewpoints.</summary>
 public sealed class GalleryViews : Behaviour
 {
-    static readonly Key[] keys = [Key.D1, Key.D2, Key.D3, Key.D4, Key.D5];
+    static readonly Key[] keys = [Key.D1, Key.D2, Key.D3, Key.D4, Key.D5, Key.D6];
 
     protected override void Update()
     {
@@ -199,6 +203,13 @@ public sealed class GalleryViews : Behaviour
             if (!Input.GetKeyDown(keys[i])) continue;
             Transform.Position = GalleryScene.Views[i].Position;
             Transform.Rotation = Rotation.Euler(GalleryScene.Views[i].Euler.X, GalleryScene.Views[i].Euler.Y, 0);
+            // A fresh fly camera takes its look angles from the new pose.
+            if (GetComponent<FreeFlyCamera>() is { } fly)
+            {
+                float speed = fly.Speed;
+                Destroy(fly);
+                GameObject.AddComponent<FreeFlyCamera>().Speed = speed;
+            }
         }
     }
 }
