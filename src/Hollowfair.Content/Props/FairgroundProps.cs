@@ -36,7 +36,7 @@ public static partial class ParkProps
         PropKit.Part(root, "Skirt", PropMeshes.Frustum(radius + 0.05f, radius + 0.05f, 0.3f, 20), ParkMaterials.PaintedMetal(ParkPalette.Red), new Vector3(0, 0.18f, 0));
         PropKit.Part(root, "Column", PropMeshes.Cylinder(0.9f, 4f, 10), ParkMaterials.PaintedMetal(ParkPalette.Cream), new Vector3(0, 2.5f, 0));
         PropKit.Part(root, "Column band", PropMeshes.Cylinder(0.95f, 0.4f, 10), ParkMaterials.Gilt, new Vector3(0, 4.1f, 0));
-        PropKit.Part(root, "Canopy", PropMeshes.Cone(radius + 0.6f, 2.2f, 16), ParkMaterials.StripedCanvasRepeated(4), new Vector3(0, 5.6f, 0));
+        PropKit.Part(root, "Canopy", PropMeshes.Frustum(radius + 0.6f, 0.25f, 2.2f, 16), ParkMaterials.StripedCanvasRepeated(2), new Vector3(0, 5.6f, 0));
         PropKit.Part(root, "Canopy rim", PropMeshes.Cylinder(radius + 0.6f, 0.45f, 16, false), ParkMaterials.PaintedMetal(ParkPalette.Red), new Vector3(0, 4.3f, 0));
         PropKit.Part(root, "Spire", PropMeshes.Cone(0.25f, 1.2f, 6), ParkMaterials.Gilt, new Vector3(0, 7.2f, 0));
         var horse = HorseMesh();

@@ -175,7 +175,7 @@ public static class GalleryScene
             }
         // Cold moonlight spill from the door and a magenta and a teal accent.
         LightingPresets.Accent(null, new Vector3(0, 3f, -17.5f), Color.Hex("#6a88c0"), 0.8f, 8f);
-        LightingPresets.Accent(null, new Vector3(-14f, 7.5f, 9f), ParkMaterials.NeonMagenta, 0.9f, 7f);
+        LightingPresets.Accent(null, new Vector3(0, 6.5f, HallDepth / 2 - 1.5f), ParkMaterials.NeonMagenta, 0.9f, 7f);
         LightingPresets.Accent(null, new Vector3(11f, 1f, 5f), ParkMaterials.NeonTeal, 0.6f, 6f);
     }
 
