@@ -3,8 +3,8 @@ namespace Hollowfair.Content;
 /// <summary>
 /// Every prop of the park on display in a dark exhibition hall, each on a plinth with its name plaque, lit by
 /// sodium lamps; a row at the back for the characters (<see cref="Exhibits"/>). Fly with the free-fly camera
-/// (WASD, Q/E, right mouse to look, Tab to capture); keys 1–6 jump between viewpoints. The environment
-/// variable HOLLOWFAIR_GALLERY_VIEW (1–6) picks the starting viewpoint (for screenshots).
+/// (WASD, Q/E, right mouse to look, Tab to capture); keys 1–7 jump between viewpoints. The environment
+/// variable HOLLOWFAIR_GALLERY_VIEW (1–7) picks the starting viewpoint (for screenshots).
 /// </summary>
 public static class GalleryScene
 {
@@ -22,6 +22,7 @@ public static class GalleryScene
         (new Vector3(-7.5f, 3.2f, 1.5f), new Vector3(6, -32, 0)),
         (new Vector3(9.5f, 2.4f, 2.5f), new Vector3(6, 8, 0)),
         (new Vector3(13.5f, 1.9f, -7.5f), new Vector3(8, 25, 0)),
+        (new Vector3(0, 7.5f, -18.5f), new Vector3(22, 0, 0)),
     ];
 
     const float HallWidth = 46f, HallDepth = 38f, HallHeight = 10f;
@@ -29,6 +30,7 @@ public static class GalleryScene
     public static void Build(Scene scene)
     {
         LightingPresets.Indoor(22f);
+        RenderSettings.AmbientIntensity = 1.1f; // a little more than a room of the park: the exhibits must read
         var hall = FloorPlan.Rect(HallWidth, HallDepth, HallHeight).Door(0, HallWidth / 2);
         hall.FloorMaterial = ParkMaterials.CrackedTiles;
         hall.CeilingMaterial = ParkPalette.DarkPlanks;
@@ -122,8 +124,8 @@ public static class GalleryScene
             cx += 6.5f;
         }
 
-        Lights();
-        WallDressing();
+        Lights(t);
+        WallDressing(t);
         StaticBatching.Combine(statics);
 
         int view = 0;
@@ -159,7 +161,7 @@ public static class GalleryScene
         return top.Transform;
     }
 
-    static void Lights()
+    static void Lights(Transform statics)
     {
         // Sodium pools hung over each row; two flicker.
         float[] xs = [-16f, -8f, 0f, 8f, 16f];
@@ -167,11 +169,10 @@ public static class GalleryScene
         foreach (float z in new[] { -12f, -3f, 8f })
             foreach (float x in xs)
             {
-                var bulb = SceneKit.Prop("Hanging lamp", PropMeshes.Cone(0.4f, 0.3f, 8), ParkMaterials.PaintedMetal(Color.Hex("#2c3a36")), new Vector3(x, 6.2f, z));
-                bulb.GetComponent<MeshRenderer>()!.ExcludeFromBatching = false;
-                SceneKit.Prop("Hanging bulb", PropMeshes.Sphere(0.12f, 8, 6), ParkMaterials.LampOn, new Vector3(x, 6.0f, z));
-                SceneKit.Box("Chain", new Vector3(0.03f, HallHeight - 6.3f, 0.03f), ParkMaterials.RustedIron, new Vector3(x, (HallHeight + 6.3f) / 2, z));
-                LightingPresets.SodiumPool(null, new Vector3(x, 5.4f, z), z > 0 ? 2.8f : 2.3f, z > 0 ? 13f : 11f, flicker: n++ % 6 == 2);
+                SceneKit.Prop("Hanging lamp", PropMeshes.Cone(0.4f, 0.3f, 8), ParkMaterials.PaintedMetal(Color.Hex("#2c3a36")), new Vector3(x, 6.2f, z), statics);
+                SceneKit.Prop("Hanging bulb", PropMeshes.Sphere(0.12f, 8, 6), ParkMaterials.LampOn, new Vector3(x, 6.0f, z), statics);
+                SceneKit.Box("Chain", new Vector3(0.03f, HallHeight - 6.3f, 0.03f), ParkMaterials.RustedIron, new Vector3(x, (HallHeight + 6.3f) / 2, z), statics);
+                LightingPresets.SodiumPool(null, new Vector3(x, 5.4f, z), z > 0 ? 3.0f : 2.7f, z > 0 ? 13f : 12f, flicker: n++ % 6 == 2);
             }
         // Cold moonlight spill from the door and a magenta and a teal accent.
         LightingPresets.Accent(null, new Vector3(0, 3f, -17.5f), Color.Hex("#6a88c0"), 0.8f, 8f);
@@ -179,22 +180,22 @@ public static class GalleryScene
         LightingPresets.Accent(null, new Vector3(11f, 1f, 5f), ParkMaterials.NeonTeal, 0.6f, 6f);
     }
 
-    static void WallDressing()
+    static void WallDressing(Transform statics)
     {
-        ParkProps.SignFromTable(null, new Vector3(0, 7.5f, HallDepth / 2 - 0.1f), 0f, "SIGN_WELCOME", 9f, 1.4f, Color.Hex("#2a1f2e"), ParkMaterials.NeonMagenta, neon: ParkMaterials.NeonMagenta);
+        ParkProps.SignFromTable(statics, new Vector3(0, 7.5f, HallDepth / 2 - 0.1f), 0f, "SIGN_WELCOME", 9f, 1.4f, Color.Hex("#2a1f2e"), ParkMaterials.NeonMagenta, neon: ParkMaterials.NeonMagenta);
         string[] posters = ["TONIGHT\nONLY", "SEE THE\nLION", "PENNY\nARCADE", "LOST\nCHILD?"];
         for (int i = 0; i < 8; i++)
         {
             float x = -HallWidth / 2 + 0.02f;
-            ParkProps.Poster(null, new Vector3(-x * (i % 2 == 0 ? 1 : -1), 2.2f, -14f + (i / 2) * 8f), i % 2 == 0 ? 90f : -90f, posters[i % posters.Length], tilt: (i % 3 - 1) * 4f);
+            ParkProps.Poster(statics, new Vector3(-x * (i % 2 == 0 ? 1 : -1), 2.2f, -14f + (i / 2) * 8f), i % 2 == 0 ? 90f : -90f, posters[i % posters.Length], tilt: (i % 3 - 1) * 4f);
         }
     }
 }
 
-/// <summary>Keys 1–6 move the camera to the gallery's viewpoints.</summary>
+/// <summary>Keys 1–7 move the camera to the gallery's viewpoints.</summary>
 public sealed class GalleryViews : Behaviour
 {
-    static readonly Key[] keys = [Key.D1, Key.D2, Key.D3, Key.D4, Key.D5, Key.D6];
+    static readonly Key[] keys = [Key.D1, Key.D2, Key.D3, Key.D4, Key.D5, Key.D6, Key.D7];
 
     protected override void Update()
     {
