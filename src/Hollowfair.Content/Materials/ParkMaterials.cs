@@ -154,11 +154,54 @@ public static class ParkMaterials
         return new Material("Screen", Color.White, ShaderKind.Unlit) { MainTexture = tex, EmissionColor = glow };
     });
 
-    /// <summary>A paper poster: a coloured band, a title and worn paper.</summary>
-    public static Material Poster(string text, Color paper, Color ink) => Make($"poster:{text}:{paper}:{ink}", () => new Material("Poster " + text)
+    /// <summary>A paper poster: an ink border, a sunburst ring at the top and the words wrapped below, on worn paper.</summary>
+    public static Material Poster(string text, Color paper, Color ink) => Make($"poster:{text}:{paper}:{ink}", () =>
     {
-        MainTexture = TextureGenerator.Sign(text, 192, 256, paper, ink, ink, 31),
+        const int w = 192, h = 256;
+        var t = new Texture2D(w, h, "Poster: " + text) { Filter = TextureFilter.Bilinear, Wrap = TextureWrap.Clamp };
+        t.Fill(paper);
+        t.FillRect(0, 0, w, 8, ink);
+        t.FillRect(0, h - 8, w, 8, ink);
+        t.FillRect(0, 0, 8, h, ink);
+        t.FillRect(w - 8, 0, 8, h, ink);
+        // Sunburst: alternating rays around a ring.
+        var centre = new Vector2(w / 2f, 78f);
+        for (int y = 16; y < 140; y++)
+            for (int x = 12; x < w - 12; x++)
+            {
+                var d = new Vector2(x, y) - centre;
+                float r = d.Length();
+                float a = MathF.Atan2(d.Y, d.X);
+                bool ray = r < 62 && r > 34 && ((int)MathF.Floor((a + MathF.PI) / (MathF.Tau / 16)) % 2 == 0);
+                bool ring = r < 30 && r > 22;
+                if (ray || ring) t.SetPixel(x, y, Color.Lerp(paper, ink, ring ? 1f : 0.7f));
+            }
+        BitmapFont.DrawCentered(t, WrapWords(text, 10), w / 2, 196, w - 28, 4, ink);
+        TextureGenerator.AddGrime(t, 0.5f, 31);
+        t.Apply();
+        return new Material("Poster " + text) { MainTexture = t };
     });
+
+    /// <summary>Breaks <paramref name="text"/> into lines of at most <paramref name="width"/> characters at spaces (existing line breaks kept).</summary>
+    public static string WrapWords(string text, int width)
+    {
+        var lines = new List<string>();
+        foreach (var para in text.Split('\n'))
+        {
+            var line = "";
+            foreach (var word in para.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                if (line.Length > 0 && line.Length + 1 + word.Length > width)
+                {
+                    lines.Add(line);
+                    line = word;
+                }
+                else line = line.Length == 0 ? word : line + " " + word;
+            }
+            lines.Add(line);
+        }
+        return string.Join('\n', lines);
+    }
 
     /// <summary>A painted metal panel (ride trims, machines): plain colour with rust showing through.</summary>
     public static Material PaintedMetal(Color paint) => Make("pmetal:" + paint, () => Textured("Painted metal", Tex("pmetal:" + paint, () =>

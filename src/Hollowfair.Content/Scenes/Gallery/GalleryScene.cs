@@ -4,7 +4,7 @@ namespace Hollowfair.Content;
 /// Every prop of the park on display in a dark exhibition hall, each on a plinth with its name plaque, lit by
 /// sodium lamps; a row at the back for the characters (<see cref="Exhibits"/>). Fly with the free-fly camera
 /// (WASD, Q/E, right mouse to look, Tab to capture); keys 1–7 jump between viewpoints. The environment
-/// variable HOLLOWFAIR_GALLERY_VIEW (1–7) picks the starting viewpoint (for screenshots).
+/// variable HOLLOWFAIR_GALLERY_VIEW (1–7) picks the starting viewpoint, HOLLOWFAIR_GALLERY_POSE "x,y,z,pitch,yaw" any pose (for screenshots).
 /// </summary>
 public static class GalleryScene
 {
@@ -130,7 +130,15 @@ public static class GalleryScene
 
         int view = 0;
         if (int.TryParse(Environment.GetEnvironmentVariable("HOLLOWFAIR_GALLERY_VIEW"), out int v) && v >= 1 && v <= Views.Length) view = v - 1;
-        var cam = SceneKit.MainCamera(Views[view].Position, Views[view].Euler);
+        var (camAt, camEuler) = Views[view];
+        // HOLLOWFAIR_GALLERY_POSE "x,y,z,pitch,yaw" overrides the viewpoint.
+        var pose = Environment.GetEnvironmentVariable("HOLLOWFAIR_GALLERY_POSE")?.Split(',');
+        if (pose is { Length: 5 } && pose.All(f => float.TryParse(f, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out _)))
+        {
+            var f = pose.Select(x => float.Parse(x, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+            (camAt, camEuler) = (new Vector3(f[0], f[1], f[2]), new Vector3(f[3], f[4], 0));
+        }
+        var cam = SceneKit.MainCamera(camAt, camEuler);
         var fly = cam.GameObject.AddComponent<FreeFlyCamera>();
         fly.Speed = 4f;
         cam.GameObject.AddComponent<GalleryViews>();
