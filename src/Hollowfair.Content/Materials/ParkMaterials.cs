@@ -217,6 +217,5 @@ public static class ParkMaterials
     public static Material NeonSign(string text, Color glow, int width = 512, int height = 96) => Make($"neonsign:{text}:{glow}", () => new Material("Neon sign " + text, Color.White, ShaderKind.Unlit)
     {
         MainTexture = TextureGenerator.Sign(text, width, height, Color.Hex("#120c14"), glow, null, 37),
-        EmissionColor = glow,
     });
 }

@@ -76,7 +76,8 @@ public static partial class ParkProps
         var root = PropKit.Root("Sign " + text, parent, position, yaw);
         var board = PropKit.Box(root, "Board", new Vector3(width + 0.12f, height + 0.12f, 0.08f), ParkPalette.DarkPlanks, new Vector3(0, posts ? 2.0f : 0, 0));
         int px = Math.Clamp((int)(width * 110), 128, 512);
-        int py = Math.Clamp((int)(height * 110), 32, 256);
+        int py = Math.Clamp((int)(px * height / width), 32, 256);
+        text = FitLines(text, px, py);
         var face = neon is { } glow
             ? ParkMaterials.NeonSign(text, glow, px, py)
             : ParkMaterials.Sign(text, paint ?? ParkPalette.Cream, ink ?? ParkPalette.Red, ParkPalette.Ink, px, py);
@@ -96,6 +97,22 @@ public static partial class ParkProps
             SceneKit.PointLight("Neon glow", new Vector3(0, y, -0.8f), n, 0.7f, 4f, root.Transform);
         }
         return root;
+    }
+
+    /// <summary>Wraps a long one-line text into the number of lines that lets it be painted largest on a px × py board.</summary>
+    static string FitLines(string text, int px, int py)
+    {
+        if (text.Contains('\n')) return text;
+        string best = text;
+        float bestScale = 0;
+        for (int k = 1; k <= 3; k++)
+        {
+            var wrapped = ParkMaterials.WrapWords(text, (int)MathF.Ceiling(text.Length / (float)k));
+            var (w, h) = BitmapFont.Measure(wrapped);
+            float scale = MathF.Min(px * 0.85f / MathF.Max(1, w), py * 0.7f / MathF.Max(1, h));
+            if (scale > bestScale * 1.15f) { best = wrapped; bestScale = scale; }
+        }
+        return best;
     }
 
     /// <summary>A sign whose words come from the "Sign" text table (e.g. "SIGN_GEAR_BARN").</summary>

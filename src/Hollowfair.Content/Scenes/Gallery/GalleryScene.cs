@@ -184,13 +184,13 @@ public static class GalleryScene
             }
         // Cold moonlight spill from the door and a magenta and a teal accent.
         LightingPresets.Accent(null, new Vector3(0, 3f, -17.5f), Color.Hex("#6a88c0"), 0.8f, 8f);
-        LightingPresets.Accent(null, new Vector3(0, 6.5f, HallDepth / 2 - 1.5f), ParkMaterials.NeonMagenta, 0.9f, 7f);
+        LightingPresets.Accent(null, new Vector3(4.5f, 6.5f, HallDepth / 2 - 1.5f), ParkMaterials.NeonMagenta, 0.9f, 7f);
         LightingPresets.Accent(null, new Vector3(11f, 1f, 5f), ParkMaterials.NeonTeal, 0.6f, 6f);
     }
 
     static void WallDressing(Transform statics)
     {
-        ParkProps.SignFromTable(statics, new Vector3(0, 7.5f, HallDepth / 2 - 0.1f), 0f, "SIGN_WELCOME", 9f, 1.4f, Color.Hex("#2a1f2e"), ParkMaterials.NeonMagenta, neon: ParkMaterials.NeonMagenta);
+        ParkProps.SignFromTable(statics, new Vector3(4.5f, 7.2f, HallDepth / 2 - 0.1f), 0f, "SIGN_WELCOME", 7f, 1.6f, Color.Hex("#2a1f2e"), ParkMaterials.NeonMagenta, neon: ParkMaterials.NeonMagenta);
         string[] posters = ["TONIGHT\nONLY", "SEE THE\nLION", "PENNY\nARCADE", "LOST\nCHILD?"];
         for (int i = 0; i < 8; i++)
         {
