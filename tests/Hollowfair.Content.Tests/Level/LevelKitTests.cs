@@ -91,6 +91,36 @@ public sealed class LevelKitTests
         Assert.False(NavMesh.SamplePosition(new Vector3(3, 0, 5.3f), out var hit, 0.1f) && MathF.Abs(hit.Position.Y) < 0.3f);
     }
 
+    [Fact]
+    public void A_round_room_stands_on_a_triangle_mesh_floor_and_its_window_lets_a_ray_through_above_the_sill_only()
+    {
+        using var host = new HeadlessHost(frameTime: 0.02f);
+        SceneManager.Register("Round", _ =>
+        {
+            var plan = FloorPlan.Round(8f, 12, 5f).Door(0, 2f).Window(3, 2f);
+            Level.Room(null, "Rotunda", plan, new Vector3(0, 1f, 0), 15f);
+        });
+        host.LoadScene("Round");
+        var room = GameObject.Find("Rotunda")!;
+        Assert.IsType<MeshCollider>(room.Transform.Find("Floor")!.GameObject.GetComponent<Collider>());
+        Assert.True(Physics.Raycast(new Vector3(1, 3, 1), -Vector3.UnitY, out var hit, 5f));
+        Assert.InRange(hit.Point.Y, 0.99f, 1.01f);
+        Assert.True(NavMesh.SamplePosition(new Vector3(0, 1f, 0), out var nav, 0.3f));
+        Assert.InRange(nav.Position.Y, 0.95f, 1.05f);
+
+        // Cast outward through the middle of the window's wall (edge 3), at window height and below the sill.
+        var rt = room.Transform;
+        var plan = FloorPlan.Round(8f, 12, 5f);
+        var o = Opening.Window(3, 2f);
+        var inside = plan.InFrontOf(o, 1f);
+        var outward = new Vector3(plan.Outward(3).X, 0, plan.Outward(3).Y);
+        Vector3 From(float y) => rt.TransformPoint(inside + new Vector3(0, y, 0));
+        var dir = Vector3.Normalize(rt.TransformDirection(outward));
+        Assert.False(Physics.Raycast(From(o.Sill + o.Height / 2), dir, 3f), "through the window");
+        Assert.True(Physics.Raycast(From(o.Sill / 2), dir, 3f), "the sill wall below it");
+        Assert.True(Physics.Raycast(From(o.Sill + o.Height + 0.5f), dir, 3f), "the lintel above it");
+    }
+
     public static TheoryData<string, string, int> Volumes() => new()
     {
         { "water", "Water", LevelLayers.Water },
