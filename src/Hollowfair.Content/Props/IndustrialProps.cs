@@ -105,4 +105,21 @@ public static partial class ParkProps
         PropKit.Collider(root, new Vector3(1.95f, 1.0f, 0.2f), new Vector3(0.95f, 2.0f, 0.45f));
         return root;
     }
+
+    /// <summary>
+    /// An iron ladder of <paramref name="height"/> against a wall behind it (local +z), with its "Climb" volume
+    /// (0.9 m deep in front of the rungs, reaching 0.6 m over the top) as the child "Climb".
+    /// </summary>
+    public static GameObject Ladder(Transform? parent, Vector3 position, float yaw = 0f, float height = 5f)
+    {
+        var root = PropKit.Root("Ladder", parent, position, yaw);
+        var iron = ParkMaterials.RustedIron;
+        foreach (float x in new[] { -0.3f, 0.3f })
+            PropKit.Box(root, "Rail", new Vector3(0.06f, height + 0.9f, 0.06f), iron, new Vector3(x, (height + 0.9f) / 2, 0));
+        var rung = PropMeshes.Box(0.6f, 0.04f, 0.04f);
+        for (float y = 0.3f; y < height + 0.1f; y += 0.3f)
+            PropKit.Part(root, "Rung", rung, iron, new Vector3(0, y, 0));
+        LevelVolumes.Climb(root.Transform, "Climb", new Vector3(0, (height + 0.6f) / 2, -0.35f), new Vector3(1.0f, height + 0.6f, 0.9f));
+        return root;
+    }
 }

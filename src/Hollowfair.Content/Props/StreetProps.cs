@@ -75,7 +75,7 @@ public static partial class ParkProps
     {
         var root = PropKit.Root("Sign " + text, parent, position, yaw);
         var board = PropKit.Box(root, "Board", new Vector3(width + 0.12f, height + 0.12f, 0.08f), ParkPalette.DarkPlanks, new Vector3(0, posts ? 2.0f : 0, 0));
-        int px = Math.Clamp((int)(width * 110), 128, 512);
+        int px = Math.Clamp((int)(width * 220), 128, 512);
         int py = Math.Clamp((int)(px * height / width), 32, 256);
         text = FitLines(text, px, py);
         var face = neon is { } glow

@@ -172,7 +172,7 @@ public sealed class LevelKitTests
     }
 
     [Fact]
-    public void A_platform_base_is_a_kinematic_ground_body_tagged_platform_and_points_carry_their_marker()
+    public void A_platform_base_is_a_kinematic_ground_body_tagged_platform_points_carry_their_marker_and_a_ladder_its_climb_volume()
     {
         using var host = new HeadlessHost(frameTime: 0.02f);
         var p = LevelVolumes.PlatformBase(null, "Cup ride", new Vector3(0, 2, 0), new Vector3(6, 0.4f, 6), round: true);
@@ -185,5 +185,8 @@ public sealed class LevelKitTests
         Assert.Equal((LevelPointKind.Respawn, 2), (m.Kind, m.Index));
         Assert.Null(r.GameObject.GetComponent<MeshRenderer>());
         Assert.True(Vector3.Dot(r.Forward, -Vector3.UnitZ) > 0.999f);
+        var climb = ParkProps.Ladder(null, Vector3.Zero, 0f, 4f).Transform.Find("Climb")!.GameObject;
+        Assert.Equal("Climb", climb.Tag);
+        Assert.True(climb.GetComponent<BoxCollider>()!.IsTrigger);
     }
 }

@@ -75,10 +75,13 @@ public static class GalleryScene
             ParkProps.Poster(p, new Vector3(-0.7f, 1.35f, 0.44f), 0f, PropKit.SignText("SIGN_ECHOES_POSTER"), tilt: 3f);
             ParkProps.Poster(p, new Vector3(0.7f, 1.3f, 0.44f), 0f, "THE GRAND\nCAROUSEL\nRIDES\n5 CENTS", Color.Hex("#b8c4b0"), Color.Hex("#2f4a6a"), -4f);
         });
-        Exhibit(t, "Stairs and ramp", new Vector3(13f, 0, z), 4.2f, p =>
+        Exhibit(t, "Stairs, ramp, ladder", new Vector3(13f, 0, z), 4.2f, p =>
         {
             Level.Stairs(p, "Stairs", new Vector3(-1.1f, 0.15f, -1.2f), 0f, 1.6f, 1.2f, 2.4f, 0, null, wood: true);
             Level.Ramp(p, "Ramp", new Vector3(1.1f, 0.15f, -1.2f), 0f, 1.6f, 2.4f, 1.2f);
+            Level.Block(p, "Landing", new Vector3(0, 1.35f, 1.6f), new Vector3(3.8f, 1.35f, 1.2f));
+            ParkProps.Ladder(p, new Vector3(0, 1.35f, 2.05f), 0f, 3.0f);
+            PropKit.Box(p.GameObject, "Ladder wall", new Vector3(1.4f, 3.6f, 0.2f), ParkMaterials.Brick, new Vector3(0, 3.15f, 2.3f), 0.5f);
         });
         Exhibit(t, "Water", new Vector3(18f, 0, z), 3.6f, p =>
         {
