@@ -14,4 +14,7 @@ public sealed class BuiltRoom
 
     /// <summary>Inside the room in front of opening <paramref name="index"/> of the plan, in world space.</summary>
     public Vector3 InFrontOfOpening(int index, float inset = 1f) => Root.Transform.TransformPoint(Plan.InFrontOf(Plan.Openings[index], inset));
+
+    /// <summary>The middle of opening <paramref name="index"/> on the wall's outer face, at floor level: where a corridor starts.</summary>
+    public Vector3 OutsideOpening(int index) => Root.Transform.TransformPoint(Plan.InFrontOf(Plan.Openings[index], -Plan.WallThickness));
 }

@@ -121,6 +121,23 @@ public sealed class LevelKitTests
         Assert.True(Physics.Raycast(From(o.Sill + o.Height + 0.5f), dir, 3f), "the lintel above it");
     }
 
+    [Fact]
+    public void A_corridor_from_one_doorway_to_another_joins_the_rooms_for_walkers()
+    {
+        using var host = new HeadlessHost(frameTime: 0.02f);
+        SceneManager.Register("Corridor", _ =>
+        {
+            var a = Level.Room(null, "A", FloorPlan.Rect(8, 8).Door(1, 4f), Vector3.Zero);
+            var b = Level.Room(null, "B", FloorPlan.Rect(8, 8).Door(3, 4f), new Vector3(20, 0, 6));
+            Level.Corridor(null, "Hall", a.OutsideOpening(0), b.OutsideOpening(0), 3f, 3.6f);
+        });
+        host.LoadScene("Corridor");
+        var path = new NavMeshPath();
+        Assert.True(NavMesh.CalculatePath(new Vector3(-2, 0, -2), new Vector3(22, 0, 8), path));
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
+        Assert.True(path.Length < 35f, $"path length {path.Length}");
+    }
+
     public static TheoryData<string, string, int> Volumes() => new()
     {
         { "water", "Water", LevelLayers.Water },

@@ -124,6 +124,7 @@ public static class GalleryScene
             {
                 Log.Error($"Gallery: character exhibit \"{name}\" failed to build: {e.Message}");
             }
+            LightingPresets.SodiumPool(null, at + new Vector3(0, 5f, -1.5f), 1.8f, 7f);
             cx += 6.5f;
         }
 
