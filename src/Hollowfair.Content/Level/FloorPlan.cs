@@ -55,6 +55,15 @@ public sealed class FloorPlan
     public FloorPlan Window(int edge, float along) { Openings.Add(Opening.Window(edge, along)); return this; }
     public FloorPlan Open(int edge) { OpenEdges.Add(edge); return this; }
 
+    /// <summary>Ground only: no ceiling and no walls (plazas, courts); hold the player in with <see cref="Level.InvisibleWalls"/>.</summary>
+    public FloorPlan OpenAir()
+    {
+        Ceiling = false;
+        Trims = false;
+        for (int i = 0; i < Outline.Length; i++) OpenEdges.Add(i);
+        return this;
+    }
+
     public int EdgeCount => Outline.Length;
     public Vector2 EdgeStart(int i) => Outline[i % Outline.Length];
     public Vector2 EdgeEnd(int i) => Outline[(i + 1) % Outline.Length];

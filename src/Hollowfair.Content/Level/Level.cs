@@ -111,6 +111,30 @@ public static class Level
         return go;
     }
 
+    /// <summary>
+    /// Colliders without renderers along a closed outline (local x, z), <paramref name="height"/> high from the
+    /// root's y: they hold the player in an open-air area (10 m cannot be jumped).
+    /// </summary>
+    public static GameObject InvisibleWalls(Transform? parent, string name, IReadOnlyList<Vector2> outline, Vector3 position, float height = 10f, float thickness = 0.5f)
+    {
+        var root = new GameObject(name, parent);
+        root.Transform.LocalPosition = position;
+        for (int i = 0; i < outline.Count; i++)
+        {
+            var p = outline[i];
+            var q = outline[(i + 1) % outline.Count];
+            var d = q - p;
+            float len = d.Length();
+            if (len < 1e-3f) continue;
+            var mid = (p + q) / 2;
+            var go = new GameObject("Barrier " + i, root.Transform);
+            go.Transform.LocalPosition = new Vector3(mid.X, height / 2, mid.Y);
+            go.Transform.LocalRotation = Rotation.Euler(0, MathF.Atan2(-d.Y, d.X) * Mathf.Rad2Deg, 0);
+            go.AddComponent<BoxCollider>().Size = new Vector3(len + thickness, height, thickness);
+        }
+        return root;
+    }
+
     /// <summary>A box with a renderer and a box collider (walls, steps, blocks).</summary>
     public static GameObject Solid(Transform? parent, string name, Vector3 size, Vector3 position, Material material, float uvPerMetre = 0.5f)
     {
