@@ -113,4 +113,109 @@ public static class ParkMaterials
 
     /// <summary>A glowing neon tube.</summary>
     public static Material Neon(Color c) => Make("neon:" + c, () => new Material("Neon", c, ShaderKind.Unlit) { EmissionColor = c });
+
+    public static readonly Color Gold = Color.Hex("#d9b34a");
+    public static readonly Color Violet = Color.Hex("#5a2a82");
+
+    /// <summary>Dark, slightly see-through water seen from above.</summary>
+    public static Material WaterSurface => Make("water", () => new Material("Water", new Color(0.08f, 0.16f, 0.2f, 0.72f))
+    {
+        Blend = BlendMode.Transparent,
+        DoubleSided = true,
+        MainTexture = Tex("water", () => TextureGenerator.Noise(128, Color.Hex("#3a6a78"), Color.Hex("#0c1a22"), 6, 21)),
+        Tiling = new Vector2(2, 2),
+    });
+
+    /// <summary>The murk under a water surface.</summary>
+    public static Material WaterDepth => Make("waterDepth", () => new Material("Water depth", Color.Hex("#060b0e")) { Shader = ShaderKind.Unlit });
+
+    /// <summary>Tarnished gilt (throne, frames, crowns).</summary>
+    public static Material Gilt => Make("gilt", () => Textured("Gilt", Tex("gilt", () =>
+    {
+        var tex = TextureGenerator.Noise(128, Color.Hex("#e0bd5a"), Color.Hex("#8a6a26"), 5, 17);
+        TextureGenerator.AddGrime(tex, 0.35f, 18);
+        return tex;
+    })));
+
+    public static Material Chalkboard => Make("chalk", () => Textured("Chalkboard", Tex("chalk", () =>
+    {
+        var tex = TextureGenerator.Noise(128, Color.Hex("#2c3a33"), Color.Hex("#18201c"), 8, 19);
+        TextureGenerator.AddGrime(tex, 0.3f, 20);
+        return tex;
+    })));
+
+    /// <summary>Dark rubber and cable.</summary>
+    public static Material Rubber => Make("rubber", () => new Material("Rubber", Color.Hex("#1b1c1f")));
+
+    /// <summary>A glowing monitor screen with a faint baked text line.</summary>
+    public static Material Screen(Color glow, string text = "") => Make("screen:" + glow + text, () =>
+    {
+        var tex = TextureGenerator.Sign(text, 128, 96, (glow * 0.3f).WithAlpha(1f), glow, (glow * 0.6f).WithAlpha(1f), 23);
+        return new Material("Screen", Color.White, ShaderKind.Unlit) { MainTexture = tex, EmissionColor = glow };
+    });
+
+    /// <summary>A paper poster: an ink border, a sunburst ring at the top and the words wrapped below, on worn paper.</summary>
+    public static Material Poster(string text, Color paper, Color ink) => Make($"poster:{text}:{paper}:{ink}", () =>
+    {
+        const int w = 192, h = 256;
+        var t = new Texture2D(w, h, "Poster: " + text) { Filter = TextureFilter.Bilinear, Wrap = TextureWrap.Clamp };
+        t.Fill(paper);
+        t.FillRect(0, 0, w, 8, ink);
+        t.FillRect(0, h - 8, w, 8, ink);
+        t.FillRect(0, 0, 8, h, ink);
+        t.FillRect(w - 8, 0, 8, h, ink);
+        // Sunburst: alternating rays around a ring.
+        var centre = new Vector2(w / 2f, 78f);
+        for (int y = 16; y < 140; y++)
+            for (int x = 12; x < w - 12; x++)
+            {
+                var d = new Vector2(x, y) - centre;
+                float r = d.Length();
+                float a = MathF.Atan2(d.Y, d.X);
+                bool ray = r < 62 && r > 34 && ((int)MathF.Floor((a + MathF.PI) / (MathF.Tau / 16)) % 2 == 0);
+                bool ring = r < 30 && r > 22;
+                if (ray || ring) t.SetPixel(x, y, Color.Lerp(paper, ink, ring ? 1f : 0.7f));
+            }
+        BitmapFont.DrawCentered(t, WrapWords(text, 10), w / 2, 196, w - 28, 4, ink);
+        TextureGenerator.AddGrime(t, 0.5f, 31);
+        t.Apply();
+        return new Material("Poster " + text) { MainTexture = t };
+    });
+
+    /// <summary>Breaks <paramref name="text"/> into lines of at most <paramref name="width"/> characters at spaces (existing line breaks kept).</summary>
+    public static string WrapWords(string text, int width)
+    {
+        var lines = new List<string>();
+        foreach (var para in text.Split('\n'))
+        {
+            var line = "";
+            foreach (var word in para.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                if (line.Length > 0 && line.Length + 1 + word.Length > width)
+                {
+                    lines.Add(line);
+                    line = word;
+                }
+                else line = line.Length == 0 ? word : line + " " + word;
+            }
+            lines.Add(line);
+        }
+        return string.Join('\n', lines);
+    }
+
+    /// <summary>A painted metal panel (ride trims, machines): plain colour with rust showing through.</summary>
+    public static Material PaintedMetal(Color paint) => Make("pmetal:" + paint, () => Textured("Painted metal", Tex("pmetal:" + paint, () =>
+    {
+        var tex = TextureGenerator.Rust(128, paint, 29);
+        return tex;
+    })));
+
+    /// <summary>The striped canvas repeated <paramref name="repeats"/> times across (canopies, big roofs).</summary>
+    public static Material StripedCanvasRepeated(int repeats) => Make("canvas:" + repeats, () => new Material(StripedCanvas) { Name = "Striped canvas", Tiling = new Vector2(repeats, 1) });
+
+    /// <summary>Neon letters: the sign's text glowing in <paramref name="glow"/> on a near-black board (unlit).</summary>
+    public static Material NeonSign(string text, Color glow, int width = 512, int height = 96) => Make($"neonsign:{text}:{glow}", () => new Material("Neon sign " + text, Color.White, ShaderKind.Unlit)
+    {
+        MainTexture = TextureGenerator.Sign(text, width, height, Color.Hex("#120c14"), glow, null, 37),
+    });
 }

@@ -1,0 +1,71 @@
+namespace Hollowfair.Content;
+
+/// <summary>Building blocks of the prop makers: a placed root, mesh parts and colliders.</summary>
+internal static class PropKit
+{
+    public static GameObject Root(string name, Transform? parent, Vector3 position, float yaw)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = position;
+        go.Transform.LocalRotation = Rotation.Euler(0, yaw, 0);
+        return go;
+    }
+
+    public static GameObject Part(GameObject root, string name, Mesh mesh, Material material, Vector3 position, Vector3? euler = null) =>
+        Part(root.Transform, name, mesh, material, position, euler);
+
+    public static GameObject Part(Transform parent, string name, Mesh mesh, Material material, Vector3 position, Vector3? euler = null)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = position;
+        if (euler is { } e) go.Transform.LocalRotation = Rotation.Euler(e.X, e.Y, e.Z);
+        go.AddComponent<MeshFilter>().Mesh = mesh;
+        go.AddComponent<MeshRenderer>().Material = material;
+        return go;
+    }
+
+    public static GameObject Box(GameObject root, string name, Vector3 size, Material material, Vector3 position, float uvPerMetre = 1f, Vector3? euler = null) =>
+        Part(root, name, PropMeshes.Box(size, uvPerMetre), material, position, euler);
+
+    /// <summary>A box collider on its own child (so each can sit where the shape is); standable ones go on the ground layer.</summary>
+    public static BoxCollider Collider(GameObject root, Vector3 center, Vector3 size, bool standable = false, Vector3? euler = null)
+    {
+        var go = new GameObject("Collider", root.Transform) { Layer = standable ? LevelLayers.Ground : 0 };
+        go.Transform.LocalPosition = center;
+        if (euler is { } e) go.Transform.LocalRotation = Rotation.Euler(e.X, e.Y, e.Z);
+        var c = go.AddComponent<BoxCollider>();
+        c.Size = size;
+        return c;
+    }
+
+    /// <summary>A convex collider around an upright prism of <paramref name="sides"/> (round props).</summary>
+    public static MeshCollider RoundCollider(GameObject root, Vector3 bottomCentre, float radius, float height, int sides = 12, bool standable = false)
+    {
+        var go = new GameObject("Collider", root.Transform) { Layer = standable ? LevelLayers.Ground : 0 };
+        go.Transform.LocalPosition = bottomCentre;
+        var pts = new List<Vector3>();
+        for (int i = 0; i < sides; i++)
+        {
+            float a = i * MathF.Tau / sides;
+            pts.Add(new Vector3(MathF.Sin(a) * radius, 0, MathF.Cos(a) * radius));
+            pts.Add(new Vector3(MathF.Sin(a) * radius, height, MathF.Cos(a) * radius));
+        }
+        var c = go.AddComponent<MeshCollider>();
+        c.SetConvexPoints(pts);
+        return c;
+    }
+
+    /// <summary>The rotation that turns +Y onto <paramref name="direction"/>.</summary>
+    public static Quaternion AlongY(Vector3 direction)
+    {
+        var d = Vector3.Normalize(direction);
+        var axis = Vector3.Cross(Vector3.UnitY, d);
+        float dot = Math.Clamp(Vector3.Dot(Vector3.UnitY, d), -1f, 1f);
+        if (axis.LengthSquared() < 1e-8f) return dot > 0 ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.Acos(dot));
+    }
+
+    /// <summary>A sign text from the "Sign" table (upper case for the painted font), or the key itself when missing.</summary>
+    public static string SignText(string key) =>
+        Localization.TryGetLocalizedString(GameTexts.Sign, key, out var text) ? text.ToUpperInvariant() : key.ToUpperInvariant();
+}
