@@ -30,16 +30,18 @@ public sealed class HouseAdPanel : Behaviour, IAdPresenter
 
         var poster = UiFactory.Image(root, "Poster", Color.Hex("#141a2a"));
         poster.RectTransform.Stretch();
-        var glow = UiFactory.Image(poster.Transform, "Glow", Color.Hex("#f0a830").WithAlpha(0.12f), ImageShape.Circle);
-        glow.RaycastTarget = false;
-        glow.RectTransform.Place(new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(1100, 1100));
-        glow.RectTransform.Pivot = new Vector2(0.5f);
+        var frame = UiFactory.Image(poster.Transform, "Frame", Color.Clear, ImageShape.RoundedRectangle);
+        frame.OutlineWidth = 4;
+        frame.OutlineColor = HudArt.Amber.WithAlpha(0.5f);
+        frame.CornerRadius = 24;
+        frame.RaycastTarget = false;
+        frame.RectTransform.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0, 25), new Vector2(-120, -270));
         var awning = UiFactory.Image(poster.Transform, "Awning", Color.White);
         awning.Sprite = HudArt.Awning();
         awning.RaycastTarget = false;
         awning.RectTransform.Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, 150));
         var label = UiFactory.Text(poster.Transform, "AdLabel", "", 28, HudArt.Paper.WithAlpha(0.8f), TextAlign.MiddleLeft, bold: true);
-        label.RectTransform.Place(new Vector2(0, 1), new Vector2(40, -30), new Vector2(500, 44));
+        label.RectTransform.Place(new Vector2(0, 1), new Vector2(64, -40), new Vector2(500, 44));
         HudText.Bind(label, GameTexts.UI, "AD_TITLE");
         var title = UiFactory.Text(poster.Transform, "Title", "", 130, HudArt.Amber, TextAlign.MiddleCenter, bold: true);
         title.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(1600, 170));
@@ -73,7 +75,7 @@ public sealed class HouseAdPanel : Behaviour, IAdPresenter
         // Countdown ring, top right; the close button takes its place when it ends.
         var track = UiFactory.Image(poster.Transform, "Countdown", new Color(1, 1, 1, 0.15f), ImageShape.Ring);
         track.RingThickness = 10;
-        track.RectTransform.Place(new Vector2(1, 0), new Vector2(-40, 190), new Vector2(110, 110));
+        track.RectTransform.Place(new Vector2(1, 0), new Vector2(-96, 196), new Vector2(110, 110));
         var fill = UiFactory.Image(track.Transform, "Fill", HudArt.Amber, ImageShape.Ring);
         fill.RingThickness = 10;
         fill.Type = ImageType.Filled;
@@ -82,7 +84,7 @@ public sealed class HouseAdPanel : Behaviour, IAdPresenter
         fill.RectTransform.Stretch();
         var digits = UiFactory.Text(track.Transform, "Seconds", "", 46, HudArt.Paper, TextAlign.MiddleCenter, bold: true);
         var close = UiFactory.HudButton(poster.Transform, "Close", IconShape.Close, null, 110);
-        close.RectTransform.Place(new Vector2(1, 0), new Vector2(-40, 190), new Vector2(110, 110));
+        close.RectTransform.Place(new Vector2(1, 0), new Vector2(-96, 196), new Vector2(110, 110));
         close.OnClick.AddListener(panel.CloseAd);
         var scope = poster.GameObject.AddComponent<FocusScope>();
         scope.FirstSelected = close;

@@ -51,6 +51,17 @@ public sealed class HudTour : Behaviour
         if (banner.GetComponentInChildren<Text>() is { } text) text.Color = text.Color.WithAlpha(0f);
     }
 
+    /// <summary>Closes the house ad on screen, if any, once its countdown is over.</summary>
+    IEnumerator CouroutineCloseAd()
+    {
+        if (ads?.Session is not { } s) yield break;
+        Log.Info("Tour: house ad " + s.Format);
+        yield return new WaitUntil(() => s.CountdownOver);
+        yield return new WaitForSecondsRealtime(1.5f);
+        ads.CloseAd();
+        yield return new WaitForSecondsRealtime(0.5f);
+    }
+
     IEnumerator CouroutineTour()
     {
         var ui = UIManager.ins!;
@@ -63,7 +74,7 @@ public sealed class HudTour : Behaviour
         hints.canDisPlayPopUp = false;
         hints.popUp!.Coutinue();
         yield return new WaitForSecondsRealtime(0.5f);
-        yield return new WaitWhile(() => ads?.Session != null);
+        yield return CouroutineCloseAd();
 
         // Through the first check point: the rating dialog.
         body!.AutoWalk = true;
@@ -88,14 +99,7 @@ public sealed class HudTour : Behaviour
         {
             ui.Revive();
             yield return new WaitForSecondsRealtime(0.5f);
-            if (ads?.Session is { } s)
-            {
-                Log.Info("Tour: house ad");
-                yield return new WaitUntil(() => s.CountdownOver);
-                yield return new WaitForSecondsRealtime(1.5f);
-                ads.CloseAd();
-                yield return new WaitForSecondsRealtime(0.5f);
-            }
+            if (ads?.Session != null) yield return CouroutineCloseAd();
             else yield return new WaitForSecondsRealtime(1f);
         }
         Log.Info("Tour: revived");
