@@ -10,6 +10,8 @@ namespace Hollowfair.Content;
 public static class GameHud
 {
     public const float SubtitleSize = 46f;
+    /// <summary>The subtitle's distance above the bottom edge (anchored position, canvas units).</summary>
+    public const float SubtitleBottom = -56f;
     static readonly Color Dim = new(0, 0, 0, 0.6f);
 
     public static UIManager Build(Transform? parent = null, string storeId = "com.hollowfair.game")
@@ -30,7 +32,7 @@ public static class GameHud
         ui.inputFlashLightControl = new GameObject("FlashlightControls", controls.Transform).AddComponent<InputFlashLightControl>();
         ui.joystick = new GameObject("Joystick", controls.Transform);
         var items = UiFactory.Rect(root, "ItemBar");
-        items.Place(new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(600, 100));
+        items.Place(new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(600, 100));
         ui.itemUiManager = items.GameObject.AddComponent<ItemUiManager>();
 
         ui.objective = BuildObjective(root);
@@ -44,7 +46,16 @@ public static class GameHud
         ui.blackSceneAnim = BuildBlackFade(root);
         ui.flashAnim = null;
 
-        HouseAdPanel.Build(parent);
+        var ads = HouseAdPanel.Build(parent);
+        var conversation = ui.conversation;
+        ads.BannerShown += visible =>
+        {
+            // The subtitle and the item bar sit above the banner strip while it shows.
+            float lift = visible ? HouseAdPanel.BannerHeight : 0f;
+            conversation.displayPos = new Vector2(0, SubtitleBottom - lift);
+            if (conversation.isDisplay && conversation.key.Length > 0) conversation.txtTrans!.AnchoredPosition = conversation.displayPos;
+            items.AnchoredPosition = new Vector2(0, -30 - lift);
+        };
         return ui;
     }
 
@@ -89,7 +100,7 @@ public static class GameHud
         var c = rect.GameObject.AddComponent<Conversation>();
         c.objectiveTxt = text;
         c.txtTrans = rect;
-        c.displayPos = new Vector2(0, -56);
+        c.displayPos = new Vector2(0, SubtitleBottom);
         c.hidePos = new Vector2(0, 220);
         c.tableReference = GameTexts.Conversation;
         c.speakerPrefix = HudText.SpeakerPrefix;

@@ -15,6 +15,12 @@ public sealed class HouseAdPanel : Behaviour, IAdPresenter
     public Button? close;
     public GameObject? banner;
 
+    /// <summary>Height of the banner strip, canvas units.</summary>
+    public const float BannerHeight = 90f;
+
+    /// <summary>Raised when the banner strip appears (true) or goes (false), so the HUD can make room.</summary>
+    public event Action<bool>? BannerShown;
+
     HouseAdNetwork? network;
     IAdPresenter? previous;
     AdSession? session;
@@ -93,7 +99,7 @@ public sealed class HouseAdPanel : Behaviour, IAdPresenter
         poster.GameObject.SetActive(false);
 
         var strip = UiFactory.Image(root, "Banner", Color.Hex("#1b1410").WithAlpha(0.96f));
-        strip.RectTransform.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, 90));
+        strip.RectTransform.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, BannerHeight));
         var edge = UiFactory.Image(strip.Transform, "Edge", HudArt.Amber);
         edge.RaycastTarget = false;
         edge.RectTransform.Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, 4));
@@ -127,7 +133,11 @@ public sealed class HouseAdPanel : Behaviour, IAdPresenter
         session?.Close();
     }
 
-    void OnBanner(bool visible) => banner?.SetActive(visible);
+    void OnBanner(bool visible)
+    {
+        banner?.SetActive(visible);
+        BannerShown?.Invoke(visible);
+    }
 
     public void Present(AdSession s)
     {

@@ -70,7 +70,7 @@ public sealed class HudTour : Behaviour
         // Subtitle and objective (step 1), then the hint dialog from the 10 s timer.
         yield return new WaitUntil(() => hints.popUp?.popUpObj?.ActiveSelf == true);
         Log.Info("Tour: hint dialog");
-        yield return new WaitForSecondsRealtime(3f);
+        yield return new WaitForSecondsRealtime(5f);
         hints.canDisPlayPopUp = false;
         hints.popUp!.Coutinue();
         yield return new WaitForSecondsRealtime(0.5f);
@@ -81,9 +81,9 @@ public sealed class HudTour : Behaviour
         yield return new WaitUntil(() => ui.rate!.GameObject.ActiveSelf);
         body.AutoWalk = false;
         Log.Info("Tour: rating");
-        yield return new WaitForSecondsRealtime(1.5f);
+        yield return new WaitForSecondsRealtime(2.5f);
         ui.rate!.RateGame(3);
-        yield return new WaitForSecondsRealtime(2f);
+        yield return new WaitForSecondsRealtime(2.5f);
         ui.OnRate(false);
         yield return new WaitForSecondsRealtime(0.5f);
 
@@ -92,7 +92,7 @@ public sealed class HudTour : Behaviour
         yield return new WaitUntil(() => ui.deadUI!.ActiveSelf);
         body.AutoWalk = false;
         Log.Info("Tour: death screen");
-        yield return new WaitForSecondsRealtime(3f);
+        yield return new WaitForSecondsRealtime(5f);
 
         // Revive: the rewarded house ad, closed once its countdown is over.
         while (ui.deadUI!.ActiveSelf)
