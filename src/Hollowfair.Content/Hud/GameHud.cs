@@ -116,7 +116,7 @@ public static class GameHud
         return pause;
     }
 
-    /// <summary>A centred paper card with a torn-ticket edge (notches down both sides) and a red rule under the title.</summary>
+    /// <summary>A centred paper card with a torn-ticket edge (notches down both sides).</summary>
     static Image Card(Transform parent, string name, Vector2 size, Color notchColor)
     {
         var card = UiFactory.Image(parent, name, HudArt.Paper, ImageShape.RoundedRectangle);
@@ -131,9 +131,6 @@ public static class GameHud
                 notch.RectTransform.Place(new Vector2(side, (i + 0.5f) / notches), Vector2.Zero, new Vector2(22, 22));
                 notch.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
             }
-        var band = UiFactory.Image(card.Transform, "Band", HudArt.TicketRed, ImageShape.Rectangle);
-        band.RaycastTarget = false;
-        band.RectTransform.Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(-70, 6));
         return card;
     }
 
@@ -141,6 +138,10 @@ public static class GameHud
     {
         var t = UiFactory.Text(card, "Title", "", size, HudArt.Ink, TextAlign.UpperCenter, bold: true);
         t.RectTransform.Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, y), new Vector2(-90, size * 1.4f));
+        // The ticket's red rule under the title.
+        var rule = UiFactory.Image(card, "Rule", HudArt.TicketRed, ImageShape.Rectangle);
+        rule.RaycastTarget = false;
+        rule.RectTransform.Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, y + size * 1.4f + 6), new Vector2(-120, 5));
         return HudText.Bind(t, GameTexts.UI, key);
     }
 
@@ -278,25 +279,25 @@ public static class GameHud
 
         // The dialog.
         var dim = FullScreen(holder.Transform, "Dialog", Dim);
-        var card = Card(dim.Transform, "Card", new Vector2(900, 720), Dim);
+        var card = Card(dim.Transform, "Card", new Vector2(1000, 740), Dim);
         Title(card.Transform, "HINT_TITLE", 44);
         var picture = UiFactory.Image(card.Transform, "Picture", Color.White, ImageShape.RoundedRectangle);
         picture.CornerRadius = 8;
         picture.RaycastTarget = false;
-        picture.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 130), new Vector2(480, 270));
+        picture.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(480, 270));
         var text = UiFactory.Text(card.Transform, "Text", "", 34, Color.Hex("#2a2520"), TextAlign.UpperCenter);
-        text.RectTransform.Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 418), new Vector2(-130, 130));
+        text.RectTransform.Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 424), new Vector2(-150, 140));
         text.MaxLines = 3;
-        var watch = CardButton(card.Transform, "Watch", "", HudArt.TicketRed, new Vector2(0.5f, 1), new Vector2(-200, -44), new Vector2(380, 100));
+        var watch = CardButton(card.Transform, "Watch", "", HudArt.TicketRed, new Vector2(0.5f, 1), new Vector2(-225, -44), new Vector2(430, 100));
         var watchLabel = watch.GetComponentInChildren<Text>()!;
-        watchLabel.FontSize = 34;
+        watchLabel.FontSize = 32;
         watchLabel.RectTransform.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(22, 0), new Vector2(-70, 0));
         var adIcon = new GameObject("AdIcon", watch.Transform).AddComponent<Icon>();
         adIcon.Shape = IconShape.Play;
         adIcon.Color = HudArt.Paper;
         adIcon.LineWidth = 4;
         RectTransform.Of(adIcon.GameObject).Place(new Vector2(0, 0.5f), new Vector2(22, 0), new Vector2(40, 40));
-        var go = CardButton(card.Transform, "Continue", "HINT_CONTINUE", Color.Hex("#2b2622"), new Vector2(0.5f, 1), new Vector2(200, -44), new Vector2(380, 100));
+        var go = CardButton(card.Transform, "Continue", "HINT_CONTINUE", Color.Hex("#2b2622"), new Vector2(0.5f, 1), new Vector2(225, -44), new Vector2(430, 100));
         watch.OnClick.AddListener(() => { ui.PlaySound(); popUp.WatchAds(); });
         go.OnClick.AddListener(() => { ui.PlaySound(); popUp.Coutinue(); InputMap.Recapture(); });
         Focus(dim.GameObject, watch, go);

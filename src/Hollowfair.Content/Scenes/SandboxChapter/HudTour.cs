@@ -111,6 +111,20 @@ public sealed class HudTour : Behaviour
             yield return new WaitForSecondsRealtime(3f);
             HideBanner(banner);
         }
+        // The pause panel and the final panel, each for a moment.
+        ui.OnPause(true);
+        Log.Info("Tour: pause");
+        yield return new WaitForSecondsRealtime(3f);
+        ui.OnPause(false);
+        if (ui.complete?.popUp is { } final)
+        {
+            final.SetActive(true);
+            Time.TimeScale = 0f;
+            Log.Info("Tour: final panel");
+            yield return new WaitForSecondsRealtime(3f);
+            final.SetActive(false);
+            Time.TimeScale = 1f;
+        }
         hints.canDisPlayPopUp = true;
         Log.Info("Tour: done");
         tour = null;
