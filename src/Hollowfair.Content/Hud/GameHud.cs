@@ -203,8 +203,8 @@ public static class GameHud
         var playIcon = new GameObject("AdIcon", revive.Transform).AddComponent<Icon>();
         playIcon.Shape = IconShape.Play;
         playIcon.Color = HudArt.Paper;
-        playIcon.LineWidth = 4;
-        RectTransform.Of(playIcon.GameObject).Place(new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(44, 44));
+        playIcon.LineWidth = 6;
+        RectTransform.Of(playIcon.GameObject).Place(new Vector2(0, 0.5f), new Vector2(26, 0), new Vector2(60, 60));
         var menu = CardButton(screen.Transform, "Menu", "DEATH_MENU", Color.Hex("#2b2622"), new Vector2(0.5f, 0.5f), new Vector2(240, 170), new Vector2(420, 110));
         menu.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
         revive.OnClick.AddListener(() => { ui.PlaySound(); ui.Revive(); });
@@ -295,8 +295,8 @@ public static class GameHud
         var adIcon = new GameObject("AdIcon", watch.Transform).AddComponent<Icon>();
         adIcon.Shape = IconShape.Play;
         adIcon.Color = HudArt.Paper;
-        adIcon.LineWidth = 4;
-        RectTransform.Of(adIcon.GameObject).Place(new Vector2(0, 0.5f), new Vector2(22, 0), new Vector2(40, 40));
+        adIcon.LineWidth = 6;
+        RectTransform.Of(adIcon.GameObject).Place(new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(56, 56));
         var go = CardButton(card.Transform, "Continue", "HINT_CONTINUE", Color.Hex("#2b2622"), new Vector2(0.5f, 1), new Vector2(225, -44), new Vector2(430, 100));
         watch.OnClick.AddListener(() => { ui.PlaySound(); popUp.WatchAds(); });
         go.OnClick.AddListener(() => { ui.PlaySound(); popUp.Coutinue(); InputMap.Recapture(); });

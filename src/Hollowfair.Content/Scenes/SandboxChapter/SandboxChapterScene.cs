@@ -35,7 +35,7 @@ public static class SandboxChapterScene
         cc.Radius = 0.35f;
         cc.Center = new Vector3(0, 0.9f, 0);
         var player = bodyGo.AddComponent<Player>();
-        Player.ins ??= player;
+        Player.ins = player;
         var head = new GameObject("Head", bodyGo.Transform);
         head.Transform.LocalPosition = new Vector3(0, 1.6f, 0);
         var cam = SceneKit.MainCamera(Vector3.Zero, Vector3.Zero);
