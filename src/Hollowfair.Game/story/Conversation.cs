@@ -21,7 +21,24 @@ public class Conversation : Objective
         conversationAudio ??= AudioManager.ins?.conversationAudio;
     }
 
-    public void OnDisplay(string _key, bool isAudio) => StartCoroutine(CouroutineOnDisplay(_key, isAudio));
+    /// <summary>Shows the line after any line on screen; dropped while the HUD hides the line.</summary>
+    public void OnDisplay(string _key, bool isAudio)
+    {
+        if (!GameObject.ActiveInHierarchy) return;
+        StartCoroutine(CouroutineOnDisplay(_key, isAudio));
+    }
+
+    /// <summary>Hiding the line stops its sequences: start clean when it shows again.</summary>
+    protected override void OnDisable()
+    {
+        tween?.Kill();
+        tween = null;
+        base.tween?.Kill();
+        base.tween = null;
+        key = "";
+        isDisplay = false;
+        if (txtTrans != null) txtTrans.AnchoredPosition = hidePos;
+    }
 
     public void OnDisplay(string _key, float _timedelay, bool isAudio)
     {

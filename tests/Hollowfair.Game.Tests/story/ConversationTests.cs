@@ -92,4 +92,21 @@ public class ConversationTests
         r.Host.RunSeconds(1.1f);
         Assert.Equal("", r.Conversation.key);
     }
+
+    [Fact]
+    public void HidingTheHudDuringALineDoesNotBlockTheLinesAfterIt()
+    {
+        using var r = new StoryRig();
+        r.Chapter.UpdateConversation("CC100", 3f, false);
+        r.Host.RunSeconds(1f);
+        using var log = new LogCapture();
+        r.Ui.OnUI(false);
+        r.Chapter.UpdateConversation("CC101", 2f, false); // hidden: dropped quietly
+        r.Host.RunSeconds(1f);
+        r.Ui.OnUI(true);
+        r.Chapter.UpdateConversation("CC102", 2f, false);
+        r.Host.RunSeconds(0.5f);
+        Assert.Equal("CC102", r.Conversation.key);
+        Assert.Empty(log.Errors);
+    }
 }
