@@ -16,6 +16,7 @@ public static class GameScenes
         PuzzleTestScene.Register();
         HazardTestScene.Register();
         SceneManager.Register(GalleryScene.Name, GalleryScene.Build);
+        SceneManager.Register(SandboxChapterScene.Name, SandboxChapterScene.Build);
     }
 
     /// <summary>Fills the asset catalogue (voices); call once a host has been created, since a new host clears it.</summary>

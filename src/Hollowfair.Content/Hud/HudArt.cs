@@ -1,0 +1,173 @@
+namespace Hollowfair.Content;
+
+/// <summary>The HUD's pictures, drawn into pixels: stars, the cracked mascot logo, hint pictures, the ad poster.</summary>
+public static class HudArt
+{
+    public static readonly Color Paper = Color.Hex("#ece6da");
+    public static readonly Color Ink = Color.Hex("#1a1714");
+    public static readonly Color Amber = Color.Hex("#f0a830");
+    public static readonly Color TicketRed = Color.Hex("#8c2f24");
+    public static readonly Color Backdrop = Color.Hex("#0e1016");
+
+    sealed class Canvas
+    {
+        public readonly int W, H;
+        public readonly byte[] Px;
+        public Canvas(int w, int h) { W = w; H = h; Px = new byte[w * h * 4]; }
+
+        public void Set(int x, int y, Color c)
+        {
+            if ((uint)x >= (uint)W || (uint)y >= (uint)H) return;
+            int i = (y * W + x) * 4;
+            float a = Math.Clamp(c.A, 0, 1), inv = 1 - a;
+            Px[i] = (byte)(Px[i] * inv + Math.Clamp(c.R, 0, 1) * 255 * a);
+            Px[i + 1] = (byte)(Px[i + 1] * inv + Math.Clamp(c.G, 0, 1) * 255 * a);
+            Px[i + 2] = (byte)(Px[i + 2] * inv + Math.Clamp(c.B, 0, 1) * 255 * a);
+            Px[i + 3] = (byte)Math.Max(Px[i + 3], (int)(a * 255));
+        }
+
+        /// <summary>Paints every pixel whose centre the shape covers, with 4×4 supersampling.</summary>
+        public void Shape(Func<float, float, bool> inside, Color c)
+        {
+            for (int y = 0; y < H; y++)
+                for (int x = 0; x < W; x++)
+                {
+                    int n = 0;
+                    for (int sy = 0; sy < 4; sy++)
+                        for (int sx = 0; sx < 4; sx++)
+                            if (inside(x + (sx + 0.5f) / 4f, y + (sy + 0.5f) / 4f)) n++;
+                    if (n > 0) Set(x, y, c.WithAlpha(c.A * n / 16f));
+                }
+        }
+
+        public void Line(float x0, float y0, float x1, float y1, float width, Color c) =>
+            Shape((x, y) => DistanceToSegment(x, y, x0, y0, x1, y1) <= width / 2, c);
+
+        public Sprite ToSprite(string name) => new(name, W, H, Px);
+    }
+
+    static float DistanceToSegment(float px, float py, float x0, float y0, float x1, float y1)
+    {
+        float dx = x1 - x0, dy = y1 - y0;
+        float t = Math.Clamp(((px - x0) * dx + (py - y0) * dy) / (dx * dx + dy * dy), 0, 1);
+        float ex = px - (x0 + t * dx), ey = py - (y0 + t * dy);
+        return MathF.Sqrt(ex * ex + ey * ey);
+    }
+
+    static bool InPolygon(float x, float y, (float X, float Y)[] poly)
+    {
+        bool inside = false;
+        for (int i = 0, j = poly.Length - 1; i < poly.Length; j = i++)
+            if ((poly[i].Y > y) != (poly[j].Y > y) && x < (poly[j].X - poly[i].X) * (y - poly[i].Y) / (poly[j].Y - poly[i].Y) + poly[i].X)
+                inside = !inside;
+        return inside;
+    }
+
+    static (float, float)[] StarPoints(float cx, float cy, float outer, float inner)
+    {
+        var p = new (float, float)[10];
+        for (int i = 0; i < 10; i++)
+        {
+            float a = -MathF.PI / 2 + i * MathF.PI / 5;
+            float r = i % 2 == 0 ? outer : inner;
+            p[i] = (cx + MathF.Cos(a) * r, cy + MathF.Sin(a) * r);
+        }
+        return p;
+    }
+
+    /// <summary>A five-pointed star: filled amber, or an empty outline.</summary>
+    public static Sprite Star(bool filled)
+    {
+        var c = new Canvas(96, 96);
+        var outer = StarPoints(48, 52, 44, 18);
+        if (filled)
+        {
+            c.Shape((x, y) => InPolygon(x, y, outer), Amber);
+            c.Shape((x, y) => InPolygon(x, y, StarPoints(44, 46, 22, 9)), Color.White.WithAlpha(0.25f));
+        }
+        else
+        {
+            c.Shape((x, y) => InPolygon(x, y, outer), Ink.WithAlpha(0.85f));
+            c.Shape((x, y) => InPolygon(x, y, StarPoints(48, 52, 36, 14.5f)), Color.Hex("#3a332c"));
+        }
+        return c.ToSprite(filled ? "Star filled" : "Star empty");
+    }
+
+    /// <summary>The park's mascot badge, a round lion-ish face, split by a crack.</summary>
+    public static Sprite CrackedLogo()
+    {
+        var c = new Canvas(256, 256);
+        float R(float x, float y, float cx, float cy) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy));
+        // Mane: a scalloped ring.
+        c.Shape((x, y) =>
+        {
+            float a = MathF.Atan2(y - 128, x - 128);
+            return R(x, y, 128, 128) < 118 + 8 * MathF.Sin(a * 12);
+        }, Color.Hex("#6b2a1c"));
+        c.Shape((x, y) => R(x, y, 128, 128) < 96, Color.Hex("#c9913f"));
+        c.Shape((x, y) => R(x, y, 128, 128) < 96 && R(x, y, 128, 128) > 90, Color.Hex("#8a5a26"));
+        // Ears, eyes (crosses), nose and a stitched grin.
+        c.Shape((x, y) => R(x, y, 70, 52) < 20 || R(x, y, 186, 52) < 20, Color.Hex("#8a5a26"));
+        foreach (var (ex, ey) in new[] { (94f, 112f), (162f, 112f) })
+        {
+            c.Line(ex - 14, ey - 14, ex + 14, ey + 14, 7, Ink);
+            c.Line(ex - 14, ey + 14, ex + 14, ey - 14, 7, Ink);
+        }
+        c.Shape((x, y) => InPolygon(x, y, new[] { (112f, 140f), (144f, 140f), (128f, 158f) }), Ink);
+        c.Line(88, 184, 168, 184, 6, Ink);
+        for (int i = 0; i < 6; i++) c.Line(94 + i * 14, 174, 94 + i * 14, 194, 4, Ink);
+        // The crack, with a dark gap and a pale lip.
+        var crack = new[] { (150f, 6f), (132f, 58f), (150f, 92f), (116f, 134f), (138f, 170f), (104f, 214f), (118f, 250f) };
+        for (int i = 0; i + 1 < crack.Length; i++)
+        {
+            c.Line(crack[i].Item1, crack[i].Item2, crack[i + 1].Item1, crack[i + 1].Item2, 9, Backdrop);
+            c.Line(crack[i].Item1 + 4, crack[i].Item2, crack[i + 1].Item1 + 4, crack[i + 1].Item2, 2, Paper.WithAlpha(0.5f));
+        }
+        c.Line(132, 58, 96, 70, 5, Backdrop);
+        c.Line(138, 170, 176, 182, 5, Backdrop);
+        return c.ToSprite("Cracked mascot");
+    }
+
+    /// <summary>A small scene for a hint: a night sky, a ride's silhouette and a glowing marker.</summary>
+    public static Sprite HintPicture(int variant)
+    {
+        var c = new Canvas(320, 180);
+        var sky = variant % 2 == 0 ? Color.Hex("#1d2433") : Color.Hex("#2a1d2e");
+        c.Shape((x, y) => true, sky);
+        c.Shape((x, y) => y > 132, Color.Hex("#14110f"));
+        // A Ferris wheel or a tent, by variant.
+        if (variant % 2 == 0)
+        {
+            float R(float x, float y) => MathF.Sqrt((x - 110) * (x - 110) + (y - 78) * (y - 78));
+            c.Shape((x, y) => R(x, y) < 56 && R(x, y) > 50, Color.Hex("#4b4f5c"));
+            for (int i = 0; i < 8; i++)
+            {
+                float a = i * MathF.PI / 4;
+                c.Line(110, 78, 110 + MathF.Cos(a) * 52, 78 + MathF.Sin(a) * 52, 2.5f, Color.Hex("#4b4f5c"));
+            }
+            c.Line(110, 78, 84, 134, 4, Color.Hex("#4b4f5c"));
+            c.Line(110, 78, 136, 134, 4, Color.Hex("#4b4f5c"));
+        }
+        else
+        {
+            c.Shape((x, y) => InPolygon(x, y, new[] { (60f, 134f), (110f, 40f), (160f, 134f) }), Color.Hex("#5a1f22"));
+            for (int i = 0; i < 4; i++) c.Shape((x, y) => InPolygon(x, y, new[] { (78f + i * 22, 134f), (110f, 40f), (88f + i * 22, 134f) }), Paper.WithAlpha(0.55f));
+        }
+        // The marker: where to go.
+        c.Shape((x, y) => MathF.Sqrt((x - 232) * (x - 232) + (y - 110) * (y - 110)) < 26, Amber.WithAlpha(0.25f));
+        c.Shape((x, y) => MathF.Sqrt((x - 232) * (x - 232) + (y - 110) * (y - 110)) < 12, Amber);
+        c.Line(180, 150, 222, 118, 5, Amber);
+        c.Line(222, 118, 206, 120, 5, Amber);
+        c.Line(222, 118, 218, 134, 5, Amber);
+        return c.ToSprite("Hint " + variant);
+    }
+
+    /// <summary>Red and cream awning stripes for the ad poster.</summary>
+    public static Sprite Awning()
+    {
+        var c = new Canvas(256, 64);
+        c.Shape((x, y) => ((int)(x / 32)) % 2 == 0 && y < 40 + 14 * MathF.Sin((x % 32) / 32f * MathF.PI), TicketRed);
+        c.Shape((x, y) => ((int)(x / 32)) % 2 == 1 && y < 40 + 14 * MathF.Sin((x % 32) / 32f * MathF.PI), Paper);
+        return c.ToSprite("Awning");
+    }
+}

@@ -1,0 +1,6 @@
+namespace Hollowfair.Game;
+
+/// <summary>Marks the pause panel.</summary>
+public sealed class Pause : Behaviour
+{
+}
