@@ -13,6 +13,10 @@ public static class GameScenes
         SceneManager.Register(Empty, _ => new GameObject("Root"));
         SandboxScenes.Register();
         SceneManager.Register(UiShowcaseScene.Name, UiShowcaseScene.Build);
+        SceneManager.Register(LoadingSceneBuilder.Name, LoadingSceneBuilder.Build);
+        // The menu activates only once the sound bank is ready (the loading scene starts it).
+        SceneManager.Register(MainMenuScene.Name, MainMenuScene.Build, _ => GameAudio.LoadAsync());
+        ChapterPlaceholderScene.Register(); // stand-ins until the chapter scenes exist
     }
 
     /// <summary>Fills the asset catalogue (voices); call once a host has been created, since a new host clears it.</summary>
