@@ -22,8 +22,8 @@ public static class LoadingSceneBuilder
         art.RectTransform.Stretch();
 
         // The arch's dead neon name, across the top of the arch.
-        var title = UiFactory.Text(root, "Title", "HOLLOWFAIR", 132, Color.Hex("#5a2340"), TextAlign.MiddleCenter, bold: true);
-        title.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 200), new Vector2(1200, 170));
+        var title = UiFactory.Text(root, "Title", "HOLLOWFAIR", 118, Color.Hex("#5a2340"), TextAlign.MiddleCenter, bold: true);
+        title.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(1100, 170));
         title.Effect = TextEffect.Outline;
         title.EffectColor = new Color(0.02f, 0.02f, 0.04f, 0.9f);
         title.EffectDistance = 3;

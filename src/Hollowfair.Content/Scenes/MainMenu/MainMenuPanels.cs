@@ -35,7 +35,7 @@ public static partial class MainMenuScene
 
     static GameObject BuildChapters(Transform root, MainSceneManager manager, Intro intro)
     {
-        var go = Modal(root, "Chapters", new Vector2(1640, 780), "MENU_CHAPTERS", out var panel, out _);
+        var go = Modal(root, "ChaptersPanel", new Vector2(1640, 780), "MENU_CHAPTERS", out var panel, out _);
         var scope = go.GetComponent<FocusScope>()!;
         for (int n = 1; n <= Constant.maxChapter; n++)
         {
@@ -65,7 +65,7 @@ public static partial class MainMenuScene
         return go;
     }
 
-    static void HideLabel(Button card) => card.GetComponentInChildren<Text>()?.GameObject.SetActive(false);
+    static void HideLabel(Button card) => card.GetComponentInChildren<Text>(true)?.GameObject.SetActive(false);
 
     /// <summary>The lock over a chapter card: a padlock, the counter and the watch-an-ad button.</summary>
     static void Lock(Button card, int chapter, int totalAds)

@@ -55,7 +55,7 @@ public static partial class MainMenuScene
             var b = MenuKit.Button(column.Transform, buttons[i].Item1, buttons[i].Item2, 42);
             b.RectTransform.Place(new Vector2(0, 0), new Vector2(0, i * 124), new Vector2(460, 100));
             b.RectTransform.Pivot = Vector2.Zero;
-            var label = b.GetComponentInChildren<Text>()!;
+            var label = b.GetComponentInChildren<Text>(true)!;
             label.Alignment = TextAlign.MiddleLeft;
             label.RectTransform.Stretch(34);
             made[i] = b;

@@ -66,7 +66,7 @@ public static partial class MainMenuScene
 
     static GameObject BuildSettings(Transform root, MainSceneManager manager, AudioManager audio, AudioSource soundAudio)
     {
-        var go = Modal(root, "Settings", new Vector2(1720, 960), "SETTINGS_TITLE", out var panel, out var back);
+        var go = Modal(root, "SettingsPanel", new Vector2(1720, 960), "SETTINGS_TITLE", out var panel, out var back);
         var p = panel.Transform;
         var scope = go.GetComponent<FocusScope>()!;
         var setting = panel.GameObject.AddComponent<Setting>();
@@ -167,7 +167,7 @@ public static partial class MainMenuScene
             var b = UiFactory.Button(content.Transform, "Language" + i, locales[i].Name, 32, new Color(1, 1, 1, 0.06f));
             b.RectTransform.SizeDelta = new Vector2(0, 64);
             ((Image)b.TargetGraphic!).OutlineWidth = 0;
-            var text = b.GetComponentInChildren<Text>()!;
+            var text = b.GetComponentInChildren<Text>(true)!;
             text.Bold = false;
             text.Alignment = TextAlign.MiddleLeft;
             text.RectTransform.Stretch(18);
@@ -246,7 +246,7 @@ public static partial class MainMenuScene
         var size = MenuKit.Button(p, "SubtitleSize", SizeKey(ComfortSettings.SubtitleSize), 30);
         size.RectTransform.Place(Vector2.Zero, new Vector2(x + width - 260, y), new Vector2(260, 66));
         size.RectTransform.Pivot = Vector2.Zero;
-        var sizeText = size.GetComponent<Button>()!.GetComponentInChildren<LocalizedLabel>()!;
+        var sizeText = size.GetComponent<Button>()!.GetComponentInChildren<LocalizedLabel>(true)!;
         size.OnClick.AddListener(() =>
         {
             ComfortSettings.SubtitleSize = (ComfortSettings.SubtitleSize + 1) % ComfortSettings.SubtitleSizeCount;

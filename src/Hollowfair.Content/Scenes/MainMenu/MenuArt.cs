@@ -31,7 +31,7 @@ public static class MenuArt
         var a = new PixelArt(960, 540);
         a.Gradient(SkyTop, SkyLow, 0f, 0.8f).Gradient(Color.Hex("#10141c"), Ground, 0.8f, 1f);
         a.Stars(170, 0.6f, 7);
-        a.Glow(780, 90, 120, Color.Hex("#334466"), 0.5f).Circle(780, 90, 30, Color.Hex("#c9cfdc")).Circle(768, 84, 27, Color.Hex("#aab2c4"));
+        a.Glow(780, 90, 120, Color.Hex("#334466"), 0.5f).Circle(780, 90, 30, Color.Hex("#c9cfdc")).Circle(794, 82, 27, Color.Hex("#0a0e18"));
         // Distant rides: a wheel and a tent against the sky.
         a.Arc(170, 330, 96, 104, -180, 180, Color.Hex("#121722"));
         for (int k = 0; k < 8; k++)
@@ -40,7 +40,7 @@ public static class MenuArt
             a.Line(new Vector2(170, 330), new Vector2(170 + MathF.Cos(t) * 100, 330 + MathF.Sin(t) * 100), 3, Color.Hex("#121722"));
         }
         a.Polygon(Color.Hex("#11151e"), new(700, 432), new(790, 330), new(880, 432));
-        Gate(a, 480, 432, 1f);
+        Gate(a, 480, 432, 0.82f);
         a.Vignette(0.55f);
         return a.ToSprite("Title");
     }

@@ -174,3 +174,34 @@ public sealed class ArrowMark : Graphic
         painter.FillFan(pts, DrawColor);
     }
 }
+
+/// <summary>
+/// Draws the black overlay's fade for the state its animator plays: "TurnOn" from clear to black, "TurnOff"
+/// back, over <see cref="MenuKit.FadeSeconds"/> of real time. A clear overlay neither draws nor catches pointers.
+/// </summary>
+public sealed class FadeOverlay : Behaviour
+{
+    public Animator? Animator;
+    public Image? Image;
+    string state = "";
+    float elapsed;
+
+    protected override void OnEnable() => state = "";
+
+    protected override void LateUpdate()
+    {
+        if (Animator == null || Image == null) return;
+        string now = Animator.GetCurrentStateInfo(0).Name;
+        if (now != state)
+        {
+            state = now;
+            elapsed = 0f;
+        }
+        else elapsed += Time.UnscaledDeltaTime;
+        float t = Math.Clamp(elapsed / MenuKit.FadeSeconds, 0f, 1f);
+        float a = state == Hollowfair.Game.Constant.TurnOn ? t : 1f - t;
+        Image.Color = new Color(Image.Color.R, Image.Color.G, Image.Color.B, a);
+        Image.RaycastTarget = a > 0.05f;
+        Image.Enabled = a > 0.001f;
+    }
+}

@@ -28,28 +28,25 @@ public static class MenuKit
         img.Sprite = Black;
         img.RectTransform.Stretch();
         var controller = new AnimatorController(name);
-        controller.BaseLayer.AddState(Constant.TurnOff, AnimationClip.FromFunction(Constant.TurnOff, FadeSeconds, (_, t) => SetAlpha(img, 1f - t))).WithLoop(false);
-        controller.BaseLayer.AddState(Constant.TurnOn, AnimationClip.FromFunction(Constant.TurnOn, FadeSeconds, (_, t) => SetAlpha(img, t))).WithLoop(false);
+        controller.BaseLayer.AddState(Constant.TurnOff, new AnimationClip(Constant.TurnOff, FadeSeconds)).WithLoop(false);
+        controller.BaseLayer.AddState(Constant.TurnOn, new AnimationClip(Constant.TurnOn, FadeSeconds)).WithLoop(false);
         var animator = img.GameObject.AddComponent<Animator>();
         animator.Controller = controller;
         animator.UseUnscaledTime = true;
+        var fade = img.GameObject.AddComponent<FadeOverlay>();
+        fade.Animator = animator;
+        fade.Image = img;
         var black = img.GameObject.AddComponent<BlackScene>();
         black.animator = animator;
         black.image = img;
         return black;
     }
 
-    static void SetAlpha(Image img, float a)
-    {
-        img.Color = new Color(1, 1, 1, Math.Clamp(a, 0f, 1f));
-        img.RaycastTarget = a > 0.05f; // a clear overlay lets the menu be used
-    }
-
     /// <summary>A menu button whose label follows the language.</summary>
     public static Button Button(Transform parent, string name, string key, float fontSize = 40, Color? face = null)
     {
         var b = UiFactory.Button(parent, name, "", fontSize, face ?? ButtonFace);
-        LocalizedLabel.Add(b.GetComponentInChildren<Text>()!, key);
+        LocalizedLabel.Add(b.GetComponentInChildren<Text>(true)!, key);
         return b;
     }
 
