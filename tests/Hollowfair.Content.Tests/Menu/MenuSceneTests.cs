@@ -82,6 +82,8 @@ public class MenuFlowTests
     {
         using var f = new MenuFixture();
         f.OpenMenu();
+        MenuFixture.Button("Settings").Click();
+        f.Host.Step();
         MenuFixture.Button("Sound").Click();
         Assert.Equal(0, Prefs.GetInt(Constant.isSound));
         MainSceneManager.ins!.Continue();
@@ -114,7 +116,11 @@ public class MenuFlowTests
             using (var f = new MenuFixture(dir))
             {
                 f.OpenMenu();
-                MainSceneManager.ins!.languegeManager!.SetLanguege(2);
+                MenuFixture.Button("Settings").Click();
+                f.Host.Step();
+                MenuFixture.Button("LanguagePicker").Click();
+                f.Host.Step();
+                MenuFixture.Button("Language2").Click();
                 f.Host.RunFrames(3);
                 Assert.Equal(2, Prefs.GetInt(Constant.localizationID));
                 Prefs.Save();

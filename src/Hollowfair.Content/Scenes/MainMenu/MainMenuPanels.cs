@@ -154,7 +154,7 @@ public static partial class MainMenuScene
         var animator = panel.GameObject.AddComponent<Animator>();
         animator.Controller = controller;
 
-        var intro = panel.GameObject.AddComponent<Intro>();
+        var intro = root.GameObject.AddComponent<Intro>(); // on the canvas: its sequences run while the comic is hidden
         intro.sprites.AddRange(MenuArt.ComicPages);
         intro.image = page;
         intro.text = caption;

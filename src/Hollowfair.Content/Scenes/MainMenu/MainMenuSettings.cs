@@ -154,7 +154,7 @@ public static partial class MainMenuScene
         list.RectTransform.Pivot = Vector2.Zero;
         ((Image)list.GetComponent<Image>()!).Color = new Color(0.04f, 0.05f, 0.07f, 0.98f);
 
-        var languages = list.GameObject.AddComponent<LanguegeManager>();
+        var languages = p.GameObject.AddComponent<LanguegeManager>(); // on the panel: it closes the list from a sequence
         languages.currentLanguegeTxt = current;
         languages.selectLanguege = face;
         languages.DropDowm = down.GameObject;
