@@ -24,7 +24,9 @@ internal static class WindowRun
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
-        if (options.Fullscreen) ToggleFullscreen();
+        if (options.Fullscreen || Game.ComfortSettings.Fullscreen) ToggleFullscreen();
+        ApplyVSync();
+        Game.ComfortSettings.Changed += ApplyDisplay;
 
         try
         {
@@ -86,8 +88,22 @@ internal static class WindowRun
         }
         finally
         {
+            Game.ComfortSettings.Changed -= ApplyDisplay;
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>Follows the display settings chosen in the menu.</summary>
+    static void ApplyDisplay()
+    {
+        if (Game.ComfortSettings.Fullscreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) ToggleFullscreen();
+        ApplyVSync();
+    }
+
+    static void ApplyVSync()
+    {
+        if (Game.ComfortSettings.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
     static void ToggleFullscreen()

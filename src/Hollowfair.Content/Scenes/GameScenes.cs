@@ -17,6 +17,7 @@ public static class GameScenes
         // The menu activates only once the sound bank is ready (the loading scene starts it).
         SceneManager.Register(MainMenuScene.Name, MainMenuScene.Build, _ => GameAudio.LoadAsync());
         ChapterPlaceholderScene.Register(); // stand-ins until the chapter scenes exist
+        MenuPreviewScenes.Register();
     }
 
     /// <summary>Fills the asset catalogue (voices); call once a host has been created, since a new host clears it.</summary>

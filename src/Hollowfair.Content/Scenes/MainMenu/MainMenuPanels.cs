@@ -41,7 +41,7 @@ public static partial class MainMenuScene
         {
             int chapter = n;
             var card = UiFactory.Button(panel.Transform, "Chapter" + n, "", 30, MenuKit.ButtonFace);
-            card.RectTransform.Place(new Vector2(0, 0), new Vector2(48 + (n - 1) * 392, 140), new Vector2(368, 520));
+            card.RectTransform.Place(new Vector2(0, 0), new Vector2(48 + (n - 1) * 392, 132), new Vector2(368, 500));
             card.RectTransform.Pivot = Vector2.Zero;
             HideLabel(card);
             var thumb = UiFactory.Image(card.Transform, "Picture", Color.White, ImageShape.Rectangle);
@@ -70,24 +70,24 @@ public static partial class MainMenuScene
     /// <summary>The lock over a chapter card: a padlock, the counter and the watch-an-ad button.</summary>
     static void Lock(Button card, int chapter, int totalAds)
     {
-        var cover = UiFactory.Image(card.Transform, "Lock", new Color(0.02f, 0.02f, 0.04f, 0.82f), ImageShape.RoundedRectangle);
+        var cover = UiFactory.Image(card.Transform, "Lock", new Color(0.02f, 0.02f, 0.04f, 0.9f), ImageShape.RoundedRectangle);
         cover.CornerRadius = 14;
         cover.RectTransform.Stretch();
         var shackle = UiFactory.Image(cover.Transform, "Shackle", MenuKit.Paper, ImageShape.Ring);
         shackle.RingThickness = 9;
         shackle.RaycastTarget = false;
-        shackle.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(76, 86));
+        shackle.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 64), new Vector2(76, 86));
         var body = UiFactory.Image(cover.Transform, "Padlock", MenuKit.Paper, ImageShape.RoundedRectangle);
         body.CornerRadius = 10;
         body.RaycastTarget = false;
-        body.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(110, 84));
+        body.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 112), new Vector2(110, 84));
         var hole = UiFactory.Image(body.Transform, "Keyhole", Color.Hex("#1a1714"), ImageShape.Circle);
         hole.RaycastTarget = false;
         hole.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(22, 22));
         var locked = MenuKit.Label(cover.Transform, "Locked", "CHAPTER_LOCKED", 30, Dim, TextAlign.MiddleCenter, bold: true);
-        locked.RectTransform.Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 230), new Vector2(0, 44));
+        locked.RectTransform.Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 212), new Vector2(0, 44));
         var counter = UiFactory.Text(cover.Transform, "Counter", "", 56, MenuKit.Amber, TextAlign.MiddleCenter, bold: true);
-        counter.RectTransform.Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(0, 70));
+        counter.RectTransform.Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 262), new Vector2(0, 70));
         var watch = MenuKit.Button(cover.Transform, "WatchAd", "WATCH_AD", 30, Color.Hex("#8c2f24"));
         watch.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(300, 84));
         watch.RectTransform.Pivot = new Vector2(0.5f, 1);

@@ -144,6 +144,6 @@ public static partial class MainMenuScene
         flicker.BulbOff = ParkMaterials.LampOff;
         SceneKit.PointLight("Moonlight", new Vector3(-6f, 12f, -8f), Color.Hex("#6f83a8"), 0.7f, 40f);
 
-        SceneKit.MainCamera(new Vector3(-3.2f, 1.9f, -11.5f), new Vector3(-6, 6, 0), 55f);
+        SceneKit.MainCamera(new Vector3(-5.6f, 1.9f, -11.5f), new Vector3(-7, 2, 0), 55f);
     }
 }

@@ -11,10 +11,10 @@ public static partial class MainMenuScene
     const float RowHeight = 66f;
 
     /// <summary>A switch row: a box with a tick and a label; the tick is shown and hidden by whoever owns the setting.</summary>
-    static Button Switch(Transform parent, string name, string key, float x, float y, out GameObject tick)
+    static Button Switch(Transform parent, string name, string key, float x, float y, out GameObject tick, float width = 600)
     {
         var root = UiFactory.Image(parent, name, Color.Clear);
-        root.RectTransform.Place(Vector2.Zero, new Vector2(x, y), new Vector2(375, RowHeight - 6));
+        root.RectTransform.Place(Vector2.Zero, new Vector2(x, y), new Vector2(width, RowHeight - 6));
         root.RectTransform.Pivot = Vector2.Zero;
         var box = UiFactory.Image(root.Transform, "Box", new Color(1, 1, 1, 0.12f), ImageShape.RoundedRectangle);
         box.CornerRadius = 10;
@@ -28,15 +28,15 @@ public static partial class MainMenuScene
         mark.RectTransform.Stretch(10);
         tick = mark.GameObject;
         var label = MenuKit.Label(root.Transform, "Label", key, 30, Color.White);
-        label.RectTransform.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(40, 0), new Vector2(-80, 0));
+        label.RectTransform.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(48, 0), new Vector2(-96, 0));
         var b = root.GameObject.AddComponent<Button>();
         b.TargetGraphic = box;
         return b;
     }
 
-    static Button Switch(Transform parent, string name, string key, float x, float y, bool on, Action<bool> set)
+    static Button Switch(Transform parent, string name, string key, float x, float y, bool on, Action<bool> set, float width = 600)
     {
-        var b = Switch(parent, name, key, x, y, out var tick);
+        var b = Switch(parent, name, key, x, y, out var tick, width);
         tick.SetActive(on);
         b.OnClick.AddListener(() =>
         {
@@ -211,8 +211,8 @@ public static partial class MainMenuScene
         display.RectTransform.Place(Vector2.Zero, new Vector2(x + 28, y - 40), new Vector2(600, 44));
         display.RectTransform.Pivot = Vector2.Zero;
         y += 14;
-        Switch(p, "Fullscreen", "SETTINGS_FULLSCREEN", x, y, ComfortSettings.Fullscreen, v => ComfortSettings.Fullscreen = v);
-        Switch(p, "VSync", "SETTINGS_VSYNC", x + 390, y, ComfortSettings.VSync, v => ComfortSettings.VSync = v);
+        Switch(p, "Fullscreen", "SETTINGS_FULLSCREEN", x, y, ComfortSettings.Fullscreen, v => ComfortSettings.Fullscreen = v, 380);
+        Switch(p, "VSync", "SETTINGS_VSYNC", x + 390, y, ComfortSettings.VSync, v => ComfortSettings.VSync = v, 380);
         y += RowHeight;
         var fov = LabelledSlider(p, "FieldOfView", "SETTINGS_FOV", x, y, width, ComfortSettings.MinFieldOfView, ComfortSettings.MaxFieldOfView, ComfortSettings.FieldOfView,
             v => v.ToString("0", CultureInfo.InvariantCulture) + "°");
@@ -259,7 +259,7 @@ public static partial class MainMenuScene
         band.OnValueChanged.AddListener(v => ComfortSettings.SubtitleBackground = v);
         y += 96;
         Switch(p, "CameraShake", "SETTINGS_CAMERA_SHAKE", x, y, ComfortSettings.CameraShake, v => ComfortSettings.CameraShake = v);
-        Switch(p, "HeadBob", "SETTINGS_HEAD_BOB", x + 390, y, ComfortSettings.HeadBob, v => ComfortSettings.HeadBob = v);
+        Switch(p, "HeadBob", "SETTINGS_HEAD_BOB", x, y + RowHeight, ComfortSettings.HeadBob, v => ComfortSettings.HeadBob = v);
     }
 
     static string SizeKey(int size) => size switch { 0 => "SIZE_SMALL", 2 => "SIZE_LARGE", _ => "SIZE_MEDIUM" };

@@ -81,7 +81,7 @@ public static class MenuArt
     static Sprite Page0()
     {
         var a = Panel();
-        a.Gradient(Color.Hex("#f2a65a"), Color.Hex("#7a4f8f"), 0f, 0.78f);
+        a.Gradient(Color.Hex("#f2a65a"), Color.Hex("#7a4f8f"), 0f, 0.88f);
         a.Glow(640, 120, 150, Color.Hex("#ffe0a0"), 0.8f).Circle(640, 120, 42, Color.Hex("#ffe6b0"));
         a.Arc(150, 250, 110, 118, -180, 180, Color.Hex("#8a3d5c"));
         for (int k = 0; k < 10; k++)
@@ -91,7 +91,7 @@ public static class MenuArt
             a.Line(new Vector2(150, 250), rim, 3, Color.Hex("#8a3d5c"));
             a.Circle(rim.X, rim.Y, 10, k % 2 == 0 ? Color.Hex("#3ff0e0") : Color.Hex("#ff3fa4"));
         }
-        Gate(a, 430, 374, 0.75f, lit: true);
+        Gate(a, 430, 420, 0.75f, lit: true);
         var balloons = new[] { (560f, 200f, "#ff3fa4"), (600f, 170f, "#3ff0e0"), (630f, 215f, "#9cff3c"), (300f, 150f, "#ffb36b") };
         foreach (var (x, y, c) in balloons)
         {
@@ -147,9 +147,9 @@ public static class MenuArt
     static Sprite Page3()
     {
         var a = Panel();
-        a.Gradient(Color.Hex("#04060c"), Color.Hex("#1a2436"), 0f, 0.78f);
+        a.Gradient(Color.Hex("#04060c"), Color.Hex("#1a2436"), 0f, 0.88f);
         a.Stars(120, 0.5f, 5);
-        Gate(a, 400, 374, 0.78f);
+        Gate(a, 400, 420, 0.78f);
         a.Polygon(new Color(1f, 0.94f, 0.84f, 0.32f), new(150, 440), new(380, 300), new(470, 330), new(230, 470));
         a.Glow(400, 320, 90, Color.Hex("#fff1d6"), 0.35f);
         // The player: a small figure holding the light.
