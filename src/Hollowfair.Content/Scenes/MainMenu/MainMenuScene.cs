@@ -34,9 +34,13 @@ public static partial class MainMenuScene
         manager.loadChapter = canvas.GameObject.AddComponent<LoadChapter>();
         manager.audioSource = soundAudio;
 
-        var shade = UiFactory.Image(root, "Shade", new Color(0, 0, 0, 0.45f));
-        shade.RaycastTarget = false;
-        shade.RectTransform.Set(new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(720, 0));
+        // A shade behind the menu column that fades out to the right.
+        for (int i = 0; i < 2; i++)
+        {
+            var shade = UiFactory.Image(root, "Shade", new Color(0, 0, 0, 0.25f));
+            shade.RaycastTarget = false;
+            shade.RectTransform.Set(new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(620 + i * 160, 0));
+        }
 
         var title = UiFactory.Text(root, "Title", "HOLLOWFAIR", 112, MenuKit.Magenta, TextAlign.MiddleLeft, bold: true);
         LocalizedLabel.Add(title, "GAME_TITLE");
@@ -88,7 +92,7 @@ public static partial class MainMenuScene
     /// <summary>The night view behind the menu: the gate with its arch and dead neon, booths, a fence, a flickering lamp, fog.</summary>
     static void GateView()
     {
-        RenderSettings.AmbientIntensity *= 1.4f;
+        RenderSettings.AmbientIntensity *= 2f;
         var statics = new GameObject("Gate");
         var t = statics.Transform;
         var iron = ParkMaterials.RustedIron;
@@ -142,8 +146,7 @@ public static partial class MainMenuScene
         flicker.Bulb = bulb.GetComponent<MeshRenderer>();
         flicker.BulbOn = ParkMaterials.LampOn;
         flicker.BulbOff = ParkMaterials.LampOff;
-        SceneKit.PointLight("Moonlight", new Vector3(-6f, 12f, -8f), Color.Hex("#6f83a8"), 0.7f, 40f);
 
-        SceneKit.MainCamera(new Vector3(-5.6f, 1.9f, -11.5f), new Vector3(-7, 2, 0), 55f);
+        SceneKit.MainCamera(new Vector3(-4.4f, 1.9f, -11.5f), new Vector3(-7, 0, 0), 55f);
     }
 }
