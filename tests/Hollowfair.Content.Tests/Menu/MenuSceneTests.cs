@@ -137,3 +137,28 @@ public class MenuFlowTests
         finally { Directory.Delete(dir, true); }
     }
 }
+
+public class MenuNavigationTests
+{
+    [Fact]
+    public void KeysAndPadWalkTheMenuOpenAPanelAndCloseIt()
+    {
+        using var f = new MenuFixture();
+        f.OpenMenu();
+        void Tap(Key k) { f.Host.Input.Tap(k); f.Host.Step(); }
+        Tap(Key.Down); // Continue was focused without a ring: this moves to Chapters
+        Assert.Equal("Chapters", Ui.Focused?.GameObject.Name);
+        Tap(Key.Down);
+        Assert.Equal("Settings", Ui.Focused?.GameObject.Name);
+        Tap(Key.Enter);
+        Assert.True(MenuFixture.FindObject("SettingsPanel").ActiveSelf);
+        Assert.Equal("Sound", Ui.Focused?.GameObject.Name);
+        Tap(Key.Enter); // toggles sound off through the focused switch
+        Assert.Equal(0, Prefs.GetInt(Hollowfair.Game.Constant.isSound));
+        f.Host.Input.PadHold(GamepadButton.East);
+        f.Host.Step();
+        f.Host.Input.PadRelease(GamepadButton.East);
+        f.Host.Step();
+        Assert.False(MenuFixture.FindObject("SettingsPanel").ActiveSelf);
+    }
+}

@@ -31,7 +31,7 @@ public static class MenuArt
         var a = new PixelArt(960, 540);
         a.Gradient(SkyTop, SkyLow, 0f, 0.8f).Gradient(Color.Hex("#10141c"), Ground, 0.8f, 1f);
         a.Stars(170, 0.6f, 7);
-        a.Glow(780, 90, 120, Color.Hex("#334466"), 0.5f).Circle(780, 90, 30, Color.Hex("#c9cfdc")).Circle(794, 82, 27, Color.Hex("#0a0e18"));
+        a.Circle(780, 90, 30, Color.Hex("#c9cfdc")).Circle(794, 82, 27, Color.Hex("#070a12")).Glow(780, 90, 120, Color.Hex("#334466"), 0.5f);
         // Distant rides: a wheel and a tent against the sky.
         a.Arc(170, 330, 96, 104, -180, 180, Color.Hex("#121722"));
         for (int k = 0; k < 8; k++)
