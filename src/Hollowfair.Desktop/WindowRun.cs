@@ -48,7 +48,11 @@ internal static class WindowRun
             {
                 if (Raylib.WindowShouldClose()) { control.WindowClosed(); break; }
                 bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-                if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
+                if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+                {
+                    ToggleFullscreen();
+                    Game.ComfortSettings.Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+                }
                 int cap = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused() ? BackgroundFps : Math.Max(0, Engine.Time.TargetFrameRate);
                 if (cap != fpsCap) { Raylib.SetTargetFPS(cap); fpsCap = cap; }
 

@@ -127,15 +127,15 @@ public static class MenuArt
         a.Gradient(Color.Hex("#05070c"), Color.Hex("#141c2a"), 0f, 0.8f).Gradient(Color.Hex("#0a0b0e"), Color.Hex("#050506"), 0.8f, 1f);
         a.Stars(90, 0.55f, 11);
         // The lion on all fours.
-        a.Polygon(Color.Hex("#0b0c10"), new(120, 390), new(150, 300), new(330, 290), new(380, 330), new(370, 390), new(340, 390), new(330, 350), new(180, 350), new(170, 390));
-        a.Circle(360, 290, 62, Color.Hex("#0d0e12")).Circle(372, 300, 40, Color.Hex("#101116"));
+        a.Polygon(Color.Hex("#1c1f28"), new(120, 390), new(150, 300), new(330, 290), new(380, 330), new(370, 390), new(340, 390), new(330, 350), new(180, 350), new(170, 390));
+        a.Circle(360, 290, 62, Color.Hex("#20232d")).Circle(372, 300, 40, Color.Hex("#252833"));
         a.Glow(356, 292, 18, Color.Hex("#ffb36b"), 1.2f).Glow(388, 292, 18, Color.Hex("#ffb36b"), 1.2f);
         a.Circle(356, 292, 4, Color.Hex("#fff1d6")).Circle(388, 292, 4, Color.Hex("#fff1d6"));
         // The bird, tall, wings half open.
-        a.Polygon(Color.Hex("#0b0c10"), new(560, 400), new(580, 250), new(640, 200), new(690, 250), new(700, 400));
-        a.Polygon(Color.Hex("#0b0c10"), new(585, 260), new(470, 200), new(520, 300));
-        a.Polygon(Color.Hex("#0b0c10"), new(690, 260), new(790, 190), new(760, 300));
-        a.Circle(640, 180, 38, Color.Hex("#0d0e12"));
+        a.Polygon(Color.Hex("#1c1f28"), new(560, 400), new(580, 250), new(640, 200), new(690, 250), new(700, 400));
+        a.Polygon(Color.Hex("#1c1f28"), new(585, 260), new(470, 200), new(520, 300));
+        a.Polygon(Color.Hex("#1c1f28"), new(690, 260), new(790, 190), new(760, 300));
+        a.Circle(640, 180, 38, Color.Hex("#20232d"));
         a.Polygon(Color.Hex("#2a2410"), new(668, 176), new(730, 190), new(668, 196));
         a.Glow(632, 174, 16, Color.Hex("#3ff0e0"), 1.2f).Circle(632, 174, 4, Color.Hex("#e8f4ff"));
         // A dead lamp post.
@@ -150,12 +150,12 @@ public static class MenuArt
         a.Gradient(Color.Hex("#04060c"), Color.Hex("#1a2436"), 0f, 0.88f);
         a.Stars(120, 0.5f, 5);
         Gate(a, 400, 420, 0.78f);
-        a.Polygon(new Color(1f, 0.94f, 0.84f, 0.32f), new(150, 440), new(380, 300), new(470, 330), new(230, 470));
-        a.Glow(400, 320, 90, Color.Hex("#fff1d6"), 0.35f);
+        a.Polygon(new Color(1f, 0.94f, 0.84f, 0.3f), new(182, 409), new(470, 318), new(530, 436), new(182, 417));
+        a.Glow(470, 360, 80, Color.Hex("#fff1d6"), 0.3f);
         // The player: a small figure holding the light.
-        a.Rect(130, 380, 26, 70, Color.Hex("#08090c")).Circle(143, 368, 15, Color.Hex("#08090c"));
-        a.Line(new Vector2(152, 400), new Vector2(176, 420), 7, Color.Hex("#08090c"));
-        a.Circle(178, 421, 6, Color.Hex("#fff1d6"));
+        a.Rect(130, 372, 26, 70, Color.Hex("#08090c")).Circle(143, 360, 15, Color.Hex("#08090c"));
+        a.Line(new Vector2(152, 392), new Vector2(176, 412), 7, Color.Hex("#08090c"));
+        a.Circle(179, 413, 6, Color.Hex("#fff1d6")).Glow(179, 413, 16, Color.Hex("#fff1d6"), 0.8f);
         return Finish(a, "Comic3");
     }
 }

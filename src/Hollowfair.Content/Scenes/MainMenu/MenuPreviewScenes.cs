@@ -12,9 +12,14 @@ public static class MenuPreviewScenes
         SceneManager.Register("MenuPreview.Settings.es", s => Build(s, "Settings", 1));
         SceneManager.Register("MenuPreview.Chapters", s => Build(s, "Chapters", -1));
         SceneManager.Register("MenuPreview.Intro", s => Build(s, "Intro", -1));
+        for (int page = 1; page < MenuArt.ComicPageCount; page++)
+        {
+            int p = page;
+            SceneManager.Register("MenuPreview.Intro." + p, s => Build(s, "Intro", -1, p));
+        }
     }
 
-    static void Build(Scene scene, string open, int locale)
+    static void Build(Scene scene, string open, int locale, int page = 0)
     {
         if (locale >= 0)
         {
@@ -26,7 +31,11 @@ public static class MenuPreviewScenes
         opener.OnStart.AddListener(() =>
         {
             var manager = MainSceneManager.ins!;
-            if (open == "Intro") manager.intro!.StartIntro();
+            if (open == "Intro")
+            {
+                manager.intro!.StartIntro();
+                for (int i = 0; i < page; i++) manager.intro.NextIntro();
+            }
             else manager.GameObject.GetComponentsInChildren<Button>(true).First(b => b.GameObject.Name == open).Click();
         });
     }
