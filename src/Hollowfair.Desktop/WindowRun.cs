@@ -24,7 +24,9 @@ internal static class WindowRun
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
-        if (options.Fullscreen) ToggleFullscreen();
+        if (options.Fullscreen || Game.ComfortSettings.Fullscreen) ToggleFullscreen();
+        ApplyVSync();
+        Game.ComfortSettings.Changed += ApplyDisplay;
 
         try
         {
@@ -46,7 +48,11 @@ internal static class WindowRun
             {
                 if (Raylib.WindowShouldClose()) { control.WindowClosed(); break; }
                 bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-                if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
+                if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+                {
+                    ToggleFullscreen();
+                    Game.ComfortSettings.Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+                }
                 int cap = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused() ? BackgroundFps : Math.Max(0, Engine.Time.TargetFrameRate);
                 if (cap != fpsCap) { Raylib.SetTargetFPS(cap); fpsCap = cap; }
 
@@ -86,8 +92,22 @@ internal static class WindowRun
         }
         finally
         {
+            Game.ComfortSettings.Changed -= ApplyDisplay;
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>Follows the display settings chosen in the menu.</summary>
+    static void ApplyDisplay()
+    {
+        if (Game.ComfortSettings.Fullscreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) ToggleFullscreen();
+        ApplyVSync();
+    }
+
+    static void ApplyVSync()
+    {
+        if (Game.ComfortSettings.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
     static void ToggleFullscreen()

@@ -17,6 +17,11 @@ public static class GameScenes
         HazardTestScene.Register();
         SceneManager.Register(GalleryScene.Name, GalleryScene.Build);
         SceneManager.Register(SandboxChapterScene.Name, SandboxChapterScene.Build);
+        SceneManager.Register(LoadingSceneBuilder.Name, LoadingSceneBuilder.Build);
+        // The menu activates only once the sound bank is ready (the loading scene starts it).
+        SceneManager.Register(MainMenuScene.Name, MainMenuScene.Build, _ => GameAudio.LoadAsync());
+        ChapterPlaceholderScene.Register(); // stand-ins until the chapter scenes exist
+        MenuPreviewScenes.Register();
     }
 
     /// <summary>Fills the asset catalogue (voices); call once a host has been created, since a new host clears it.</summary>

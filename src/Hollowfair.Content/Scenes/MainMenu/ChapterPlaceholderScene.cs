@@ -1,0 +1,66 @@
+using System.Globalization;
+using Hollowfair.Game;
+
+namespace Hollowfair.Content;
+
+/// <summary>
+/// Stands in for a chapter scene until the chapter is built: a dark room with the chapter's title and a way
+/// back to the menu. Like a chapter script, chapters 2 to 4 store 10 under their unlock key when they start.
+/// </summary>
+public static class ChapterPlaceholderScene
+{
+    public static void Register()
+    {
+        for (int n = 1; n <= Constant.maxChapter; n++)
+        {
+            int chapter = n;
+            string name = LoadChapter.ChapterScene(n);
+            if (!SceneManager.IsRegistered(name)) SceneManager.Register(name, scene => Build(scene, chapter));
+        }
+    }
+
+    public static void Build(Scene scene, int chapter)
+    {
+        SceneKit.ResetLook();
+        RenderSettings.SetFogVisibility(15f);
+        ComfortSettings.Apply();
+        var room = new GameObject("Room");
+        var t = room.Transform;
+        SceneKit.Prop("Floor", Mesh.Plane(10, 10, 0.5f), ParkMaterials.CrackedTiles, Vector3.Zero, t);
+        SceneKit.Box("Back wall", new Vector3(10, 4, 0.3f), ParkMaterials.Brick, new Vector3(0, 2, 5), t, 0.5f);
+        SceneKit.Box("Left wall", new Vector3(0.3f, 4, 10), ParkMaterials.Planks("Wall", Color.Hex("#4a5a56")), new Vector3(-5, 2, 0), t, 0.5f);
+        SceneKit.Box("Right wall", new Vector3(0.3f, 4, 10), ParkMaterials.Planks("Wall", Color.Hex("#4a5a56")), new Vector3(5, 2, 0), t, 0.5f);
+        SceneKit.Box("Crate", new Vector3(1, 1, 1), ParkMaterials.Planks("Crate", Color.Hex("#8a6a42")), new Vector3(2, 0.5f, 3), t, 1f);
+        StaticBatching.Combine(room);
+        var lamp = SceneKit.PointLight("Lamp", new Vector3(-1.5f, 3.2f, 2.5f), ParkMaterials.Sodium, 1.4f, 8f);
+        lamp.HaloSize = 1f;
+        SceneKit.MainCamera(new Vector3(0, 1.7f, -4), new Vector3(4, 0, 0));
+        AudioRig.Build(GameAudio.Bank);
+
+        var canvas = UiFactory.Canvas("ChapterCanvas");
+        var root = canvas.Transform;
+        var number = UiFactory.Text(root, "Number", "", 48, MenuKit.Amber, TextAlign.MiddleCenter, bold: true);
+        LocalizedLabel.Add(number, "CHAPTER_NUMBER", chapter);
+        number.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -170), new Vector2(1200, 70));
+        var title = MenuKit.Label(root, "Title", "CHAPTER_" + chapter.ToString(CultureInfo.InvariantCulture), 84, MenuKit.Paper, TextAlign.MiddleCenter, bold: true);
+        title.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -80), new Vector2(1600, 120));
+        title.Effect = TextEffect.Shadow;
+        var back = MenuKit.Button(root, "BackToMenu", "FINAL_MENU", 40);
+        back.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(520, 100));
+        var scope = back.GameObject.AddComponent<FocusScope>();
+        scope.FirstSelected = back;
+        scope.CancelButton = back;
+        back.OnClick.AddListener(() =>
+        {
+            ManagerAds.ins?.ShowInterstitial(null);
+            SceneManager.LoadScene(Constant.MainScene);
+        });
+        var reached = canvas.GameObject.AddComponent<StartEvent>();
+        reached.OnStart.AddListener(() =>
+        {
+            if (chapter >= 2) Prefs.SetInt(LoadChapter.ChapterScene(chapter), 10);
+            ManagerAds.ins?.ShowBannerAd();
+        });
+        MenuKit.BlackOverlay();
+    }
+}
