@@ -1,0 +1,174 @@
+namespace Hollowfair.Content;
+
+/// <summary>
+/// Shared pieces of the mascots: low-poly unit meshes (made once per process), worn fabric and paint
+/// materials, bones (empty transforms) and parts (a mesh under a bone, shaped by its own scale so the
+/// bones keep a unit scale).
+/// </summary>
+public static class CharacterKit
+{
+    static readonly Dictionary<string, Mesh> meshes = new();
+    static readonly Dictionary<string, Material> materials = new();
+
+    public static Mesh Shared(string key, Func<Mesh> build)
+    {
+        if (!meshes.TryGetValue(key, out var m)) meshes[key] = m = build();
+        return m;
+    }
+
+    /// <summary>A sphere of diameter 1 (shape it with the part's scale).</summary>
+    public static Mesh Ball => Shared("ball", () => Mesh.Sphere(0.5f, 10, 7));
+    /// <summary>A coarse sphere of diameter 1 for small parts (pupils, knuckles, claws).</summary>
+    public static Mesh Bead => Shared("bead", () => Mesh.Sphere(0.5f, 6, 4));
+    public static Mesh Cube => Shared("cube", () => Mesh.Box(1, 1, 1));
+    /// <summary>An upright cylinder of diameter 1 and height 1, centred.</summary>
+    public static Mesh Rod => Shared("rod", () => Mesh.Cylinder(0.5f, 1f, 8));
+    /// <summary>A cone of base diameter 1 and height 1, tip up, centred.</summary>
+    public static Mesh Spike => Shared("spike", () => Mesh.Cone(0.5f, 1f, 6));
+    /// <summary>A tapered tube (1 at the bottom, 0.6 at the top), height 1.</summary>
+    public static Mesh Taper => Shared("taper", () => Mesh.Frustum(0.5f, 0.3f, 1f, 8));
+    public static Mesh Ring => Shared("ring", () => Mesh.Torus(0.5f, 0.08f, 14, 5));
+    /// <summary>A flat leaf along +Z from the origin to z = 1, 1 wide: mane segments and feathers.</summary>
+    public static Mesh Petal => Shared("petal", BuildPetal);
+    /// <summary>The painted grin: a band wrapped on the front of a unit-diameter sphere, ends curling up.</summary>
+    public static Mesh GrinBand => Shared("grin", () => BuildGrin(0.5f, 150f, 0.045f, 0.07f, -0.18f));
+    /// <summary>The teeth painted inside the grin, slightly proud of it.</summary>
+    public static Mesh TeethBand => Shared("grinTeeth", () => BuildGrin(0.507f, 118f, 0.022f, 0.07f, -0.18f));
+
+    /// <summary>Worn costume fabric: mottled, grimy, in the given colour.</summary>
+    public static Material Fabric(string name, Color c) => Make("fabric:" + name, () =>
+    {
+        var tex = TextureGenerator.Noise(128, c, Mix(c, Color.Black, 0.35f), 6, name.Length + 3);
+        TextureGenerator.AddGrime(tex, 0.45f, name.Length + 11);
+        return new Material(name) { MainTexture = tex, Tiling = new Vector2(2, 2) };
+    });
+
+    /// <summary>Chipped enamel paint (eyes, grins, plastic parts).</summary>
+    public static Material Enamel(string name, Color c) => Make("enamel:" + name, () =>
+    {
+        var tex = TextureGenerator.Noise(64, c, Mix(c, Color.Hex("#3a342c"), 0.3f), 5, name.Length + 5);
+        TextureGenerator.AddGrime(tex, 0.25f, name.Length + 17);
+        return new Material(name) { MainTexture = tex };
+    });
+
+    /// <summary>A plain colour that glows by itself (eyes, gems).</summary>
+    public static Material Glow(string name, Color c) => Make("glow:" + name, () => new Material(name, c, ShaderKind.Unlit) { EmissionColor = c });
+
+    /// <summary>Dented tin: rusty grey metal.</summary>
+    public static Material Tin => Make("tin", () =>
+    {
+        var tex = TextureGenerator.Rust(128, Color.Hex("#8d9296"), 21);
+        return new Material("Tin") { MainTexture = tex };
+    });
+
+    static Material Make(string key, Func<Material> build)
+    {
+        if (!materials.TryGetValue(key, out var m)) materials[key] = m = build();
+        return m;
+    }
+
+    public static Color Mix(Color a, Color b, float t) =>
+        new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
+
+    /// <summary>An empty transform the clips animate.</summary>
+    public static Transform Bone(string name, Transform parent, Vector3 position, Vector3? euler = null)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = position;
+        if (euler is { } e) go.Transform.LocalEulerAngles = e;
+        return go.Transform;
+    }
+
+    /// <summary>A visible piece under a bone, sized by its scale.</summary>
+    public static GameObject Part(string name, Transform parent, Mesh mesh, Material material, Vector3 position, Vector3 scale, Vector3? euler = null)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = position;
+        go.Transform.LocalScale = scale;
+        if (euler is { } e) go.Transform.LocalEulerAngles = e;
+        go.AddComponent<MeshFilter>().Mesh = mesh;
+        go.AddComponent<MeshRenderer>().Material = material;
+        return go;
+    }
+
+    /// <summary>
+    /// Two big white eyes with small pupils (one a little off, staring past you), set on the front of a
+    /// head part of unit-sphere shape with <paramref name="size"/> centred at <paramref name="centre"/>,
+    /// parented to the head bone.
+    /// </summary>
+    public static void Face(Transform head, Vector3 centre, Vector3 size, float eyeSize, float eyeSpread, float eyeHeight, Material eyeWhite, Material pupil)
+    {
+        for (int s = -1; s <= 1; s += 2)
+        {
+            float x = s * eyeSpread, y = eyeHeight;
+            float nz = MathF.Sqrt(MathF.Max(0.05f, 1f - (2 * x / size.X) * (2 * x / size.X) - (2 * y / size.Y) * (2 * y / size.Y)));
+            var at = centre + new Vector3(x, y, nz * size.Z * 0.5f - eyeSize * 0.2f);
+            var eye = Part(s < 0 ? "EyeL" : "EyeR", head, Ball, eyeWhite, at, new Vector3(eyeSize, eyeSize * 1.1f, eyeSize * 0.7f));
+            var pupilAt = new Vector3(s < 0 ? 0.07f : -0.03f, s < 0 ? 0.03f : -0.06f, 0.46f);
+            Part("Pupil", eye.Transform, Bead, pupil, pupilAt, new Vector3(0.19f, 0.19f, 0.12f));
+        }
+    }
+
+    /// <summary>The painted grin, wrapped on a part of unit-sphere shape (a muzzle, a mask) of <paramref name="size"/>.</summary>
+    public static void Grin(Transform head, Vector3 centre, Vector3 size, Material grin, Material teeth)
+    {
+        Part("Grin", head, GrinBand, grin, centre, size);
+        Part("Teeth", head, TeethBand, teeth, centre, size);
+    }
+
+    static Mesh BuildPetal()
+    {
+        // Outline points along z with half-widths; a raised spine gives it a little body.
+        float[] z = [0f, 0.2f, 0.45f, 0.7f, 1f];
+        float[] w = [0.18f, 0.45f, 0.5f, 0.35f, 0f];
+        var b = new MeshBuilder();
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var n = new Vector3(0, side, 0);
+            for (int i = 0; i < z.Length - 1; i++)
+            {
+                var sa = b.AddVertex(new Vector3(0, side * 0.06f, z[i]), n, new Vector2(0.5f, z[i]));
+                var sb = b.AddVertex(new Vector3(0, side * 0.06f, z[i + 1]), n, new Vector2(0.5f, z[i + 1]));
+                foreach (int e in new[] { -1, 1 })
+                {
+                    var ea = b.AddVertex(new Vector3(e * w[i], 0, z[i]), n, new Vector2(0.5f + e * w[i], z[i]));
+                    var eb = b.AddVertex(new Vector3(e * w[i + 1], 0, z[i + 1]), n, new Vector2(0.5f + e * w[i + 1], z[i + 1]));
+                    b.AddTriangle(sa, ea, eb);
+                    b.AddTriangle(sa, eb, sb);
+                }
+            }
+        }
+        return b.ToMesh("Petal");
+    }
+
+    static Mesh BuildGrin(float radius, float arcDegrees, float halfHeight, float curl, float y0)
+    {
+        const int steps = 14;
+        var b = new MeshBuilder();
+        int prevTop = -1, prevBottom = -1;
+        for (int i = 0; i <= steps; i++)
+        {
+            float u = (float)i / steps * 2f - 1f;          // -1..1 across the grin
+            float a = u * arcDegrees * 0.5f * MathF.PI / 180f;
+            float y = y0 + curl * u * u * 2.2f;              // the ends curl up past the cheeks
+            float h = halfHeight * (1.2f - 0.6f * u * u);
+            int top = BandVertex(b, a, y + h, radius, i, steps);
+            int bottom = BandVertex(b, a, y - h, radius, i, steps);
+            if (i > 0)
+            {
+                b.AddTriangle(prevBottom, bottom, top);
+                b.AddTriangle(prevBottom, top, prevTop);
+            }
+            prevTop = top;
+            prevBottom = bottom;
+        }
+        return b.ToMesh("Grin");
+    }
+
+    static int BandVertex(MeshBuilder b, float angle, float y, float radius, int i, int steps)
+    {
+        float r = MathF.Sqrt(MathF.Max(0.0001f, radius * radius - y * y)) + 0.004f;
+        var p = new Vector3(MathF.Sin(angle) * r, y, MathF.Cos(angle) * r);
+        return b.AddVertex(p, Vector3.Normalize(p), new Vector2((float)i / steps, y));
+    }
+}
