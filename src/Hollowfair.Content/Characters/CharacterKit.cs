@@ -71,7 +71,7 @@ public static class CharacterKit
         new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
 
     /// <summary>An empty transform the clips animate.</summary>
-    public static Transform Bone(string name, Transform parent, Vector3 position, Vector3? euler = null)
+    public static Transform Bone(string name, Transform? parent, Vector3 position, Vector3? euler = null)
     {
         var go = new GameObject(name, parent);
         go.Transform.LocalPosition = position;
