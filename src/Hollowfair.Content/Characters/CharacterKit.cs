@@ -17,9 +17,9 @@ public static class CharacterKit
     }
 
     /// <summary>A sphere of diameter 1 (shape it with the part's scale).</summary>
-    public static Mesh Ball => Shared("ball", () => Mesh.Sphere(0.5f, 10, 7));
+    public static Mesh Ball => Shared("ball", () => Mesh.Sphere(0.5f, 8, 6));
     /// <summary>A coarse sphere of diameter 1 for small parts (pupils, knuckles, claws).</summary>
-    public static Mesh Bead => Shared("bead", () => Mesh.Sphere(0.5f, 6, 4));
+    public static Mesh Bead => Shared("bead", () => Mesh.Sphere(0.5f, 5, 4));
     public static Mesh Cube => Shared("cube", () => Mesh.Box(1, 1, 1));
     /// <summary>An upright cylinder of diameter 1 and height 1, centred.</summary>
     public static Mesh Rod => Shared("rod", () => Mesh.Cylinder(0.5f, 1f, 8));
@@ -119,8 +119,8 @@ public static class CharacterKit
     static Mesh BuildPetal()
     {
         // Outline points along z with half-widths; a raised spine gives it a little body.
-        float[] z = [0f, 0.2f, 0.45f, 0.7f, 1f];
-        float[] w = [0.18f, 0.45f, 0.5f, 0.35f, 0f];
+        float[] z = [0f, 0.3f, 0.65f, 1f];
+        float[] w = [0.2f, 0.5f, 0.4f, 0f];
         var b = new MeshBuilder();
         for (int side = -1; side <= 1; side += 2)
         {

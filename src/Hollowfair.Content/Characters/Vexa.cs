@@ -163,16 +163,24 @@ public static class Vexa
         var standing = c.BaseLayer.AddState("Stand", stand);
         c.BaseLayer.DefaultState = standing;
         var sits = new[] { c.BaseLayer.AddState("Sit", sit), c.BaseLayer.AddState("SitForward", sitForward), c.BaseLayer.AddState("SitBack", sitBack) };
+        // No any-state sitting: the defeat, played by name while she is still seated, must hold.
+        AnimatorTransition SitWhen(AnimatorTransition t, int type) =>
+            type == 0 ? t.WhenLess(Constant.SitType, 0.5f) : t.WhenEqual(Constant.SitType, type);
+        var blinded = c.BaseLayer.AddState("Blind", blind);
+        var act = c.BaseLayer.AddState("Summon", summon).WithLoop(false);
         for (int i = 0; i < sits.Length; i++)
         {
-            var t = c.BaseLayer.AddAnyStateTransition(sits[i]).WhenTrue(Constant.IsSit).WhenFalse(Constant.IsBlind).WhenFalse(Constant.IsDie).WithDuration(0.6f);
-            if (i == 0) t.WhenLess(Constant.SitType, 0.5f); else t.WhenEqual(Constant.SitType, i);
+            SitWhen(standing.AddTransition(sits[i]).WhenTrue(Constant.IsSit), i).WithDuration(0.6f);
+            for (int j = 0; j < sits.Length; j++)
+                if (j != i) SitWhen(sits[j].AddTransition(sits[i]), i).WithDuration(0.6f);
             sits[i].AddTransition(standing).WhenFalse(Constant.IsSit).WithDuration(0.8f);
+            sits[i].AddTransition(blinded).WhenTrue(Constant.IsBlind).WithDuration(0.15f);
+            sits[i].AddTransition(act).WhenTrigger(Constant.IsAction).WithDuration(0.15f);
         }
-        var act = c.BaseLayer.AddState("Summon", summon).WithLoop(false);
-        c.BaseLayer.AddAnyStateTransition(act).WhenTrigger(Constant.IsAction).WithDuration(0.15f);
+        standing.AddTransition(blinded).WhenTrue(Constant.IsBlind).WithDuration(0.15f);
+        standing.AddTransition(act).WhenTrigger(Constant.IsAction).WithDuration(0.15f);
+        blinded.AddTransition(sits[0]).WhenFalse(Constant.IsBlind).WithDuration(0.4f);
         act.AddTransition(sits[0]).WithExitTime(1f).WithDuration(0.3f);
-        MascotAnimation.WhileBool(c, sits[0], Constant.IsBlind, blind, 0.15f, 0.4f);
         var dieState = c.BaseLayer.AddState(DieState, die).WithLoop(false);
         c.BaseLayer.AddAnyStateTransition(dieState).WhenTrue(Constant.IsDie).WithDuration(0.2f);
         MascotAnimation.FaceLayer(c, talk, still);
