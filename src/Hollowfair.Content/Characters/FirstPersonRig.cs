@@ -87,15 +87,13 @@ public static class FirstPersonRig
             .Bob("HandR", new Vector3(0, 0.004f, 0), 0.2f)
             .Bob("HandL", new Vector3(0, 0.004f, 0), 0.4f);
         var walk = new AnimationClip("Walk", 1f).Relative()
-            .Bob(HeadBobBone, new Vector3(0, 0.03f, 0), 0.25f, 2)
-            .Bob(HeadBobBone, new Vector3(0.018f, 0, 0))
+            .Bob2(HeadBobBone, new Vector3(0, 0.03f, 0), 2, 0.25f, new Vector3(0.018f, 0, 0), 1, 0f)
             .Swing(HeadBobBone, new Vector3(0, 0, 0.6f))
             .Bob("HandR", new Vector3(0.008f, 0.01f, 0), 0.1f, 2)
             .Bob("HandL", new Vector3(0.008f, 0.01f, 0), 0.6f, 2)
             .AddEvent(0.25f, FootstepEvent).AddEvent(0.75f, FootstepEvent);
         var run = new AnimationClip("Run", 0.66f).Relative()
-            .Bob(HeadBobBone, new Vector3(0, 0.05f, 0), 0.25f, 2)
-            .Bob(HeadBobBone, new Vector3(0.03f, 0, 0))
+            .Bob2(HeadBobBone, new Vector3(0, 0.05f, 0), 2, 0.25f, new Vector3(0.03f, 0, 0), 1, 0f)
             .Swing(HeadBobBone, new Vector3(0, 0, 1.2f))
             .Bob("HandR", new Vector3(0.015f, 0.02f, 0), 0.1f, 2)
             .Bob("HandL", new Vector3(0.015f, 0.02f, 0), 0.6f, 2)

@@ -85,6 +85,18 @@ public static class MascotAnimation
     public static AnimationClip Shift(this AnimationClip clip, string bone, params (float T, Vector3 P)[] keys) =>
         clip.Position(bone, KeyInterpolation.Smooth, keys);
 
+    /// <summary>Two sine moves of one bone at once (a clip holds one position curve per bone): the view's up-down step bob and its side sway.</summary>
+    public static AnimationClip Bob2(this AnimationClip clip, string bone, Vector3 a, int cyclesA, float phaseA, Vector3 b, int cyclesB, float phaseB, int keys = 24)
+    {
+        var c = new Vector3Curve(KeyInterpolation.Smooth);
+        for (int i = 0; i <= keys; i++)
+        {
+            float t = (float)i / keys;
+            c.Key(t, a * MathF.Sin(MathF.Tau * (t * cyclesA + phaseA)) + b * MathF.Sin(MathF.Tau * (t * cyclesB + phaseB)));
+        }
+        return clip.Position(bone, c);
+    }
+
     /// <summary>Every bone name the controller's clips drive (tracks and function bones).</summary>
     public static IEnumerable<string> BoneNames(AnimatorController c)
     {

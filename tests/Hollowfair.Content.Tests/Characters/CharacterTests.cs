@@ -85,7 +85,7 @@ public class CharacterTests
             GameObject a, b;
             using (Construction.Batch()) { a = make(); b = make(); }
             int tris = Filters(a).Sum(f => f.Mesh!.TriangleCount);
-            int limit = name == "Vexa" ? 6000 : 3000; // Vexa comes with her throne
+            const int limit = 3000; // Vexa is counted with her throne
 
             Assert.True(tris <= limit, $"{name}: {tris} triangles ({string.Join(", ", counts)})");
             Assert.True(tris > 300, $"{name}: {tris} triangles");
