@@ -31,15 +31,16 @@ public static class CharacterKit
     /// <summary>A flat leaf along +Z from the origin to z = 1, 1 wide: mane segments and feathers.</summary>
     public static Mesh Petal => Shared("petal", BuildPetal);
     /// <summary>The painted grin: a band wrapped on the front of a unit-diameter sphere, ends curling up.</summary>
-    public static Mesh GrinBand => Shared("grin", () => BuildGrin(0.5f, 150f, 0.045f, 0.07f, -0.18f));
+    public static Mesh GrinBand => Shared("grin", () => BuildGrin(0.5f, 158f, 0.06f, 0.075f, -0.18f));
     /// <summary>The teeth painted inside the grin, slightly proud of it.</summary>
-    public static Mesh TeethBand => Shared("grinTeeth", () => BuildGrin(0.507f, 118f, 0.022f, 0.07f, -0.18f));
+    public static Mesh TeethBand => Shared("grinTeeth", () => BuildTeeth(0.508f, 118f, 0.03f, 0.07f, -0.18f, 9));
 
     /// <summary>Worn costume fabric: mottled, grimy, in the given colour.</summary>
     public static Material Fabric(string name, Color c) => Make("fabric:" + name, () =>
     {
-        var tex = TextureGenerator.Noise(128, c, Mix(c, Color.Black, 0.35f), 6, name.Length + 3);
-        TextureGenerator.AddGrime(tex, 0.45f, name.Length + 11);
+        var worn = Mix(c, Color.Hex("#6b6256"), 0.22f);
+        var tex = TextureGenerator.Noise(128, worn, Mix(worn, Color.Hex("#201a14"), 0.38f), 7, name.Length + 3);
+        TextureGenerator.AddGrime(tex, 0.75f, name.Length + 11);
         return new Material(name) { MainTexture = tex, Tiling = new Vector2(2, 2) };
     });
 
@@ -57,7 +58,8 @@ public static class CharacterKit
     /// <summary>Dented tin: rusty grey metal.</summary>
     public static Material Tin => Make("tin", () =>
     {
-        var tex = TextureGenerator.Rust(128, Color.Hex("#8d9296"), 21);
+        var tex = TextureGenerator.Noise(128, Color.Hex("#9aa0a4"), Color.Hex("#6e5a48"), 9, 21);
+        TextureGenerator.AddGrime(tex, 0.7f, 22);
         return new Material("Tin") { MainTexture = tex };
     });
 
@@ -96,7 +98,7 @@ public static class CharacterKit
     /// head part of unit-sphere shape with <paramref name="size"/> centred at <paramref name="centre"/>,
     /// parented to the head bone.
     /// </summary>
-    public static void Face(Transform head, Vector3 centre, Vector3 size, float eyeSize, float eyeSpread, float eyeHeight, Material eyeWhite, Material pupil)
+    public static void Face(Transform head, Vector3 centre, Vector3 size, float eyeSize, float eyeSpread, float eyeHeight, Material eyeWhite, Material pupil, Material lid, float lidDroop = 1f)
     {
         for (int s = -1; s <= 1; s += 2)
         {
@@ -104,9 +106,21 @@ public static class CharacterKit
             float nz = MathF.Sqrt(MathF.Max(0.05f, 1f - (2 * x / size.X) * (2 * x / size.X) - (2 * y / size.Y) * (2 * y / size.Y)));
             var at = centre + new Vector3(x, y, nz * size.Z * 0.5f - eyeSize * 0.2f);
             var eye = Part(s < 0 ? "EyeL" : "EyeR", head, Ball, eyeWhite, at, new Vector3(eyeSize, eyeSize * 1.1f, eyeSize * 0.7f));
-            var pupilAt = new Vector3(s < 0 ? 0.07f : -0.03f, s < 0 ? 0.03f : -0.06f, 0.46f);
-            Part("Pupil", eye.Transform, Bead, pupil, pupilAt, new Vector3(0.19f, 0.19f, 0.12f));
+            var pupilAt = new Vector3(s < 0 ? 0.09f : -0.04f, s < 0 ? 0.05f : -0.08f, 0.47f);
+            Part("Pupil", eye.Transform, Bead, pupil, pupilAt, new Vector3(0.12f, 0.12f, 0.1f));
+            // Heavy lids, not level: one eye droops lower than the other.
+            float droop = (s < 0 ? 0.16f : 0.3f) * lidDroop;
+            Part("Lid", eye.Transform, Ball, lid, new Vector3(0, 0.5f - droop, 0.06f), new Vector3(1.12f, 0.62f, 1.1f), new Vector3(-8, 0, s * (s < 0 ? 8 : -14)));
         }
+    }
+
+    /// <summary>Wear: a faded patch sewn over a tear, and a tuft of stuffing spilling from a split seam.</summary>
+    public static void Wear(Transform bone, Vector3 patchAt, Vector3 patchSize, Vector3 patchEuler, Vector3 tearAt, Color fabric)
+    {
+        Part("Patch", bone, Ball, Fabric("Patch " + fabric, Mix(fabric, Color.Hex("#d8c9a8"), 0.45f)), patchAt, patchSize, patchEuler);
+        var stuffing = Enamel("Stuffing", Color.Hex("#d9d2bf"));
+        for (int i = 0; i < 3; i++)
+            Part("Stuffing", bone, Bead, stuffing, tearAt + new Vector3((i - 1) * 0.035f, (i % 2) * 0.03f, 0), new Vector3(0.06f, 0.05f, 0.06f));
     }
 
     /// <summary>The painted grin, wrapped on a part of unit-sphere shape (a muzzle, a mask) of <paramref name="size"/>.</summary>
@@ -163,6 +177,29 @@ public static class CharacterKit
             prevBottom = bottom;
         }
         return b.ToMesh("Grin");
+    }
+
+    static Mesh BuildTeeth(float radius, float arcDegrees, float halfHeight, float curl, float y0, int count)
+    {
+        var b = new MeshBuilder();
+        for (int k = 0; k < count; k++)
+        {
+            // Each tooth a little quad on the band; the gaps let the dark paint show between them.
+            float u0 = (k + 0.12f) / count * 2f - 1f, u1 = (k + 0.88f) / count * 2f - 1f;
+            float h = halfHeight * (k % 3 == 1 ? 0.7f : 1f);
+            int[] v = new int[4];
+            for (int e = 0; e < 2; e++)
+            {
+                float u = e == 0 ? u0 : u1;
+                float a = u * arcDegrees * 0.5f * MathF.PI / 180f;
+                float y = y0 + curl * u * u * 2.2f;
+                v[e * 2] = BandVertex(b, a, y + h, radius, k, count);
+                v[e * 2 + 1] = BandVertex(b, a, y - h * 0.4f, radius, k, count);
+            }
+            b.AddTriangle(v[0], v[1], v[3]);
+            b.AddTriangle(v[0], v[3], v[2]);
+        }
+        return b.ToMesh("Teeth");
     }
 
     static int BandVertex(MeshBuilder b, float angle, float y, float radius, int i, int steps)

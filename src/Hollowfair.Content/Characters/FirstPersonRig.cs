@@ -40,8 +40,8 @@ public static class FirstPersonRig
         var lens = Glow("Flashlight lens", ParkMaterials.BeamWarm);
 
         var hands = Bone(HandsName, cam, Vector3.Zero);
-        var right = Bone("HandR", hands, new Vector3(0.2f, -0.22f, 0.36f), new Vector3(4, -4, 0));
-        var left = Bone("HandL", hands, new Vector3(-0.24f, -0.27f, 0.34f), new Vector3(8, 10, 0));
+        var right = Bone("HandR", hands, new Vector3(0.17f, -0.15f, 0.38f), new Vector3(3, -5, 0));
+        var left = Bone("HandL", hands, new Vector3(-0.21f, -0.2f, 0.36f), new Vector3(10, 12, 0));
         Hand(right, 1f, skin, sleeve);
         Hand(left, -1f, skin, sleeve);
 
@@ -75,7 +75,7 @@ public static class FirstPersonRig
         Part("Palm", hand, Ball, skin, new Vector3(s * 0.03f, -0.005f, -0.01f), new Vector3(0.065f, 0.085f, 0.1f));
         for (int i = 0; i < 4; i++)
             Part("Finger", hand, Bead, skin, new Vector3(-s * 0.012f, -0.025f + 0.005f * i, 0.035f - i * 0.024f), new Vector3(0.03f, 0.03f, 0.026f));
-        Part("Thumb", hand, Bead, skin, new Vector3(-s * 0.02f, 0.03f, 0.03f), new Vector3(0.026f, 0.026f, 0.05f), new Vector3(0, s * 20, 0));
+        Part("Thumb", hand, Bead, skin, new Vector3(-s * 0.016f, 0.02f, 0.005f), new Vector3(0.026f, 0.026f, 0.05f), new Vector3(0, s * 20, 0));
         Part("Wrist", hand, Rod, skin, new Vector3(s * 0.035f, -0.01f, -0.08f), new Vector3(0.05f, 0.06f, 0.05f), new Vector3(90, 0, 0));
         Part("Sleeve", hand, Rod, sleeve, new Vector3(s * 0.05f, -0.03f, -0.28f), new Vector3(0.08f, 0.34f, 0.08f), new Vector3(82, 0, 0));
     }

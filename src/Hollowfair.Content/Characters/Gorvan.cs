@@ -56,6 +56,7 @@ public static class Gorvan
 
         var spine = Bone("Spine", body, new Vector3(0, 1.0f, -0.15f));
         Part("Belly", spine, Ball, fur, new Vector3(0, -0.03f, 0), new Vector3(0.78f, 0.74f, 1.2f));
+        Wear(spine, new Vector3(0.36f, 0.05f, -0.1f), new Vector3(0.1f, 0.3f, 0.36f), new Vector3(0, 0, 10), new Vector3(-0.3f, 0.28f, 0.2f), Ochre);
         var chest = Bone("Chest", spine, new Vector3(0, 0.05f, 0.5f));
         Part("Chest", chest, Ball, fur, Vector3.Zero, new Vector3(0.9f, 0.88f, 0.75f));
         foreach (var (side, s) in new[] { ("L", -1f), ("R", 1f) })
@@ -83,7 +84,7 @@ public static class Gorvan
         Part("Muzzle", head, Ball, cream, muzzleAt, muzzleSize);
         Part("Nose", head, Ball, dark, new Vector3(0, -0.03f, 0.67f), new Vector3(0.17f, 0.1f, 0.1f));
         Part("Mouth", head, Ball, mouth, new Vector3(0, -0.26f, 0.42f), new Vector3(0.36f, 0.12f, 0.3f));
-        Face(head, headAt, headSize, 0.25f, 0.19f, 0.13f, white, pupil);
+        Face(head, headAt, headSize, 0.25f, 0.19f, 0.13f, white, pupil, fur);
         Grin(head, muzzleAt + new Vector3(0, 0.03f, 0), muzzleSize * new Vector3(1.02f, 1.1f, 1.02f), grin, teeth);
 
         var jaw = Bone("Jaw", head, new Vector3(0, -0.25f, 0.32f));

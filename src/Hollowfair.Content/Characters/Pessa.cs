@@ -51,6 +51,7 @@ public static class Pessa
         var torso = Bone("Torso", hips, new Vector3(0, 0.2f, 0), new Vector3(-8, 0, 0));
         Part("Chest", torso, Ball, teal, new Vector3(0, 0.08f, 0), new Vector3(0.66f, 0.82f, 0.72f));
         Part("Breast", torso, Ball, rose, new Vector3(0, 0.05f, 0.2f), new Vector3(0.46f, 0.62f, 0.38f));
+        Wear(torso, new Vector3(-0.22f, -0.1f, 0.18f), new Vector3(0.16f, 0.2f, 0.1f), new Vector3(0, -40, 0), new Vector3(0.18f, 0.3f, 0.22f), Teal);
         var tail = Bone("Tail", torso, new Vector3(0, -0.15f, -0.3f), new Vector3(-20, 0, 0));
         for (int i = 0; i < 5; i++)
         {
@@ -79,7 +80,7 @@ public static class Pessa
             var crest = Part("Crest", head, Petal, rose, new Vector3(0, 0.3f, -0.04f - i * 0.05f), new Vector3(0.16f, 1f, 0.42f - i * 0.06f));
             crest.Transform.LocalRotation = Rotation.Euler(-120 + i * 22, 0, 0);
         }
-        Face(head, headAt, headSize, 0.2f, 0.13f, 0.08f, white, pupil);
+        Face(head, headAt, headSize, 0.2f, 0.13f, 0.08f, white, pupil, tealDark);
         Grin(head, headAt + new Vector3(0, 0.02f, 0), headSize * 1.01f, grin, teeth);
         foreach (var (side, s) in new[] { ("L", -1f), ("R", 1f) })
             Part("Brow", Bone("Brow" + side, head, new Vector3(s * 0.13f, 0.27f, 0.2f), new Vector3(0, 0, s * -12)), Cube, tealDark, Vector3.Zero, new Vector3(0.17f, 0.04f, 0.05f));

@@ -96,7 +96,7 @@ public static class Sheriff
         var headSize = new Vector3(0.5f, 0.5f, 0.46f);
         Part("Skull", head, Ball, tin, headAt, headSize);
         Part("Dent", head, Ball, dent, new Vector3(0.14f, 0.12f, 0.15f), new Vector3(0.1f, 0.08f, 0.04f));
-        Face(head, headAt, headSize, 0.17f, 0.11f, 0.06f, white, pupil);
+        Face(head, headAt, headSize, 0.17f, 0.11f, 0.06f, white, pupil, dent);
         foreach (float s in new[] { -1f, 1f })
             Part("Cheek", head, Bead, paint, new Vector3(s * 0.15f, -0.06f, 0.18f), new Vector3(0.07f, 0.05f, 0.03f));
         Part("Moustache", head, Ball, leather, new Vector3(0, -0.07f, 0.22f), new Vector3(0.2f, 0.04f, 0.05f));

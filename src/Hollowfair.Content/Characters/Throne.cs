@@ -18,7 +18,7 @@ public static class Throne
     public static GameObject Build(string name = "Throne")
     {
         var root = new GameObject(name);
-        var gold = Enamel("Throne gold", Vexa.Gold);
+        var gold = Enamel("Throne gold", Mix(Vexa.Gold, Color.Hex("#4a3a22"), 0.3f));
         var tarnish = Enamel("Throne tarnish", Mix(Vexa.Gold, Color.Hex("#3a3020"), 0.55f));
         var velvet = Fabric("Throne velvet", Mix(Vexa.Violet, Color.Black, 0.25f));
         var gem = Glow("Throne gem", Color.Hex("#ff3fa4"));

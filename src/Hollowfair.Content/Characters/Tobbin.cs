@@ -53,6 +53,7 @@ public static class Tobbin
         var chest = Bone("Chest", spine, new Vector3(0, 0.14f, 0));
         Part("Torso", chest, Ball, fur, Vector3.Zero, new Vector3(0.38f, 0.44f, 0.3f));
         Part("Belly", chest, Ball, pale, new Vector3(0, -0.03f, 0.07f), new Vector3(0.26f, 0.32f, 0.2f));
+        Wear(chest, new Vector3(-0.12f, -0.1f, 0.1f), new Vector3(0.12f, 0.1f, 0.06f), new Vector3(0, -30, 20), new Vector3(0.1f, 0.08f, 0.13f), Grey);
         var tie = Bone("BowTie", chest, new Vector3(0, 0.16f, 0.12f));
         Part("Knot", tie, Bead, red, Vector3.Zero, new Vector3(0.04f, 0.04f, 0.03f));
         foreach (float s in new[] { -1f, 1f })
@@ -73,17 +74,20 @@ public static class Tobbin
         var headAt = new Vector3(0, 0.02f, 0);
         var headSize = new Vector3(0.54f, 0.46f, 0.46f);
         Part("Skull", head, Ball, fur, headAt, headSize);
-        Part("Mask", head, Ball, black, new Vector3(0, 0.05f, 0.1f), new Vector3(0.52f, 0.17f, 0.3f));
+        Part("Mask", head, Ball, black, new Vector3(0, 0.05f, 0.12f), new Vector3(0.53f, 0.2f, 0.34f));
         foreach (float s in new[] { -1f, 1f })
         {
-            Part(s < 0 ? "EarL" : "EarR", head, Ball, fur, new Vector3(s * 0.18f, 0.22f, -0.03f), new Vector3(0.14f, 0.17f, 0.05f), new Vector3(0, 0, s * -18));
-            Part("EarInner", head, Ball, black, new Vector3(s * 0.18f, 0.22f, -0.005f), new Vector3(0.08f, 0.1f, 0.02f), new Vector3(0, 0, s * -18));
+            // The right ear has lost its wire and flops.
+            var earTilt = s < 0 ? new Vector3(0, 0, 18) : new Vector3(25, 0, -70);
+            var earAt = s < 0 ? new Vector3(-0.18f, 0.22f, -0.03f) : new Vector3(0.22f, 0.17f, -0.03f);
+            Part(s < 0 ? "EarL" : "EarR", head, Ball, fur, earAt, new Vector3(0.14f, 0.17f, 0.05f), earTilt);
+            Part("EarInner", head, Ball, black, earAt + new Vector3(0, 0, 0.025f), new Vector3(0.08f, 0.1f, 0.02f), earTilt);
         }
         var muzzleAt = new Vector3(0, -0.08f, 0.19f);
         var muzzleSize = new Vector3(0.25f, 0.16f, 0.2f);
         Part("Muzzle", head, Ball, pale, muzzleAt, muzzleSize);
         Part("Nose", head, Bead, black, new Vector3(0, -0.04f, 0.29f), new Vector3(0.07f, 0.05f, 0.05f));
-        Face(head, headAt + new Vector3(0, 0, 0.04f), headSize, 0.15f, 0.1f, 0.05f, white, pupil);
+        Face(head, headAt + new Vector3(0, 0, 0.04f), headSize, 0.15f, 0.1f, 0.05f, white, pupil, black, 0.35f);
         Grin(head, muzzleAt + new Vector3(0, 0.01f, 0), muzzleSize * new Vector3(1.05f, 1.1f, 1.05f), grin, teeth);
         foreach (var (side, s) in new[] { ("L", -1f), ("R", 1f) })
             Part("Brow", Bone("Brow" + side, head, new Vector3(s * 0.1f, 0.15f, 0.2f), new Vector3(0, 0, s * 10)), Cube, black, Vector3.Zero, new Vector3(0.1f, 0.025f, 0.04f));

@@ -71,11 +71,15 @@ public static class Vexa
         Part("Mask", head, Ball, mask, headAt, headSize);
         for (int s = -1; s <= 1; s += 2)
         {
-            var eye = Part(s < 0 ? "EyeL" : "EyeR", head, Ball, robeDark, new Vector3(s * 0.09f, 0.06f, 0.17f), new Vector3(0.13f, 0.08f, 0.06f), new Vector3(0, 0, s * -14));
-            Part("Glow", eye.Transform, Bead, glow, new Vector3(0, 0, 0.3f), new Vector3(0.45f, 0.5f, 0.4f));
+            var eye = Part(s < 0 ? "EyeL" : "EyeR", head, Ball, robeDark, new Vector3(s * 0.095f, 0.06f, 0.165f), new Vector3(0.16f, 0.1f, 0.07f), new Vector3(0, 0, s * -16));
+            Part("Glow", eye.Transform, Bead, glow, new Vector3(0, 0, 0.35f), new Vector3(0.6f, 0.62f, 0.4f));
         }
-        var eyeLight = SceneKit.PointLight("EyeLight", new Vector3(0, 0.06f, 0.35f), EyeGlow, 0.7f, 1.6f, head);
+        var eyeLight = SceneKit.PointLight("EyeLight", new Vector3(0, 0.06f, 0.4f), EyeGlow, 1.1f, 2.2f, head);
         _ = eyeLight;
+        // A crack runs down the mask through one eye.
+        var crack = Enamel("Mask crack", Color.Hex("#1a1410"));
+        Part("Crack", head, Cube, crack, new Vector3(0.1f, 0.14f, 0.185f), new Vector3(0.012f, 0.16f, 0.02f), new Vector3(-20, 0, 18));
+        Part("Crack", head, Cube, crack, new Vector3(0.07f, -0.04f, 0.2f), new Vector3(0.01f, 0.12f, 0.02f), new Vector3(-5, 0, -25));
         var jaw = Bone("Jaw", head, new Vector3(0, -0.12f, 0.05f));
         Part("Chin", jaw, Ball, mask, new Vector3(0, -0.06f, 0.05f), new Vector3(0.28f, 0.2f, 0.26f));
         Grin(jaw, new Vector3(0, -0.03f, 0.06f), new Vector3(0.28f, 0.22f, 0.26f) * 1.04f, grin, teeth);
