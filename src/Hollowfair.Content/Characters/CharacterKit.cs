@@ -17,7 +17,9 @@ public static class CharacterKit
     }
 
     /// <summary>A sphere of diameter 1 (shape it with the part's scale).</summary>
-    public static Mesh Ball => Shared("ball", () => Mesh.Sphere(0.5f, 8, 6));
+    public static Mesh Ball => Shared("ball", () => Mesh.Sphere(0.5f, 8, 5));
+    /// <summary>A finer sphere of diameter 1 for heads, where the silhouette matters most.</summary>
+    public static Mesh HeadBall => Shared("headBall", () => Mesh.Sphere(0.5f, 12, 8));
     /// <summary>A coarse sphere of diameter 1 for small parts (pupils, knuckles, claws).</summary>
     public static Mesh Bead => Shared("bead", () => Mesh.Sphere(0.5f, 5, 4));
     public static Mesh Cube => Shared("cube", () => Mesh.Box(1, 1, 1));
@@ -39,7 +41,7 @@ public static class CharacterKit
     public static Material Fabric(string name, Color c) => Make("fabric:" + name, () =>
     {
         var worn = Mix(c, Color.Hex("#6b6256"), 0.22f);
-        var tex = TextureGenerator.Noise(128, worn, Mix(worn, Color.Hex("#201a14"), 0.38f), 7, name.Length + 3);
+        var tex = TextureGenerator.Noise(128, worn, Mix(worn, Color.Hex("#201a14"), 0.36f), 18, name.Length + 3);
         TextureGenerator.AddGrime(tex, 0.75f, name.Length + 11);
         return new Material(name) { MainTexture = tex, Tiling = new Vector2(2, 2) };
     });

@@ -73,7 +73,7 @@ public static class Gorvan
         var head = Bone("Head", neck, new Vector3(0, 0.12f, 0.28f), new Vector3(10, 0, 0));
         var headSize = new Vector3(0.95f, 0.86f, 0.84f);
         var headAt = new Vector3(0, 0.05f, 0.12f);
-        Part("Skull", head, Ball, fur, headAt, headSize);
+        Part("Skull", head, HeadBall, fur, headAt, headSize);
         var maneBone = Bone("Mane", head, new Vector3(0, 0.02f, 0.05f));
         ManeRing(maneBone, mane, 12, 0.34f, 0.5f, 115f, 0f);
         ManeRing(maneBone, maneDark, 10, 0.3f, 0.62f, 130f, 0.5f);

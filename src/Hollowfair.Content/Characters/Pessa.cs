@@ -74,7 +74,7 @@ public static class Pessa
         var head = Bone("Head", neck, new Vector3(0, 0.46f, 0.02f), new Vector3(18, 0, 0));
         var headAt = new Vector3(0, 0.08f, 0.02f);
         var headSize = new Vector3(0.56f, 0.52f, 0.54f);
-        Part("Skull", head, Ball, teal, headAt, headSize);
+        Part("Skull", head, HeadBall, teal, headAt, headSize);
         for (int i = 0; i < 3; i++)
         {
             var crest = Part("Crest", head, Petal, rose, new Vector3(0, 0.3f, -0.04f - i * 0.05f), new Vector3(0.16f, 1f, 0.42f - i * 0.06f));

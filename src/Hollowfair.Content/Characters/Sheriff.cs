@@ -94,7 +94,7 @@ public static class Sheriff
         var head = Bone("Head", neck, new Vector3(0, 0.28f, 0), new Vector3(0, 0, 4));
         var headAt = Vector3.Zero;
         var headSize = new Vector3(0.5f, 0.5f, 0.46f);
-        Part("Skull", head, Ball, tin, headAt, headSize);
+        Part("Skull", head, HeadBall, tin, headAt, headSize);
         Part("Dent", head, Ball, dent, new Vector3(0.14f, 0.12f, 0.15f), new Vector3(0.1f, 0.08f, 0.04f));
         Face(head, headAt, headSize, 0.17f, 0.11f, 0.06f, white, pupil, dent);
         foreach (float s in new[] { -1f, 1f })

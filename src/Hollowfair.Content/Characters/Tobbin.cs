@@ -73,7 +73,7 @@ public static class Tobbin
         var head = Bone("Head", neck, new Vector3(0, 0.2f, 0));
         var headAt = new Vector3(0, 0.02f, 0);
         var headSize = new Vector3(0.54f, 0.46f, 0.46f);
-        Part("Skull", head, Ball, fur, headAt, headSize);
+        Part("Skull", head, HeadBall, fur, headAt, headSize);
         Part("Mask", head, Ball, black, new Vector3(0, 0.05f, 0.12f), new Vector3(0.53f, 0.2f, 0.34f));
         foreach (float s in new[] { -1f, 1f })
         {

@@ -68,7 +68,7 @@ public static class Vexa
         var headAt = Vector3.Zero;
         var headSize = new Vector3(0.42f, 0.56f, 0.4f);
         Part("Hood", head, Ball, robeDark, new Vector3(0, 0.02f, -0.05f), headSize * 1.12f);
-        Part("Mask", head, Ball, mask, headAt, headSize);
+        Part("Mask", head, HeadBall, mask, headAt, headSize);
         for (int s = -1; s <= 1; s += 2)
         {
             var eye = Part(s < 0 ? "EyeL" : "EyeR", head, Ball, robeDark, new Vector3(s * 0.095f, 0.06f, 0.165f), new Vector3(0.16f, 0.1f, 0.07f), new Vector3(0, 0, s * -16));

@@ -137,7 +137,7 @@ public static class CharacterShowScene
     static void Build(string? focus)
     {
         SceneKit.ResetLook();
-        RenderSettings.SetFogVisibility(22f);
+        RenderSettings.SetFogVisibility(focus == null ? 30f : 22f);
         const float spacing = 5.5f;
 
         var ground = new GameObject("Static");
@@ -148,7 +148,7 @@ public static class CharacterShowScene
         var tour = cam.GameObject.AddComponent<ShowCamera>();
         float x0 = -(Acts.Length - 1) * spacing * 0.5f;
         if (focus == null)
-            tour.Stops.Add(new ShowCamera.Stop(new Vector3(0, 3.2f, -Acts.Length * 2.8f - 4f), new Vector3(0, 1.2f, 0), 3f));
+            tour.Stops.Add(new ShowCamera.Stop(new Vector3(0, 4.5f, -12f), new Vector3(0, 1.2f, 0), 3f));
         for (int i = 0; i < Acts.Length; i++)
         {
             var act = Acts[i];
