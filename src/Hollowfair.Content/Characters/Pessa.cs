@@ -64,8 +64,10 @@ public static class Pessa
         {
             var wing = Bone("Wing" + side, torso, new Vector3(s * 0.3f, 0.28f, -0.02f), new Vector3(0, 0, -s * Fold));
             Part("WingRoot", wing, Ball, teal, new Vector3(s * 0.25f, 0, -0.05f), new Vector3(0.55f, 0.12f, 0.32f));
+            Part("WingPanel", wing, Ball, teal, new Vector3(s * 0.5f, -0.01f, -0.22f), new Vector3(1.05f, 0.05f, 0.55f));
             Feathers(wing, s, 5, 0.05f, 0.42f, 0.65f, 0.5f, 172f, 6f, rose, teal);
             var tip = Bone("WingTip" + side, wing, new Vector3(s * 0.95f, 0, 0), new Vector3(0, s * 20, 0));
+            Part("TipPanel", tip, Ball, tealDark, new Vector3(s * 0.4f, -0.01f, -0.25f), new Vector3(0.85f, 0.04f, 0.5f), new Vector3(0, s * -20, 0));
             Feathers(tip, s, 5, 0f, 0.3f, 1.2f, 0.36f, 150f, 12f, teal, roseFaded);
         }
 
