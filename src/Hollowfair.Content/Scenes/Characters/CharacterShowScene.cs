@@ -176,7 +176,7 @@ public static class CharacterShowScene
 
         var lamp = SceneKit.PointLight(act.Name + " lamp", at + new Vector3(0.8f, 3.4f, -1.8f), ParkMaterials.Sodium, 2.2f, 8f);
         lamp.HaloSize = 0.6f;
-        SceneKit.PointLight(act.Name + " rim", at + new Vector3(-1.2f, 2.2f, 2.2f), Color.Hex("#6f8fd0"), 1.1f, 6f);
+        SceneKit.PointLight(act.Name + " rim", at + new Vector3(-1.2f, 2.2f, 2.2f), Color.Hex("#6f8fd0"), 1.1f, 3.5f);
 
         var character = act.Make();
         character.Transform.Position = at + new Vector3(0, 0.16f, 0);
