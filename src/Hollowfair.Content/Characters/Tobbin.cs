@@ -124,7 +124,7 @@ public static class Tobbin
             .Swing("Tail", new Vector3(15, 30, 0), 0.2f);
 
         var wave = new AnimationClip("Wave", 2f).Relative()
-            .Turn("ArmR", (0f, Vector3.Zero), (0.15f, new Vector3(0, 0, 150)), (0.85f, new Vector3(0, 0, 150)), (1f, Vector3.Zero))
+            .Turn("ArmR", (0f, Vector3.Zero), (0.15f, new Vector3(-40, 0, 115)), (0.85f, new Vector3(-40, 0, 115)), (1f, Vector3.Zero))
             .Turn("ForearmR", (0f, Vector3.Zero), (0.2f, new Vector3(0, 0, 25)), (0.32f, new Vector3(0, 0, -25)), (0.44f, new Vector3(0, 0, 25)), (0.56f, new Vector3(0, 0, -25)), (0.68f, new Vector3(0, 0, 25)), (0.8f, new Vector3(0, 0, -20)), (1f, Vector3.Zero))
             .Turn("Head", (0f, Vector3.Zero), (0.2f, new Vector3(0, 0, -12)), (0.8f, new Vector3(0, 0, -10)), (1f, Vector3.Zero))
             .Turn("Chest", (0f, Vector3.Zero), (0.2f, new Vector3(0, 0, -6)), (0.8f, new Vector3(0, 0, -6)), (1f, Vector3.Zero));

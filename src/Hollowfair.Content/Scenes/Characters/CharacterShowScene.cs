@@ -74,7 +74,8 @@ public static class CharacterShowScene
         .Add("walk", StepSeconds, a => a.SetFloat(Constant.Forward, 1f))
         .Add("run", StepSeconds, a => a.SetFloat(Constant.Forward, 1.5f))
         .Add("idle", StepSeconds, a => a.SetFloat(Constant.Forward, 0f))
-        .Add("attack", StepSeconds, a => a.SetTrigger(Constant.IsAttack));
+        .Add("attack", StepSeconds * 0.5f, a => a.SetTrigger(Constant.IsAttack))
+        .Add("attack again", StepSeconds * 0.5f, a => a.SetTrigger(Constant.IsAttack));
 
     static void VexaSteps(ClipCycler c)
     {
