@@ -74,7 +74,7 @@ public static class Tobbin
         var headAt = new Vector3(0, 0.02f, 0);
         var headSize = new Vector3(0.54f, 0.46f, 0.46f);
         Part("Skull", head, HeadBall, fur, headAt, headSize);
-        Part("Mask", head, Ball, black, new Vector3(0, 0.05f, 0.12f), new Vector3(0.53f, 0.2f, 0.34f));
+        Part("Mask", head, Ball, black, new Vector3(0, 0.05f, 0.14f), new Vector3(0.47f, 0.19f, 0.3f));
         foreach (float s in new[] { -1f, 1f })
         {
             // The right ear has lost its wire and flops.
