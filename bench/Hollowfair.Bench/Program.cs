@@ -7,6 +7,7 @@ public static class Program
     {
         ["core"] = CoreBench.Run,
         ["animation"] = AnimationBench.Run,
+        ["characters"] = CharacterBench.Run,
         ["mixer"] = MixerBench.Run,
         ["audio"] = AudioBench.Run,
         ["physics"] = PhysicsBench.Run,

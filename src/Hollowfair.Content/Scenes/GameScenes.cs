@@ -22,6 +22,7 @@ public static class GameScenes
         SceneManager.Register(MainMenuScene.Name, MainMenuScene.Build, _ => GameAudio.LoadAsync());
         ChapterPlaceholderScene.Register(); // stand-ins until the chapter scenes exist
         MenuPreviewScenes.Register();
+        CharacterShowScene.Register();
     }
 
     /// <summary>Fills the asset catalogue (voices); call once a host has been created, since a new host clears it.</summary>
