@@ -15,6 +15,7 @@ public static class GameScenes
         SceneManager.Register(UiShowcaseScene.Name, UiShowcaseScene.Build);
         PuzzleTestScene.Register();
         HazardTestScene.Register();
+        if (GalleryScene.Exhibits.Count == 0) GalleryScene.Exhibits.AddRange(CharacterMakers.All);
         SceneManager.Register(GalleryScene.Name, GalleryScene.Build);
         SceneManager.Register(SandboxChapterScene.Name, SandboxChapterScene.Build);
         SceneManager.Register(LoadingSceneBuilder.Name, LoadingSceneBuilder.Build);
