@@ -13,6 +13,7 @@ public static class GameScenes
         SceneManager.Register(Empty, _ => new GameObject("Root"));
         SandboxScenes.Register();
         SceneManager.Register(UiShowcaseScene.Name, UiShowcaseScene.Build);
+        PlayerTestScene.Register();
     }
 
     /// <summary>Fills the asset catalogue (voices); call once a host has been created, since a new host clears it.</summary>
