@@ -115,12 +115,12 @@ public sealed class PlayerHud
         flash.onMode = area.GameObject;
 
         hud.Concentrated = UiFactory.HudButton(area.Transform, "ConcentratedMode", IconShape.Flashlight, "1", 120);
-        hud.Concentrated.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(120));
+        hud.Concentrated.RectTransform.Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(120));
         hud.Concentrated.OnClick.AddListener(() => flash.OnMode(1));
         flash.concentratedMode = hud.Concentrated.GameObject;
 
         hud.Ultraviolet = UiFactory.HudButton(area.Transform, "UVMode", IconShape.Flashlight, "1", 120);
-        hud.Ultraviolet.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(120));
+        hud.Ultraviolet.RectTransform.Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(120));
         if (hud.Ultraviolet.GetComponentInChildren<Icon>() is { } uvIcon) uvIcon.Color = Violet;
         hud.Ultraviolet.OnClick.AddListener(() => flash.OnMode(2));
         hud.Ultraviolet.GameObject.SetActive(false);
@@ -129,7 +129,7 @@ public sealed class PlayerHud
         var bar = UiFactory.Image(area.Transform, "Energy", new Color(0, 0, 0, 0.45f), ImageShape.RoundedRectangle);
         bar.CornerRadius = 6;
         bar.RaycastTarget = false;
-        bar.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(120, 16));
+        bar.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(120, 16));
         var fill = UiFactory.Image(bar.Transform, "Fill", Color.Hex("#fff1d6"), ImageShape.RoundedRectangle);
         fill.CornerRadius = 6;
         fill.RaycastTarget = false;
@@ -169,9 +169,9 @@ public sealed class PlayerHud
             slot.RectTransform.Pivot = new Vector2(1, 0);
             var icon = UiFactory.Image(slot.Transform, "Icon", Color.Hex("#e8c46a"), ImageShape.Circle);
             icon.RaycastTarget = false;
-            icon.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(44));
+            icon.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(40));
             var text = UiFactory.Text(slot.Transform, "Count", "0/0", 34, Color.White, TextAlign.MiddleLeft, true);
-            text.RectTransform.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(40, 0), new Vector2(-80, 0));
+            text.RectTransform.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(36, 0), new Vector2(-92, 0));
             text.Wrap = false;
             var display = slot.GameObject.AddComponent<ItemDisplay>();
             display.image = icon;

@@ -10,7 +10,11 @@ namespace Hollowfair.Content;
 public static class PlayerPrefab
 {
     public const int GroundLayer = 8, ItemLayer = 9, PlayerLayer = 10;
-    public const float CapsuleHeight = 2.7f, CapsuleRadius = 0.45f;
+    public const float CapsuleHeight = 2f, CapsuleRadius = 0.5f;
+    /// <summary>The beams dip below the line of sight so the floor ahead is always lit.</summary>
+    public const float BeamPitch = 9f;
+    /// <summary>The capsule starts this far above the given point: a capsule built touching the floor cannot sweep free of it.</summary>
+    public const float SpawnLift = 0.05f;
 
     public sealed class Rig
     {
@@ -56,7 +60,7 @@ public static class PlayerPrefab
         int playerLayer = LayerMask.NameToLayer("Player");
 
         var go = new GameObject("Player") { Tag = WaterSensor.PlayerTag, Layer = playerLayer };
-        go.Transform.SetPositionAndRotation(position, Rotation.Euler(0, yaw, 0));
+        go.Transform.SetPositionAndRotation(position + new Vector3(0, SpawnLift, 0), Rotation.Euler(0, yaw, 0));
         var cc = go.AddComponent<CharacterController>();
         cc.Height = CapsuleHeight;
         cc.Radius = CapsuleRadius;
@@ -78,8 +82,8 @@ public static class PlayerPrefab
 
         var sensorGo = new GameObject("PlayerSensor", go.Transform) { Layer = playerLayer };
         var sensorShape = sensorGo.AddComponent<CapsuleCollider>();
-        sensorShape.Height = CapsuleHeight;
         sensorShape.Radius = CapsuleRadius + 0.05f;
+        sensorShape.Height = CapsuleHeight + 0.1f;
         sensorShape.Center = new Vector3(0, CapsuleHeight / 2, 0);
         sensorShape.IsTrigger = true;
         player.playerSensor = sensorGo.AddComponent<PlayerSensor>();
@@ -152,7 +156,7 @@ public static class PlayerPrefab
 
         // Right hand with the flashlight (hand item 0).
         var right = new GameObject("RightHand", hands.Transform) { Layer = layer };
-        right.Transform.LocalPosition = new Vector3(0.26f, -0.3f, 0.42f);
+        right.Transform.LocalPosition = new Vector3(0.3f, -0.25f, 0.45f);
         right.Transform.LocalEulerAngles = new Vector3(0, -4, 0);
         SceneKit.Prop("Sleeve", Mesh.Box(0.11f, 0.11f, 0.34f), sleeve, new Vector3(0.02f, -0.04f, -0.2f), right.Transform).Layer = layer;
         SceneKit.Prop("Fist", Mesh.Box(0.09f, 0.1f, 0.11f), skin, new Vector3(0, -0.02f, 0), right.Transform).Layer = layer;
@@ -168,12 +172,12 @@ public static class PlayerPrefab
         items.items.Add(torch);
 
         // Beams start at the lens and follow the camera's aim.
-        var baseBeam = Beam(torch.Transform, "BaseLight", ParkMaterials.BeamWarm, 3.2f, 18f, 35f, 0.5f, layer);
-        var concentrated = Beam(torch.Transform, "ConcentratedLight", ParkMaterials.BeamCold, 6f, 28f, 18f, 0.12f, layer);
+        var baseBeam = Beam(torch.Transform, "BaseLight", ParkMaterials.BeamWarm, 4.5f, 18f, 35f, 0.5f, layer);
+        var concentrated = Beam(torch.Transform, "ConcentratedLight", ParkMaterials.BeamCold, 9f, 28f, 18f, 0.12f, layer);
         var sensor = concentrated.GameObject.AddComponent<LightSensor>();
         sensor.angle = 30f;
         sensor.rangeMultiplier = 14f;
-        var uv = Beam(torch.Transform, "UVLight", ParkMaterials.Ultraviolet, 3.5f, 12f, 28f, 0.3f, layer);
+        var uv = Beam(torch.Transform, "UVLight", ParkMaterials.Ultraviolet, 5f, 12f, 28f, 0.3f, layer);
         var uvSensor = uv.GameObject.AddComponent<UVLightSensor>();
         uvSensor.angle = 40f;
         uvSensor.rangeMultiplier = 9f;
@@ -206,7 +210,7 @@ public static class PlayerPrefab
 
     static Light Beam(Transform torch, string name, Color color, float intensity, float range, float cone, float softness, int layer)
     {
-        var l = SceneKit.SpotLight(name, new Vector3(0, 0, 0.17f), Vector3.Zero, color, intensity, range, cone, softness, torch);
+        var l = SceneKit.SpotLight(name, new Vector3(0, 0, 0.17f), new Vector3(BeamPitch, 0, 0), color, intensity, range, cone, softness, torch);
         l.GameObject.Layer = layer;
         return l;
     }

@@ -81,13 +81,12 @@ public static class PlayerTestScene
         ui.cameraInputHandle = hud.Look;
 
         float yaw = beam == 0 ? 0f : -90f;
-        var start = beam == 0 ? Start : new Vector3(1.5f, 0, 4.5f);
+        var start = beam == 0 ? Start : new Vector3(-3.2f, 0, 4.5f);
         var rig = PlayerPrefab.Build(start, yaw, hud, reveal);
         parts.Rig = rig;
         gm.cameraController = rig.CameraManager;
         if (beam != 0)
         {
-            rig.Camera._mouseVerticalValue = -8f / MathF.Max(0.001f, rig.Camera.sensitivity);
             if (beam == 2) hud.Flashlight.ChangeMode();
             var flash = hud.Flashlight;
             rig.Player.StartCoroutine(PressBeamSoon(flash, beam));
@@ -237,7 +236,7 @@ public static class PlayerTestScene
     /// <summary>A mark on the left wall, shown only while the ultraviolet cone touches it.</summary>
     static UVSensor Mark(Material reveal)
     {
-        var mark = SceneKit.Prop("UV mark", Mesh.Quad(2.4f, 1.2f), reveal, new Vector3(-7.83f, 2.2f, 4.5f), null, new Vector3(0, -90, 0));
+        var mark = SceneKit.Prop("UV mark", Mesh.Quad(2.4f, 1.2f), reveal, new Vector3(-7.83f, 1.8f, 4.5f), null, new Vector3(0, -90, 0));
         var box = mark.AddComponent<BoxCollider>();
         box.Size = new Vector3(2.4f, 1.2f, 0.1f);
         box.IsTrigger = true;
