@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 using Hollowfair.Engine;
 using Raylib_cs;
 using EngineMesh = Hollowfair.Engine.Mesh;
-using Image = Raylib_cs.Image;
 using EngineTexture = Hollowfair.Engine.Texture2D;
+using Image = Raylib_cs.Image;
 using RlMesh = Raylib_cs.Mesh;
 using RlTexture = Raylib_cs.Texture2D;
 

@@ -139,3 +139,40 @@ public class PlayerStateTests
         Assert.InRange(peakTime, 0.9f, 1.15f);
     }
 }
+
+public class PlatformAndDroneTests
+{
+    [Fact]
+    public void RidesThePlatformAsItsChildAndLetsGoOffIt()
+    {
+        using var room = new PlayerRoom();
+        var platform = room.Parts.Platform.Transform;
+        room.MoveTo(platform.Position + new Vector3(0, 0.2f, 0));
+        room.Host.RunFrames(10);
+        Assert.Same(platform, room.Player.Transform.Parent);
+        var offset = room.Player.Transform.Position - platform.Position;
+        room.Host.RunSeconds(1f);
+        Assert.Same(platform, room.Player.Transform.Parent);
+        Assert.True(Vector3.Distance(offset, room.Player.Transform.Position - platform.Position) < 0.1f);
+
+        room.MoveTo(new Vector3(0, 0.1f, -6f));
+        Assert.Null(room.Player.Transform.Parent);
+    }
+
+    [Fact]
+    public void TheDroneFliesIntoWhatItBumpsAndCallsIt()
+    {
+        using var room = new PlayerRoom();
+        // Face the drone target (at -4, 1.6, -4) from the start (0, 0, -6).
+        room.Player.Transform.Rotation = Rotation.LookRotation(new Vector3(-4f, 0, 2f));
+        room.Parts.Drone.Enter();
+        var stand = room.Player.Transform.Position;
+        var target = GameObject.FindObjectOfType<Hollowfair.Content.DroneBumpTarget>();
+        Assert.NotNull(target);
+        room.Input.Hold(Hollowfair.Engine.Key.W);
+        room.Host.RunSeconds(2.5f);
+        room.Input.Release(Hollowfair.Engine.Key.W);
+        Assert.True(target.bumps >= 1);
+        Assert.True(Vector3.Distance(stand, room.Player.Transform.Position) < 0.01f); // the player stood still
+    }
+}

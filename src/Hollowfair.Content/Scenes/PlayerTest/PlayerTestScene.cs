@@ -12,6 +12,7 @@ public static class PlayerTestScene
     public const string Name = "PlayerTest";
     public const string BeamName = "PlayerTest.Beam";
     public const string UltravioletName = "PlayerTest.UV";
+    public const string KeyName = "PlayerTest.Key";
 
     /// <summary>Where the player starts and where the key lies.</summary>
     public static readonly Vector3 Start = new(0, 0, -6f);
@@ -25,6 +26,7 @@ public static class PlayerTestScene
         SceneManager.Register(Name, s => Build(s, 0), Prepare);
         SceneManager.Register(BeamName, s => Build(s, 1), Prepare);
         SceneManager.Register(UltravioletName, s => Build(s, 2), Prepare);
+        SceneManager.Register(KeyName, s => Build(s, 3), Prepare);
     }
 
     static Task Prepare(IProgress<float> progress) => WithAudio ? GameAudio.LoadAsync(progress) : Task.CompletedTask;
@@ -42,7 +44,7 @@ public static class PlayerTestScene
 
     public static void Build(Scene scene) => Build(scene, 0);
 
-    /// <summary>Builds the room; <paramref name="beam"/> 1 or 2 starts facing the mark with that special beam on.</summary>
+    /// <summary>Builds the room; <paramref name="beam"/> 1 or 2 starts facing the mark with that special beam on, 3 at the crate aiming at the key.</summary>
     public static Parts Build(Scene scene, int beam)
     {
         SceneKit.ResetLook();
@@ -63,6 +65,7 @@ public static class PlayerTestScene
         var lamp = SceneKit.PointLight("Sodium lamp", new Vector3(-5f, 5.5f, 4f), ParkMaterials.Sodium, 1.2f, 9f);
         lamp.HaloSize = 1f;
         SceneKit.PointLight("Neon spill", new Vector3(6.5f, 3f, -2f), ParkMaterials.NeonTeal, 0.4f, 5f);
+        SceneKit.PointLight("Pool lamp", new Vector3(5f, 3f, -5.5f), ParkMaterials.Sodium, 0.7f, 6f);
 
         var gm = new GameObject("GameManager").AddComponent<GameManager>();
         GameManager.ins = gm;
@@ -80,12 +83,13 @@ public static class PlayerTestScene
         ui.itemUiManager = hud.ItemBar;
         ui.cameraInputHandle = hud.Look;
 
-        float yaw = beam == 0 ? 0f : -90f;
-        var start = beam == 0 ? Start : new Vector3(-3.2f, 0, 4.5f);
+        float yaw = beam is 0 or 3 ? 0f : -90f;
+        var start = beam switch { 0 => Start, 3 => new Vector3(0, 0, -0.9f), _ => new Vector3(-3.2f, 0, 4.5f) };
         var rig = PlayerPrefab.Build(start, yaw, hud, reveal);
         parts.Rig = rig;
         gm.cameraController = rig.CameraManager;
-        if (beam != 0)
+        if (beam == 3) rig.Camera._mouseVerticalValue = -42f / rig.Camera.sensitivity;
+        else if (beam != 0)
         {
             if (beam == 2) hud.Flashlight.ChangeMode();
             var flash = hud.Flashlight;
