@@ -13,8 +13,6 @@ public static class PlayerPrefab
     public const float CapsuleHeight = 2f, CapsuleRadius = 0.5f;
     /// <summary>The beams dip below the line of sight so the floor ahead is always lit.</summary>
     public const float BeamPitch = 9f;
-    /// <summary>The capsule starts this far above the given point: a capsule built touching the floor cannot sweep free of it.</summary>
-    public const float SpawnLift = 0.05f;
 
     public sealed class Rig
     {
@@ -60,7 +58,7 @@ public static class PlayerPrefab
         int playerLayer = LayerMask.NameToLayer("Player");
 
         var go = new GameObject("Player") { Tag = WaterSensor.PlayerTag, Layer = playerLayer };
-        go.Transform.SetPositionAndRotation(position + new Vector3(0, SpawnLift, 0), Rotation.Euler(0, yaw, 0));
+        go.Transform.SetPositionAndRotation(position, Rotation.Euler(0, yaw, 0));
         var cc = go.AddComponent<CharacterController>();
         cc.Height = CapsuleHeight;
         cc.Radius = CapsuleRadius;

@@ -12,6 +12,7 @@ public class PlayerController : Behaviour
     public const string PlatformTag = "Platform";
     /// <summary>Reach of the ground probe below the capsule's centre.</summary>
     public const float GroundProbeDistance = 0.75f;
+    const float UnstickLift = 0.03f;
 
     public CharacterController? characterController;
     public InputControl? inputControl;
@@ -104,7 +105,7 @@ public class PlayerController : Behaviour
         {
             moveVelocity = inertiaVelocity + currentspeed * d;
             animator?.SetFloat(Constant.Forward, moveInput.Length());
-            if (moveVelocity.LengthSquared() >= 1e-10f) characterController?.Move(moveVelocity * dt);
+            if (moveVelocity.LengthSquared() >= 1e-10f) MoveCapsule(moveVelocity * dt);
             bool jumpHeld = (inputControl != null && inputControl.isJump) || Input.GetKey(KeyCode.Space);
             if (jumpHeld && inertiaVelocity.Y <= 0f)
             {
@@ -115,7 +116,7 @@ public class PlayerController : Behaviour
         else
         {
             moveVelocity = inertiaVelocity + multiplier * currentspeed * d;
-            characterController?.Move(moveVelocity * dt);
+            MoveCapsule(moveVelocity * dt);
         }
     }
 
@@ -133,13 +134,13 @@ public class PlayerController : Behaviour
             }
             moveVelocity = currentspeed * c;
             animator?.SetFloat(Constant.Forward, moveInput.Length());
-            characterController?.Move(moveVelocity * dt);
+            MoveCapsule(moveVelocity * dt);
         }
         else
         {
             canChangeMove = true;
             moveVelocity = currentspeed * c;
-            characterController?.Move(moveVelocity * dt);
+            MoveCapsule(moveVelocity * dt);
         }
     }
 
@@ -158,6 +159,21 @@ public class PlayerController : Behaviour
     public string GetGroundTag() => hit.GameObject?.Tag ?? "";
 
     public int GetGroundLayer() => hit.GameObject?.Layer ?? 0;
+
+    /// <summary>
+    /// One capsule move. A capsule placed exactly touching the floor (a teleport onto a point on the ground) cannot
+    /// sweep free of it; when a move goes nowhere at all it is lifted by a hair and tried once more.
+    /// </summary>
+    void MoveCapsule(Vector3 motion)
+    {
+        var cc = characterController;
+        if (cc == null || !cc.IsActiveAndEnabled) return;
+        var before = Transform.Position;
+        cc.Move(motion);
+        if (motion.LengthSquared() < 1e-8f || Vector3.DistanceSquared(before, Transform.Position) > 1e-12f) return;
+        cc.SetPosition(before + Vector3.Transform(cc.Center, Transform.Rotation) + new Vector3(0, UnstickLift, 0));
+        cc.Move(motion);
+    }
 
     void GravityUpdate(float dt)
     {

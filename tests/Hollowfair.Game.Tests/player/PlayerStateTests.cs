@@ -106,6 +106,18 @@ public class PlayerStateTests
     }
 
     [Fact]
+    public void WalksOffAPointRightOnTheFloor()
+    {
+        using var room = new PlayerRoom();
+        room.Player.PlayerTeleport(new Vector3(-2f, 0f, -6f));
+        Assert.Equal(new Vector3(-2f, 0f, -6f), room.Player.Transform.Position);
+        room.Input.Hold(Hollowfair.Engine.Key.W);
+        room.Host.RunSeconds(0.5f);
+        room.Input.Release(Hollowfair.Engine.Key.W);
+        Assert.InRange(room.Player.Transform.Position.Z, -6f + 3.4f, -6f + 3.9f); // 7.5 m/s
+    }
+
+    [Fact]
     public void JumpFurtherRestoresOneNotTheDefault()
     {
         using var room = new PlayerRoom(frame: 1f / 16f);

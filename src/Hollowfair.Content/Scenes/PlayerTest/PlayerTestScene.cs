@@ -13,6 +13,7 @@ public static class PlayerTestScene
     public const string BeamName = "PlayerTest.Beam";
     public const string UltravioletName = "PlayerTest.UV";
     public const string KeyName = "PlayerTest.Key";
+    public const string DroneName = "PlayerTest.Drone";
 
     /// <summary>Where the player starts and where the key lies.</summary>
     public static readonly Vector3 Start = new(0, 0, -6f);
@@ -27,6 +28,7 @@ public static class PlayerTestScene
         SceneManager.Register(BeamName, s => Build(s, 1), Prepare);
         SceneManager.Register(UltravioletName, s => Build(s, 2), Prepare);
         SceneManager.Register(KeyName, s => Build(s, 3), Prepare);
+        SceneManager.Register(DroneName, s => Build(s, 4), Prepare);
     }
 
     static Task Prepare(IProgress<float> progress) => WithAudio ? GameAudio.LoadAsync(progress) : Task.CompletedTask;
@@ -44,7 +46,7 @@ public static class PlayerTestScene
 
     public static void Build(Scene scene) => Build(scene, 0);
 
-    /// <summary>Builds the room; <paramref name="beam"/> 1 or 2 starts facing the mark with that special beam on, 3 at the crate aiming at the key.</summary>
+    /// <summary>Builds the room; <paramref name="beam"/> 1 or 2 starts facing the mark with that special beam on, 3 at the crate aiming at the key, 4 piloting the drone.</summary>
     public static Parts Build(Scene scene, int beam)
     {
         SceneKit.ResetLook();
@@ -83,13 +85,13 @@ public static class PlayerTestScene
         ui.itemUiManager = hud.ItemBar;
         ui.cameraInputHandle = hud.Look;
 
-        float yaw = beam is 0 or 3 ? 0f : -90f;
-        var start = beam switch { 0 => Start, 3 => new Vector3(0, 0, -0.9f), _ => new Vector3(-3.2f, 0, 4.5f) };
+        float yaw = beam is 0 or 3 or 4 ? 0f : -90f;
+        var start = beam switch { 0 or 4 => Start, 3 => new Vector3(0, 0, -0.9f), _ => new Vector3(-3.2f, 0, 4.5f) };
         var rig = PlayerPrefab.Build(start, yaw, hud, reveal);
         parts.Rig = rig;
         gm.cameraController = rig.CameraManager;
         if (beam == 3) rig.Camera._mouseVerticalValue = -42f / rig.Camera.sensitivity;
-        else if (beam != 0)
+        else if (beam is 1 or 2)
         {
             if (beam == 2) hud.Flashlight.ChangeMode();
             var flash = hud.Flashlight;
@@ -105,6 +107,7 @@ public static class PlayerTestScene
 
         parts.Drone = BuildDrone(hud.InputControl, rig.CameraManager);
         new GameObject("DroneSwitch").AddComponent<DroneSwitch>().drone = parts.Drone;
+        if (beam == 4) rig.Player.StartCoroutine(LaunchSoon(parts.Drone));
         DroneTarget(new Vector3(-4f, 1.6f, -4f));
 
         if (ManagerAds.ins == null) new GameObject("ManagerAds").AddComponent<ManagerAds>();
@@ -121,6 +124,12 @@ public static class PlayerTestScene
     {
         yield return null;
         flash.OnMode(beam);
+    }
+
+    static System.Collections.IEnumerator LaunchSoon(Drone drone)
+    {
+        yield return null;
+        drone.Enter();
     }
 
     static void Room(Transform parent, int ground)
