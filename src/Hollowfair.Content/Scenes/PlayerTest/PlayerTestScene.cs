@@ -267,7 +267,7 @@ public static class PlayerTestScene
         SceneKit.Prop("Drone body", Mesh.Box(0.36f, 0.1f, 0.36f), ParkMaterials.RustedIron, Vector3.Zero, go.Transform);
         foreach (var (x, z) in new[] { (-0.2f, -0.2f), (0.2f, -0.2f), (-0.2f, 0.2f), (0.2f, 0.2f) })
             SceneKit.Prop("Rotor", Mesh.Cylinder(0.1f, 0.01f, 12), ParkMaterials.Brass, new Vector3(x, 0.07f, z), go.Transform);
-        SceneKit.PointLight("Drone lamp", new Vector3(0, -0.1f, 0.2f), ParkMaterials.NeonTeal, 0.5f, 3f, go.Transform);
+        SceneKit.SpotLight("Drone lamp", new Vector3(0, -0.06f, 0.2f), new Vector3(12, 0, 0), Color.Hex("#c8fff6"), 3.5f, 12f, 55f, 0.5f, go.Transform);
         var camGo = new GameObject("DroneCamera", go.Transform);
         camGo.Transform.LocalPosition = new Vector3(0, 0.02f, 0.2f);
         var cam = camGo.AddComponent<Camera>();
