@@ -131,14 +131,20 @@ public static class PlayerPrefab
         if (hud.CrosshairDot.GetComponent<CrosshairMarker>() is { } marker) marker.crosshair = rig.Crosshair;
     }
 
+    /// <summary>Idle and walk blended by "Forward": the hands sway with the steps, whose events play the footsteps.</summary>
     static AnimatorController Controller()
     {
+        var idle = new AnimationClip("Idle", 3f).Relative().Bob("Hands", new Vector3(0, 0.006f, 0));
+        var walk = new AnimationClip("Walk", 0.62f).Relative()
+            .Bob("Hands", new Vector3(0, 0.018f, 0), cycles: 2)
+            .Swing("Hands", new Vector3(0, 0, 1.2f))
+            .AddEvent(0.25f, nameof(PlayerSfx.SfxFootStep)).AddEvent(0.75f, nameof(PlayerSfx.SfxFootStep));
         var c = new AnimatorController("Player")
             .AddFloat(Constant.Forward)
             .AddBool(Constant.OnGround, true)
             .AddBool(Constant.IsDie)
             .AddInt("DieType");
-        var ground = c.BaseLayer.AddState(Constant.OnGround);
+        var ground = c.BaseLayer.AddState(Constant.OnGround, new BlendTree(Constant.Forward).Add(idle, 0f).Add(walk, 1f));
         c.BaseLayer.DefaultState = ground;
         return c;
     }

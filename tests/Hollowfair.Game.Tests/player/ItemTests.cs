@@ -124,3 +124,35 @@ public class ItemTests
         Assert.False(room.Control.pickUp.GameObject.ActiveSelf);
     }
 }
+
+public class PickUpKeyTests
+{
+    [Theory]
+    [InlineData(KeyCode.F)]   // read by the movement controller
+    [InlineData(KeyCode.E)]   // presses the pick-up button
+    public void EitherKeyPicksUpWhatIsAimedAt(KeyCode key)
+    {
+        using var room = new PlayerRoom(beam: 3);
+        room.Host.RunFrames(3);
+        Assert.Same(room.Parts.Key.GameObject, room.Parts.Rig.Crosshair.Item);
+        room.Input.Tap(key);
+        room.Host.RunFrames(2);
+        Assert.Equal(new[] { 1 }, room.Parts.ItemManager.items);
+    }
+
+    [Fact]
+    public void TakingTheRemoteShowsTheMainHandItem()
+    {
+        using var room = new PlayerRoom();
+        var hands = room.Parts.Rig.Hands;
+        hands.ReturnItem(0);
+        Assert.False(hands.items[0].ActiveSelf);
+        var remote = new GameObject("Remote").AddComponent<Remote>();
+        int taken = 0;
+        remote.success.AddListener(() => taken++);
+        remote.Select();
+        Assert.True(hands.items[0].ActiveSelf);
+        Assert.False(remote.GameObject.ActiveSelf);
+        Assert.Equal(1, taken);
+    }
+}
