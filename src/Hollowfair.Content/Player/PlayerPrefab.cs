@@ -160,7 +160,7 @@ public static class PlayerPrefab
 
         // Right hand with the flashlight (hand item 0).
         var right = new GameObject("RightHand", hands.Transform) { Layer = layer };
-        right.Transform.LocalPosition = new Vector3(0.3f, -0.25f, 0.45f);
+        right.Transform.LocalPosition = new Vector3(0.24f, -0.23f, 0.45f);
         right.Transform.LocalEulerAngles = new Vector3(0, -4, 0);
         SceneKit.Prop("Sleeve", Mesh.Box(0.11f, 0.11f, 0.34f), sleeve, new Vector3(0.02f, -0.04f, -0.2f), right.Transform).Layer = layer;
         SceneKit.Prop("Fist", Mesh.Box(0.09f, 0.1f, 0.11f), skin, new Vector3(0, -0.02f, 0), right.Transform).Layer = layer;

@@ -10,9 +10,10 @@ sealed class PlayerRoom : IDisposable
     public readonly HeadlessHost Host;
     public readonly PlayerTestScene.Parts Parts;
 
-    public PlayerRoom(int beam = 0, float frame = 1f / 60f)
+    public PlayerRoom(int beam = 0, float frame = 1f / 60f, Action? beforeLoad = null)
     {
         Host = new HeadlessHost(frame);
+        beforeLoad?.Invoke();
         PlayerTestScene.WithAudio = false;
         PlayerTestScene.Parts? parts = null;
         SceneManager.Register("PlayerRoom", s => parts = PlayerTestScene.Build(s, beam));

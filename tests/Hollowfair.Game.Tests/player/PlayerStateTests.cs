@@ -87,6 +87,18 @@ public class PlayerStateTests
     }
 
     [Fact]
+    public void TheShiftKeySprintsThroughARewardedAdvertisement()
+    {
+        using var room = new PlayerRoom(beforeLoad: () =>
+            PlatformServices.Ads = new HouseAdNetwork(new ServiceSettings { AdMode = "instant", AdLoadDelay = 0.1f }));
+        room.Host.RunSeconds(1f);                       // the rewarded advertisement loads
+        room.Input.Tap(Hollowfair.Engine.Key.LeftShift);
+        room.Host.RunSeconds(0.5f);
+        Assert.True(room.Control.isSprint);
+        Assert.True(room.Control.sprintFx!.ActiveSelf);
+    }
+
+    [Fact]
     public void LeavingAClimbVolumeEndsSwimmingButLeavingTheWaterDoesNot()
     {
         using var room = new PlayerRoom();
