@@ -13,6 +13,7 @@ public static class Program
         ["physics"] = PhysicsBench.Run,
         ["render"] = RenderBench.Run,
         ["ui"] = UiBench.Run,
+        ["player"] = PlayerBench.Run,
     };
 
     public static int Main(string[] args)

@@ -24,6 +24,7 @@ public static class GameScenes
         ChapterPlaceholderScene.Register(); // stand-ins until the chapter scenes exist
         MenuPreviewScenes.Register();
         CharacterShowScene.Register();
+        PlayerTestScene.Register();
     }
 
     /// <summary>Fills the asset catalogue (voices); call once a host has been created, since a new host clears it.</summary>
