@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Hollowfair.Content;
 using Hollowfair.Engine;
-using KeyCode = Hollowfair.Engine.Key;
+using KeyCode = Hollowfair.Engine.KeyCode;
 
 namespace Hollowfair.Bench;
 

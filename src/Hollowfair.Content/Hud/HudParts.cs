@@ -72,7 +72,7 @@ internal sealed class HudKeys : Behaviour
 
     protected override void Update()
     {
-        if (Ui == null || !Input.GetKeyDown(Key.Escape)) return;
+        if (Ui == null || !Input.GetKeyDown(KeyCode.Escape)) return;
         if (Ui.pause != null && Ui.pause.GameObject.ActiveSelf) Ui.OnPause(false);
         else if (Time.TimeScale > 0f) Ui.OnPause(true);
     }

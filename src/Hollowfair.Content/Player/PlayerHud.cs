@@ -1,5 +1,4 @@
 using Hollowfair.Game;
-using KeyCode = Hollowfair.Engine.Key;
 
 namespace Hollowfair.Content;
 

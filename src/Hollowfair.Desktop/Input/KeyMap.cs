@@ -9,7 +9,7 @@ namespace Hollowfair.Desktop;
 internal static class KeyMap
 {
     public static readonly KeyboardKey[] Keys = BuildKeys();
-    public static readonly Dictionary<int, Key> FromRaylib = BuildReverse();
+    public static readonly Dictionary<int, KeyCode> FromRaylib = BuildReverse();
 
     public static readonly RlPad[] Pad =
     {
@@ -21,49 +21,49 @@ internal static class KeyMap
 
     static KeyboardKey[] BuildKeys()
     {
-        var k = new KeyboardKey[(int)Key.Count];
-        for (int i = 0; i < 26; i++) k[(int)Key.A + i] = KeyboardKey.A + i;
-        for (int i = 0; i < 10; i++) k[(int)Key.D0 + i] = KeyboardKey.Zero + i;
-        for (int i = 0; i < 12; i++) k[(int)Key.F1 + i] = KeyboardKey.F1 + i;
-        k[(int)Key.Space] = KeyboardKey.Space;
-        k[(int)Key.Enter] = KeyboardKey.Enter;
-        k[(int)Key.Escape] = KeyboardKey.Escape;
-        k[(int)Key.Tab] = KeyboardKey.Tab;
-        k[(int)Key.Backspace] = KeyboardKey.Backspace;
-        k[(int)Key.Delete] = KeyboardKey.Delete;
-        k[(int)Key.LeftShift] = KeyboardKey.LeftShift;
-        k[(int)Key.RightShift] = KeyboardKey.RightShift;
-        k[(int)Key.LeftControl] = KeyboardKey.LeftControl;
-        k[(int)Key.RightControl] = KeyboardKey.RightControl;
-        k[(int)Key.LeftAlt] = KeyboardKey.LeftAlt;
-        k[(int)Key.RightAlt] = KeyboardKey.RightAlt;
-        k[(int)Key.Up] = KeyboardKey.Up;
-        k[(int)Key.Down] = KeyboardKey.Down;
-        k[(int)Key.Left] = KeyboardKey.Left;
-        k[(int)Key.Right] = KeyboardKey.Right;
-        k[(int)Key.Minus] = KeyboardKey.Minus;
-        k[(int)Key.Equals] = KeyboardKey.Equal;
-        k[(int)Key.Comma] = KeyboardKey.Comma;
-        k[(int)Key.Period] = KeyboardKey.Period;
-        k[(int)Key.Slash] = KeyboardKey.Slash;
-        k[(int)Key.Semicolon] = KeyboardKey.Semicolon;
-        k[(int)Key.Apostrophe] = KeyboardKey.Apostrophe;
-        k[(int)Key.LeftBracket] = KeyboardKey.LeftBracket;
-        k[(int)Key.RightBracket] = KeyboardKey.RightBracket;
-        k[(int)Key.Backslash] = KeyboardKey.Backslash;
-        k[(int)Key.Grave] = KeyboardKey.Grave;
-        k[(int)Key.Home] = KeyboardKey.Home;
-        k[(int)Key.End] = KeyboardKey.End;
-        k[(int)Key.PageUp] = KeyboardKey.PageUp;
-        k[(int)Key.PageDown] = KeyboardKey.PageDown;
+        var k = new KeyboardKey[(int)KeyCode.Count];
+        for (int i = 0; i < 26; i++) k[(int)KeyCode.A + i] = KeyboardKey.A + i;
+        for (int i = 0; i < 10; i++) k[(int)KeyCode.D0 + i] = KeyboardKey.Zero + i;
+        for (int i = 0; i < 12; i++) k[(int)KeyCode.F1 + i] = KeyboardKey.F1 + i;
+        k[(int)KeyCode.Space] = KeyboardKey.Space;
+        k[(int)KeyCode.Enter] = KeyboardKey.Enter;
+        k[(int)KeyCode.Escape] = KeyboardKey.Escape;
+        k[(int)KeyCode.Tab] = KeyboardKey.Tab;
+        k[(int)KeyCode.Backspace] = KeyboardKey.Backspace;
+        k[(int)KeyCode.Delete] = KeyboardKey.Delete;
+        k[(int)KeyCode.LeftShift] = KeyboardKey.LeftShift;
+        k[(int)KeyCode.RightShift] = KeyboardKey.RightShift;
+        k[(int)KeyCode.LeftControl] = KeyboardKey.LeftControl;
+        k[(int)KeyCode.RightControl] = KeyboardKey.RightControl;
+        k[(int)KeyCode.LeftAlt] = KeyboardKey.LeftAlt;
+        k[(int)KeyCode.RightAlt] = KeyboardKey.RightAlt;
+        k[(int)KeyCode.Up] = KeyboardKey.Up;
+        k[(int)KeyCode.Down] = KeyboardKey.Down;
+        k[(int)KeyCode.Left] = KeyboardKey.Left;
+        k[(int)KeyCode.Right] = KeyboardKey.Right;
+        k[(int)KeyCode.Minus] = KeyboardKey.Minus;
+        k[(int)KeyCode.Equals] = KeyboardKey.Equal;
+        k[(int)KeyCode.Comma] = KeyboardKey.Comma;
+        k[(int)KeyCode.Period] = KeyboardKey.Period;
+        k[(int)KeyCode.Slash] = KeyboardKey.Slash;
+        k[(int)KeyCode.Semicolon] = KeyboardKey.Semicolon;
+        k[(int)KeyCode.Apostrophe] = KeyboardKey.Apostrophe;
+        k[(int)KeyCode.LeftBracket] = KeyboardKey.LeftBracket;
+        k[(int)KeyCode.RightBracket] = KeyboardKey.RightBracket;
+        k[(int)KeyCode.Backslash] = KeyboardKey.Backslash;
+        k[(int)KeyCode.Grave] = KeyboardKey.Grave;
+        k[(int)KeyCode.Home] = KeyboardKey.Home;
+        k[(int)KeyCode.End] = KeyboardKey.End;
+        k[(int)KeyCode.PageUp] = KeyboardKey.PageUp;
+        k[(int)KeyCode.PageDown] = KeyboardKey.PageDown;
         return k;
     }
 
-    static Dictionary<int, Key> BuildReverse()
+    static Dictionary<int, KeyCode> BuildReverse()
     {
-        var d = new Dictionary<int, Key>();
-        for (int i = 1; i < Keys.Length; i++) d[(int)Keys[i]] = (Key)i;
-        d[(int)KeyboardKey.KpEnter] = Key.Enter;
+        var d = new Dictionary<int, KeyCode>();
+        for (int i = 1; i < Keys.Length; i++) d[(int)Keys[i]] = (KeyCode)i;
+        d[(int)KeyboardKey.KpEnter] = KeyCode.Enter;
         return d;
     }
 }

@@ -6,10 +6,10 @@ namespace Hollowfair.Engine;
 public static class Input
 {
     static readonly InputState state = new();
-    static readonly bool[] prevKeys = new bool[(int)Key.Count];
+    static readonly bool[] prevKeys = new bool[(int)KeyCode.Count];
     static readonly bool[] prevMouse = new bool[(int)MouseButton.Count];
     static readonly bool[] prevPad = new bool[(int)GamepadButton.Count];
-    static readonly bool[] keyDown = new bool[(int)Key.Count], keyUp = new bool[(int)Key.Count];
+    static readonly bool[] keyDown = new bool[(int)KeyCode.Count], keyUp = new bool[(int)KeyCode.Count];
     static readonly bool[] mouseDownEdge = new bool[(int)MouseButton.Count], mouseUpEdge = new bool[(int)MouseButton.Count];
     static readonly bool[] padDownEdge = new bool[(int)GamepadButton.Count];
 
@@ -53,9 +53,9 @@ public static class Input
             padDownEdge[i] = state.GamepadPressedEvent[i] || (state.GamepadDown[i] && !prevPad[i]);
     }
 
-    public static bool GetKey(Key k) => state.KeysDown[(int)k];
-    public static bool GetKeyDown(Key k) => keyDown[(int)k];
-    public static bool GetKeyUp(Key k) => keyUp[(int)k];
+    public static bool GetKey(KeyCode k) => state.KeysDown[(int)k];
+    public static bool GetKeyDown(KeyCode k) => keyDown[(int)k];
+    public static bool GetKeyUp(KeyCode k) => keyUp[(int)k];
     public static bool AnyKeyDown
     {
         get

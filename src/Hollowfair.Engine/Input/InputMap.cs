@@ -11,7 +11,7 @@ namespace Hollowfair.Engine;
 /// </summary>
 public static class InputMap
 {
-    sealed class KeyBinding { public Key Key; public GameObject Target = null!; public bool Held; }
+    sealed class KeyBinding { public KeyCode Key; public GameObject Target = null!; public bool Held; }
     sealed class PadBinding { public GamepadButton Button; public GameObject Target = null!; public bool Held; }
 
     static readonly List<KeyBinding> keyBindings = new();
@@ -77,7 +77,7 @@ public static class InputMap
     }
 
     /// <summary>A key presses <paramref name="target"/> like a finger: down on key down, up and click on key up.</summary>
-    public static void Bind(Key key, GameObject target) => keyBindings.Add(new KeyBinding { Key = key, Target = target });
+    public static void Bind(KeyCode key, GameObject target) => keyBindings.Add(new KeyBinding { Key = key, Target = target });
     public static void Bind(GamepadButton button, GameObject target) => padBindings.Add(new PadBinding { Button = button, Target = target });
 
     public static void Unbind(GameObject target)
@@ -98,11 +98,11 @@ public static class InputMap
     /// </summary>
     public static void BindDesktopDefaults(GameObject? jump, GameObject? sprint, GameObject? pickUp, GameObject? flashlightBeam, GameObject? flashlightMode)
     {
-        if (jump != null) { Bind(Key.Space, jump); Bind(GamepadButton.South, jump); }
-        if (sprint != null) { Bind(Key.LeftShift, sprint); Bind(GamepadButton.LeftStick, sprint); }
-        if (pickUp != null) { Bind(Key.F, pickUp); Bind(Key.E, pickUp); Bind(GamepadButton.West, pickUp); }
-        if (flashlightBeam != null) { Bind(Key.D1, flashlightBeam); Bind(GamepadButton.RightShoulder, flashlightBeam); }
-        if (flashlightMode != null) { Bind(Key.D2, flashlightMode); Bind(Key.Q, flashlightMode); Bind(GamepadButton.LeftShoulder, flashlightMode); }
+        if (jump != null) { Bind(KeyCode.Space, jump); Bind(GamepadButton.South, jump); }
+        if (sprint != null) { Bind(KeyCode.LeftShift, sprint); Bind(GamepadButton.LeftStick, sprint); }
+        if (pickUp != null) { Bind(KeyCode.F, pickUp); Bind(KeyCode.E, pickUp); Bind(GamepadButton.West, pickUp); }
+        if (flashlightBeam != null) { Bind(KeyCode.D1, flashlightBeam); Bind(GamepadButton.RightShoulder, flashlightBeam); }
+        if (flashlightMode != null) { Bind(KeyCode.D2, flashlightMode); Bind(KeyCode.Q, flashlightMode); Bind(GamepadButton.LeftShoulder, flashlightMode); }
     }
 
     /// <summary>Asks for a free cursor (a dialog or menu is open) until <see cref="ReleaseFreeCursor"/>.</summary>
@@ -128,16 +128,16 @@ public static class InputMap
         if (menu || !Input.CursorLocked)
         {
             int dx = 0, dy = 0;
-            if (Input.GetKeyDown(Key.Up) || Input.GetGamepadButtonDown(GamepadButton.DpadUp)) dy = -1;
-            else if (Input.GetKeyDown(Key.Down) || Input.GetGamepadButtonDown(GamepadButton.DpadDown)) dy = 1;
-            else if (Input.GetKeyDown(Key.Left) || Input.GetGamepadButtonDown(GamepadButton.DpadLeft)) dx = -1;
-            else if (Input.GetKeyDown(Key.Right) || Input.GetGamepadButtonDown(GamepadButton.DpadRight)) dx = 1;
-            int tab = Input.GetKeyDown(Key.Tab) ? (Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift) ? -1 : 1) : 0;
+            if (Input.GetKeyDown(KeyCode.Up) || Input.GetGamepadButtonDown(GamepadButton.DpadUp)) dy = -1;
+            else if (Input.GetKeyDown(KeyCode.Down) || Input.GetGamepadButtonDown(GamepadButton.DpadDown)) dy = 1;
+            else if (Input.GetKeyDown(KeyCode.Left) || Input.GetGamepadButtonDown(GamepadButton.DpadLeft)) dx = -1;
+            else if (Input.GetKeyDown(KeyCode.Right) || Input.GetGamepadButtonDown(GamepadButton.DpadRight)) dx = 1;
+            int tab = Input.GetKeyDown(KeyCode.Tab) ? (Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift) ? -1 : 1) : 0;
             if (dx != 0 || dy != 0 || tab != 0) Ui.Navigate(dx, dy, tab);
-            if (Input.GetKeyDown(Key.Enter) || (menu && Input.GetGamepadButtonDown(GamepadButton.South))) Ui.Submit();
+            if (Input.GetKeyDown(KeyCode.Enter) || (menu && Input.GetGamepadButtonDown(GamepadButton.South))) Ui.Submit();
         }
 
-        bool escape = Input.GetKeyDown(Key.Escape) || Input.GetGamepadButtonDown(GamepadButton.Start);
+        bool escape = Input.GetKeyDown(KeyCode.Escape) || Input.GetGamepadButtonDown(GamepadButton.Start);
         bool back = Input.GetGamepadButtonDown(GamepadButton.East);
         if (escape || back)
         {
@@ -174,10 +174,10 @@ public static class InputMap
     static Vector2 ReadMove()
     {
         float x = 0, y = 0;
-        if (Input.GetKey(Key.D)) x += 1;
-        if (Input.GetKey(Key.A)) x -= 1;
-        if (Input.GetKey(Key.W)) y += 1;
-        if (Input.GetKey(Key.S)) y -= 1;
+        if (Input.GetKey(KeyCode.D)) x += 1;
+        if (Input.GetKey(KeyCode.A)) x -= 1;
+        if (Input.GetKey(KeyCode.W)) y += 1;
+        if (Input.GetKey(KeyCode.S)) y -= 1;
         var keys = new Vector2(x, y);
         if (keys.LengthSquared() > 1f) keys = Vector2.Normalize(keys);
         var stick = DeadZoned(new Vector2(Input.GetGamepadAxis(GamepadAxis.LeftX), -Input.GetGamepadAxis(GamepadAxis.LeftY)));

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Hollowfair.Engine;
 
-public enum Key
+public enum KeyCode
 {
     None,
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
@@ -45,10 +45,10 @@ public enum GamepadAxis { LeftX, LeftY, RightX, RightY, LeftTrigger, RightTrigge
 /// <summary>What an input source reports for one frame.</summary>
 public sealed class InputState
 {
-    public readonly bool[] KeysDown = new bool[(int)Key.Count];
+    public readonly bool[] KeysDown = new bool[(int)KeyCode.Count];
     /// <summary>Presses and releases seen since the last poll, so taps shorter than a frame are not lost.</summary>
-    public readonly bool[] KeysPressedEvent = new bool[(int)Key.Count];
-    public readonly bool[] KeysReleasedEvent = new bool[(int)Key.Count];
+    public readonly bool[] KeysPressedEvent = new bool[(int)KeyCode.Count];
+    public readonly bool[] KeysReleasedEvent = new bool[(int)KeyCode.Count];
     public readonly bool[] MouseDown = new bool[(int)MouseButton.Count];
     public readonly bool[] MousePressedEvent = new bool[(int)MouseButton.Count];
     public readonly bool[] MouseReleasedEvent = new bool[(int)MouseButton.Count];

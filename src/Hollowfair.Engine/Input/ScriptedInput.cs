@@ -5,8 +5,8 @@ namespace Hollowfair.Engine;
 /// <summary>An input source driven by code: tests, the walkthrough bot, recorded demos.</summary>
 public sealed class ScriptedInput : IInputSource
 {
-    readonly bool[] keys = new bool[(int)Key.Count];
-    readonly bool[] keyTaps = new bool[(int)Key.Count];
+    readonly bool[] keys = new bool[(int)KeyCode.Count];
+    readonly bool[] keyTaps = new bool[(int)KeyCode.Count];
     readonly bool[] mouse = new bool[(int)MouseButton.Count];
     readonly bool[] mouseTaps = new bool[(int)MouseButton.Count];
     readonly bool[] pad = new bool[(int)GamepadButton.Count];
@@ -20,10 +20,10 @@ public sealed class ScriptedInput : IInputSource
     public int ScreenHeight { get; set; } = 720;
     public bool GamepadConnected { get; set; }
 
-    public void Hold(Key k) => keys[(int)k] = true;
-    public void Release(Key k) => keys[(int)k] = false;
+    public void Hold(KeyCode k) => keys[(int)k] = true;
+    public void Release(KeyCode k) => keys[(int)k] = false;
     /// <summary>Presses and releases within the next frame.</summary>
-    public void Tap(Key k) => keyTaps[(int)k] = true;
+    public void Tap(KeyCode k) => keyTaps[(int)k] = true;
     public void Type(string text) => typed += text;
 
     public void SetMousePosition(Vector2 p) { mouseDelta += p - mousePos; mousePos = p; }

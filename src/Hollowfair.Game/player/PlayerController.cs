@@ -1,4 +1,3 @@
-using KeyCode = Hollowfair.Engine.Key;
 
 namespace Hollowfair.Game;
 

@@ -145,15 +145,15 @@ public class MenuNavigationTests
     {
         using var f = new MenuFixture();
         f.OpenMenu();
-        void Tap(Key k) { f.Host.Input.Tap(k); f.Host.Step(); }
-        Tap(Key.Down); // Continue was focused without a ring: this moves to Chapters
+        void Tap(KeyCode k) { f.Host.Input.Tap(k); f.Host.Step(); }
+        Tap(KeyCode.Down); // Continue was focused without a ring: this moves to Chapters
         Assert.Equal("Chapters", Ui.Focused?.GameObject.Name);
-        Tap(Key.Down);
+        Tap(KeyCode.Down);
         Assert.Equal("Settings", Ui.Focused?.GameObject.Name);
-        Tap(Key.Enter);
+        Tap(KeyCode.Enter);
         Assert.True(MenuFixture.FindObject("SettingsPanel").ActiveSelf);
         Assert.Equal("Sound", Ui.Focused?.GameObject.Name);
-        Tap(Key.Enter); // toggles sound off through the focused switch
+        Tap(KeyCode.Enter); // toggles sound off through the focused switch
         Assert.Equal(0, Prefs.GetInt(Hollowfair.Game.Constant.isSound));
         f.Host.Input.PadHold(GamepadButton.East);
         f.Host.Step();

@@ -24,6 +24,6 @@ public class SceneBuildTests
         Assert.Equal(scene, SceneManager.ActiveScene.Name);
         host.RunSeconds(1f);
         // The ad manager's consent lines are error lines by design.
-        Assert.Empty(log.Errors.Where(e => !e.StartsWith("CMP", StringComparison.Ordinal)));
+        Assert.DoesNotContain(log.Errors, e => !e.StartsWith("CMP", StringComparison.Ordinal));
     }
 }

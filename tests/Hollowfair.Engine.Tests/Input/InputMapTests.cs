@@ -19,17 +19,17 @@ public class InputMapTests
         pick.OnClick.AddListener(() => log.Add("pick"));
         f.Host.Step();
 
-        f.In.Hold(Key.Space); f.Host.Step();
+        f.In.Hold(KeyCode.Space); f.Host.Step();
         Assert.True(jump.IsPressed);
         f.Host.Step();
-        f.In.Release(Key.Space); f.Host.Step();
-        f.In.Tap(Key.E); f.Host.Step();  // a tap inside one frame
-        f.In.Hold(Key.F); f.Host.Step(); // F and E both pick up
-        f.In.Release(Key.F); f.Host.Step();
+        f.In.Release(KeyCode.Space); f.Host.Step();
+        f.In.Tap(KeyCode.E); f.Host.Step();  // a tap inside one frame
+        f.In.Hold(KeyCode.F); f.Host.Step(); // F and E both pick up
+        f.In.Release(KeyCode.F); f.Host.Step();
         Assert.Equal(new[] { "jump down", "jump up", "pick", "pick" }, log);
 
         pick.GameObject.SetActive(false); // hidden buttons ignore their keys
-        f.In.Tap(Key.F); f.Host.Step();
+        f.In.Tap(KeyCode.F); f.Host.Step();
         Assert.Equal(4, log.Count);
     }
 
@@ -64,7 +64,7 @@ public class InputMapTests
         Assert.Equal(new Vector2(12, -4), probe.Sum);
         Assert.True(probe.Drags >= 2);
 
-        f.In.Tap(Key.Escape); f.Host.Step();
+        f.In.Tap(KeyCode.Escape); f.Host.Step();
         Assert.Equal(1, paused);
         Assert.False(Engine.Input.CursorLocked);
         Assert.Equal(1, probe.Ups);

@@ -137,17 +137,17 @@ public class ControlTests
         f.MouseUp(c);
         Assert.False(j.IsHeld);
 
-        f.In.Hold(Key.W);
-        f.In.Hold(Key.D);
+        f.In.Hold(KeyCode.W);
+        f.In.Hold(KeyCode.D);
         f.Host.Step();
         Assert.Equal(MathF.Sqrt(0.5f), j.Horizontal, 3);
         Assert.Equal(MathF.Sqrt(0.5f), j.Vertical, 3);
-        f.In.Release(Key.W);
-        f.In.Release(Key.D);
-        f.In.Hold(Key.S);
+        f.In.Release(KeyCode.W);
+        f.In.Release(KeyCode.D);
+        f.In.Hold(KeyCode.S);
         f.Host.Step();
         Assert.Equal(-1f, j.Vertical, 3);
-        f.In.Release(Key.S);
+        f.In.Release(KeyCode.S);
         f.In.GamepadConnected = true;
         f.In.SetAxis(GamepadAxis.LeftX, -0.1f); // inside the stick's dead zone
         f.Host.Step();

@@ -24,20 +24,20 @@ public class FocusAndTextTests
         bottom.Interactable = false;
         f.Host.Step();
 
-        void Tap(Key k) { f.In.Tap(k); f.Host.Step(); }
+        void Tap(KeyCode k) { f.In.Tap(k); f.Host.Step(); }
 
-        Tap(Key.Down); // nothing focused yet: the first control
+        Tap(KeyCode.Down); // nothing focused yet: the first control
         Assert.Same(top, Ui.Focused);
         Assert.True(Ui.FocusVisible);
-        Tap(Key.Down);
+        Tap(KeyCode.Down);
         Assert.Same(mid, Ui.Focused);
-        Tap(Key.Down); // Bottom is not interactable: stays
+        Tap(KeyCode.Down); // Bottom is not interactable: stays
         Assert.Same(mid, Ui.Focused);
-        Tap(Key.Right);
+        Tap(KeyCode.Right);
         Assert.Same(right, Ui.Focused);
-        Tap(Key.Enter);
+        Tap(KeyCode.Enter);
         Assert.Equal(new[] { "Right" }, names);
-        Tap(Key.Tab); // wraps to the first in drawing order
+        Tap(KeyCode.Tab); // wraps to the first in drawing order
         Assert.Same(top, Ui.Focused);
 
         f.In.PadHold(GamepadButton.DpadDown);
@@ -69,15 +69,15 @@ public class FocusAndTextTests
         no.OnClick.AddListener(() => { cancelled = true; card.GameObject.SetActive(false); });
         f.Host.Step();
 
-        f.In.Tap(Key.Tab); f.Host.Step();
+        f.In.Tap(KeyCode.Tab); f.Host.Step();
         Assert.Same(yes, Ui.Focused);
-        f.In.Tap(Key.Tab); f.Host.Step();
+        f.In.Tap(KeyCode.Tab); f.Host.Step();
         Assert.Same(no, Ui.Focused);
-        f.In.Tap(Key.Tab); f.Host.Step();
+        f.In.Tap(KeyCode.Tab); f.Host.Step();
         Assert.Same(yes, Ui.Focused); // never the HUD button behind
-        f.In.Tap(Key.Escape); f.Host.Step();
+        f.In.Tap(KeyCode.Escape); f.Host.Step();
         Assert.True(cancelled);
-        f.In.Tap(Key.Tab); f.Host.Step();
+        f.In.Tap(KeyCode.Tab); f.Host.Step();
         Assert.Same(hud, Ui.Focused);
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hollowfair.Engine;
 
-namespace Hollowfair.Game.Tests.Player;
+namespace Hollowfair.Game.Tests.PlayerParts;
 
 public class CameraTests
 {

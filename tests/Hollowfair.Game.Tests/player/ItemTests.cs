@@ -1,8 +1,7 @@
 using System.Numerics;
 using Hollowfair.Engine;
-using KeyCode = Hollowfair.Engine.Key;
 
-namespace Hollowfair.Game.Tests.Player;
+namespace Hollowfair.Game.Tests.PlayerParts;
 
 public class ItemTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Hollowfair.Content;
 using Hollowfair.Engine;
 
-namespace Hollowfair.Game.Tests.Player;
+namespace Hollowfair.Game.Tests.PlayerParts;
 
 /// <summary>The PlayerTest room, silent and headless, with its parts at hand.</summary>
 sealed class PlayerRoom : IDisposable

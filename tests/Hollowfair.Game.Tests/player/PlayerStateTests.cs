@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hollowfair.Engine;
 
-namespace Hollowfair.Game.Tests.Player;
+namespace Hollowfair.Game.Tests.PlayerParts;
 
 /// <summary>Death, drone routing, sprint, climb/swim volumes and the jump, on the PlayerTest room.</summary>
 public class PlayerStateTests
@@ -92,7 +92,7 @@ public class PlayerStateTests
         using var room = new PlayerRoom(beforeLoad: () =>
             PlatformServices.Ads = new HouseAdNetwork(new ServiceSettings { AdMode = "instant", AdLoadDelay = 0.1f }));
         room.Host.RunSeconds(1f);                       // the rewarded advertisement loads
-        room.Input.Tap(Hollowfair.Engine.Key.LeftShift);
+        room.Input.Tap(Hollowfair.Engine.KeyCode.LeftShift);
         room.Host.RunSeconds(0.5f);
         Assert.True(room.Control.isSprint);
         Assert.True(room.Control.sprintFx!.ActiveSelf);
@@ -123,9 +123,9 @@ public class PlayerStateTests
         using var room = new PlayerRoom();
         room.Player.PlayerTeleport(new Vector3(-2f, 0f, -6f));
         Assert.Equal(new Vector3(-2f, 0f, -6f), room.Player.Transform.Position);
-        room.Input.Hold(Hollowfair.Engine.Key.W);
+        room.Input.Hold(Hollowfair.Engine.KeyCode.W);
         room.Host.RunSeconds(0.5f);
-        room.Input.Release(Hollowfair.Engine.Key.W);
+        room.Input.Release(Hollowfair.Engine.KeyCode.W);
         Assert.InRange(room.Player.Transform.Position.Z, -6f + 3.4f, -6f + 3.9f); // 7.5 m/s
     }
 
@@ -149,7 +149,7 @@ public class PlayerStateTests
         room.Host.RunSeconds(0.5f);
         Assert.True(room.Controller.isGround);
         float floor = room.Player.Transform.Position.Y;
-        room.Input.Hold(Hollowfair.Engine.Key.Space);
+        room.Input.Hold(Hollowfair.Engine.KeyCode.Space);
         float peak = floor, peakTime = 0f, t = 0f;
         for (int i = 0; i < 90; i++)
         {
@@ -158,7 +158,7 @@ public class PlayerStateTests
             float y = room.Player.Transform.Position.Y;
             if (y > peak) (peak, peakTime) = (y, t);
         }
-        room.Input.Release(Hollowfair.Engine.Key.Space);
+        room.Input.Release(Hollowfair.Engine.KeyCode.Space);
         Assert.InRange(peak - floor, 4.6f, 5.2f);
         Assert.InRange(peakTime, 0.9f, 1.15f);
     }
@@ -193,9 +193,9 @@ public class PlatformAndDroneTests
         var stand = room.Player.Transform.Position;
         var target = GameObject.FindObjectOfType<Hollowfair.Content.DroneBumpTarget>();
         Assert.NotNull(target);
-        room.Input.Hold(Hollowfair.Engine.Key.W);
+        room.Input.Hold(Hollowfair.Engine.KeyCode.W);
         room.Host.RunSeconds(2.5f);
-        room.Input.Release(Hollowfair.Engine.Key.W);
+        room.Input.Release(Hollowfair.Engine.KeyCode.W);
         Assert.True(target.bumps >= 1);
         Assert.True(Vector3.Distance(stand, room.Player.Transform.Position) < 0.01f); // the player stood still
     }

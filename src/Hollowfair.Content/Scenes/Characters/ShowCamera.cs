@@ -25,7 +25,7 @@ public sealed class ShowCamera : Behaviour
         if (Stops.Count == 0) return;
         t += Time.DeltaTime;
         var stop = Stops[index];
-        if (t >= stop.Seconds || Input.GetKeyDown(Key.Space))
+        if (t >= stop.Seconds || Input.GetKeyDown(KeyCode.Space))
         {
             fromPos = stop.Position;
             fromLook = stop.LookAt;

@@ -207,7 +207,7 @@ public static class GalleryScene
 /// <summary>Keys 1–7 move the camera to the gallery's viewpoints.</summary>
 public sealed class GalleryViews : Behaviour
 {
-    static readonly Key[] keys = [Key.D1, Key.D2, Key.D3, Key.D4, Key.D5, Key.D6, Key.D7];
+    static readonly KeyCode[] keys = [KeyCode.D1, KeyCode.D2, KeyCode.D3, KeyCode.D4, KeyCode.D5, KeyCode.D6, KeyCode.D7];
 
     protected override void Update()
     {

@@ -29,9 +29,9 @@ public sealed class PuzzleStations : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.S) && current < solvers.Count) solvers[current]();
+        if (Input.GetKeyDown(KeyCode.S) && current < solvers.Count) solvers[current]();
         for (int i = 0; i < stations.Count && i < 9; i++)
-            if (Input.GetKeyDown(Key.D1 + i)) Show(i);
+            if (Input.GetKeyDown(KeyCode.D1 + i)) Show(i);
     }
 
     public void Show(int index)

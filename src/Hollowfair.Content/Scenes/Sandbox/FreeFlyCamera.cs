@@ -25,17 +25,17 @@ public sealed class FreeFlyCamera : Behaviour
             Transform.Rotation = Rotation.Euler(pitch, yaw, 0);
         }
         var move = Vector3.Zero;
-        if (Input.GetKey(Key.W)) move += Transform.Forward;
-        if (Input.GetKey(Key.S)) move -= Transform.Forward;
-        if (Input.GetKey(Key.D)) move += Transform.Right;
-        if (Input.GetKey(Key.A)) move -= Transform.Right;
-        if (Input.GetKey(Key.E) || Input.GetKey(Key.Space)) move += Vector3.UnitY;
-        if (Input.GetKey(Key.Q)) move -= Vector3.UnitY;
+        if (Input.GetKey(KeyCode.W)) move += Transform.Forward;
+        if (Input.GetKey(KeyCode.S)) move -= Transform.Forward;
+        if (Input.GetKey(KeyCode.D)) move += Transform.Right;
+        if (Input.GetKey(KeyCode.A)) move -= Transform.Right;
+        if (Input.GetKey(KeyCode.E) || Input.GetKey(KeyCode.Space)) move += Vector3.UnitY;
+        if (Input.GetKey(KeyCode.Q)) move -= Vector3.UnitY;
         if (move != Vector3.Zero)
         {
-            float speed = Speed * (Input.GetKey(Key.LeftShift) ? FastMultiplier : 1f);
+            float speed = Speed * (Input.GetKey(KeyCode.LeftShift) ? FastMultiplier : 1f);
             Transform.Position += Vector3.Normalize(move) * speed * Time.UnscaledDeltaTime;
         }
-        if (Input.GetKeyDown(Key.Tab)) Input.CursorLocked = !Input.CursorLocked;
+        if (Input.GetKeyDown(KeyCode.Tab)) Input.CursorLocked = !Input.CursorLocked;
     }
 }

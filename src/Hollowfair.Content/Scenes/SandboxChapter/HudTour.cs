@@ -30,15 +30,15 @@ public sealed class HudTour : Behaviour
         }
         if (tour != null || chapter == null) return;
         var ui = UIManager.ins;
-        if (Input.GetKeyDown(Key.D1)) chapter.popUpChapter?.popUp?.OnPopUp(Hint(), "H1", "CB1", "Callback0");
-        if (Input.GetKeyDown(Key.D2)) ui?.OnRate(true);
-        if (Input.GetKeyDown(Key.D3) && Player.ins is { isDie: false } p) { p.isDie = true; ui?.OnDead(true, 0f); }
-        if (Input.GetKeyDown(Key.D4) && ui?.complete?.animator is { } banner)
+        if (Input.GetKeyDown(KeyCode.D1)) chapter.popUpChapter?.popUp?.OnPopUp(Hint(), "H1", "CB1", "Callback0");
+        if (Input.GetKeyDown(KeyCode.D2)) ui?.OnRate(true);
+        if (Input.GetKeyDown(KeyCode.D3) && Player.ins is { isDie: false } p) { p.isDie = true; ui?.OnDead(true, 0f); }
+        if (Input.GetKeyDown(KeyCode.D4) && ui?.complete?.animator is { } banner)
         {
             if (banner.Enabled) HideBanner(banner);
             else banner.Enabled = true;
         }
-        if (Input.GetKeyDown(Key.D5)) chapter.UpdateConversation("CC105", 3f, true);
+        if (Input.GetKeyDown(KeyCode.D5)) chapter.UpdateConversation("CC105", 3f, true);
     }
 
     Sprite? Hint() => chapter?.popUpChapter is { sprites.Count: > 1 } h ? h.sprites[1] : null;

@@ -51,15 +51,15 @@ public sealed class StandInBody : Behaviour
             yaw += d.X * Sensitivity;
             pitch = Mathf.Clamp(pitch + d.Y * Sensitivity, -80f, 80f);
         }
-        if (Input.GetKeyDown(Key.Tab)) Input.CursorLocked = !Input.CursorLocked;
+        if (Input.GetKeyDown(KeyCode.Tab)) Input.CursorLocked = !Input.CursorLocked;
         Apply();
 
         var forward = Rotation.Euler(0, yaw, 0);
         var move = Vector3.Zero;
-        if (Input.GetKey(Key.W) || AutoWalk) move += Vector3.Transform(Vector3.UnitZ, forward);
-        if (Input.GetKey(Key.S)) move -= Vector3.Transform(Vector3.UnitZ, forward);
-        if (Input.GetKey(Key.D)) move += Vector3.Transform(Vector3.UnitX, forward);
-        if (Input.GetKey(Key.A)) move -= Vector3.Transform(Vector3.UnitX, forward);
+        if (Input.GetKey(KeyCode.W) || AutoWalk) move += Vector3.Transform(Vector3.UnitZ, forward);
+        if (Input.GetKey(KeyCode.S)) move -= Vector3.Transform(Vector3.UnitZ, forward);
+        if (Input.GetKey(KeyCode.D)) move += Vector3.Transform(Vector3.UnitX, forward);
+        if (Input.GetKey(KeyCode.A)) move -= Vector3.Transform(Vector3.UnitX, forward);
         if (move != Vector3.Zero) move = Vector3.Normalize(move);
         boostLeft = MathF.Max(0f, boostLeft - Time.DeltaTime);
         float speed = Speed * (boostLeft > 0f ? 1.5f : 1f);
