@@ -9,7 +9,11 @@ public static class LevelLayers
     public const int Ground = 8;
     /// <summary>Selectable things (the crosshair's layer).</summary>
     public const int Item = 9;
-    public const int Charactor = 10;
+    /// <summary>The player's own colliders.</summary>
+    public const int Player = 10;
+    public const int Charactor = 11;
+    /// <summary>What the wire task's touch ray sees (the plugs).</summary>
+    public const int Touch = 12;
     /// <summary>The built-in "Water" slot.</summary>
     public const int Water = 4;
     /// <summary>Trigger volumes that nothing should ray-cast against.</summary>
@@ -27,7 +31,9 @@ public static class LevelLayers
     {
         LayerMask.SetLayerName(Ground, "Ground");
         LayerMask.SetLayerName(Item, Constant.Item);
+        LayerMask.SetLayerName(Player, "Player");
         LayerMask.SetLayerName(Charactor, Constant.Charactor);
+        LayerMask.SetLayerName(Touch, "Touch");
     }
 
     /// <summary>The mask of the ground layers (for <c>LayerData.Ground</c>).</summary>

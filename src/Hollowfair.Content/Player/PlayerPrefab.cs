@@ -9,7 +9,7 @@ namespace Hollowfair.Content;
 /// </summary>
 public static class PlayerPrefab
 {
-    public const int GroundLayer = 8, ItemLayer = 9, PlayerLayer = 10;
+    public const int GroundLayer = LevelLayers.Ground, ItemLayer = LevelLayers.Item, PlayerLayer = LevelLayers.Player;
     public const float CapsuleHeight = 2f, CapsuleRadius = 0.5f;
     /// <summary>The beams dip below the line of sight so the floor ahead is always lit.</summary>
     public const float BeamPitch = 9f;

@@ -6,7 +6,7 @@ namespace Hollowfair.Content;
 public static class PuzzleKit
 {
     /// <summary>The layer of the wire plugs; <see cref="LayerData.RayCast"/> must contain it.</summary>
-    public const int TouchLayer = 9;
+    public const int TouchLayer = LevelLayers.Touch;
     public const string TouchLayerName = "Touch";
 
     /// <summary>Names the touch layer (scene builders call it before they build plugs).</summary>

@@ -11,7 +11,7 @@ public static class HazardTestScene
 {
     public const string Name = "HazardTest";
 
-    const int PlayerLayer = 8;
+    const int PlayerLayer = LevelLayers.Player;
 
     /// <summary>The views: scene name, camera position, point looked at.</summary>
     static readonly (string Name, Vector3 Eye, Vector3 LookAt)[] views =
