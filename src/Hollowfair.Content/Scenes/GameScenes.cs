@@ -14,6 +14,7 @@ public static class GameScenes
         SandboxScenes.Register();
         SceneManager.Register(UiShowcaseScene.Name, UiShowcaseScene.Build);
         PuzzleTestScene.Register();
+        PlayerTestScene.Register();
     }
 
     /// <summary>Fills the asset catalogue (voices); call once a host has been created, since a new host clears it.</summary>

@@ -1,30 +1,238 @@
+using System.Collections;
+
 namespace Hollowfair.Game;
 
-// Outline of the player aggregate: the members other parts call. Its owner fills in the behaviour.
+/// <summary>
+/// The player's front: control routing, death and revive, teleports and camera steering. Every other part
+/// reaches the player through <see cref="ins"/>.
+/// </summary>
 public class Player : Behaviour
 {
+    /// <summary>Retries of a teleport before it gives up and enables the capsule anyway.</summary>
+    public const int MaxTeleportRetries = 10;
+
     public static Player? ins;
     public ControlState controlState;
     public InputControl? inputControl;
     public CameraControllerManager? cameraController;
+    public PlayerController? playerController;
+    public PlayerItem? playerItem;
+    public PlayerSensor? playerSensor;
     public bool isDie;
 
-    public void IsControl(bool _iscontrol) { }
-    public void CamControl(bool _iscontrol) { }
-    public void SetVerticalValue(float _value) { }
-    public void SetMaxVerticalAngle(float _value) { }
-    public void LookDirection(Vector3 target) { }
-    public void IsDie(float timeDelay) { }
-    public void IsDie() { }
-    public void Revive() { }
-    public void PlayerTeleport(Vector3 pos, Quaternion rot) { }
-    public void PlayerTeleport(Vector3 pos) { }
-    public void ChangeState(ControlState _controlState) { }
-    public void X2Speed() { }
-    public void JumpFurther() { }
-    public void JumpUp(float height) { }
+    bool started;
+    bool teleportLimitLogged;
+
+    protected override void Awake() => ins = this;
+
+    protected override void OnDestroy()
+    {
+        if (ins == this) ins = null;
+    }
+
+    protected override void OnEnable()
+    {
+        if (started) IsControl(true);
+    }
+
+    protected override void Start()
+    {
+        CheckInputControl();
+        IsControl(true);
+        SetMaxVerticalAngle(85);
+        CheckStartState();
+        started = true;
+    }
+
+    protected override void Update()
+    {
+        var pc = playerController;
+        if (pc == null) return;
+        pc.HandleInput();
+        pc.GroundCheck();
+        pc.currentspeed = inputControl != null && inputControl.isSprint ? pc.speed * 1.5f : pc.speed;
+    }
+
+    public void IsControl(bool _iscontrol)
+    {
+        CheckCameraController();
+        if (controlState == ControlState.PlayerControl && playerController != null)
+        {
+            playerController.canControl = _iscontrol;
+            if (playerController.characterController != null) playerController.characterController.Enabled = _iscontrol;
+        }
+        if (cameraController != null) cameraController.cancontrol = _iscontrol;
+    }
+
+    public void CamControl(bool _iscontrol)
+    {
+        CheckCameraController();
+        if (cameraController != null) cameraController.cancontrol = _iscontrol;
+    }
+
+    public void SetVerticalValue(float _value)
+    {
+        var cam = playerController?.cameracontrol;
+        if (cam != null) cam._mouseVerticalValue = _value;
+    }
+
+    public void SetMaxVerticalAngle(float _value)
+    {
+        var cam = playerController?.cameracontrol;
+        if (cam != null) cam.maxVerticalAngle = _value;
+    }
+
+    public void LookDirection(Vector3 target)
+    {
+        IsControl(false);
+        var cam = playerController?.cameracontrol;
+        if (cam != null) cam.Transform.Rotation = Rotation.Euler(target);
+    }
+
+    public void IsDie(float timeDelay)
+    {
+        if (isDie) return;
+        Die(timeDelay);
+    }
+
+    public void IsDie() => Die(0f);
+
+    void Die(float timeDelay)
+    {
+        isDie = true;
+        playerController?.animator?.SetFloat(Constant.Forward, 0f);
+        inputControl?.SetControl(ControlState.PlayerControl);
+        IsControl(false);
+        UIManager.ins?.OnDead(true, timeDelay);
+    }
+
+    public void Revive()
+    {
+        Log.Info("revive");
+        IsControl(true);
+        var pc = playerController;
+        if (pc != null)
+        {
+            var cam = pc.cameracontrol;
+            if (cam != null)
+            {
+                cam.Transform.LocalPosition = new Vector3(0, pc.height, 0);
+                cam.StopShakeCam();
+                cam.Transform.LocalRotation = Quaternion.Identity;
+            }
+            if (pc.animator != null)
+            {
+                pc.animator.SetBool(Constant.IsDie, false);
+                pc.animator.Play(Constant.OnGround, 0, 0f);
+            }
+        }
+        isDie = false;
+    }
+
+    public void PlayerTeleport(Vector3 pos, Quaternion rot) => Teleport(pos, rot, true);
+
+    public void PlayerTeleport(Vector3 pos) => Teleport(pos, Quaternion.Identity, false);
+
+    void Teleport(Vector3 pos, Quaternion rot, bool withRotation)
+    {
+        var cc = playerController?.characterController;
+        if (cc != null) cc.Enabled = false;
+        for (int attempt = 0; ; attempt++)
+        {
+            if (withRotation) Transform.SetPositionAndRotation(pos, rot);
+            else Transform.Position = pos;
+            if (Vector3.DistanceSquared(Transform.Position, pos) < 1e-10f) break;
+            if (attempt + 1 >= MaxTeleportRetries)
+            {
+                if (!teleportLimitLogged) Log.Error($"Player teleport to {pos} did not settle after {MaxTeleportRetries} tries; the capsule is enabled where it stands.");
+                teleportLimitLogged = true;
+                break;
+            }
+        }
+        if (cc != null) cc.Enabled = true;
+    }
+
+    public void ChangeState(ControlState _controlState)
+    {
+        if (_controlState == controlState) return;
+        var pc = playerController;
+        if (_controlState == ControlState.DroneControl)
+        {
+            playerItem?.handTransforms?.SetActive(false);
+            if (pc != null) pc.canControl = false;
+            inputControl?.jump?.SetActive(false);
+        }
+        else
+        {
+            inputControl?.jump?.SetActive(true);
+            playerItem?.handTransforms?.SetActive(true);
+            if (pc != null)
+            {
+                pc.canControl = true;
+                if (pc.characterController != null) pc.characterController.Enabled = true;
+                if (pc.cameracontrol != null) ChangeCameraControl(pc.cameracontrol);
+            }
+        }
+        controlState = _controlState;
+    }
+
+    public void X2Speed()
+    {
+        if (inputControl == null) return;
+        inputControl.isSprint = false;
+        inputControl.Sprint();
+    }
+
+    public void JumpFurther()
+    {
+        if (playerController == null) return;
+        playerController.multiplier = 2f;
+        StartCoroutine(CouroutineReturnJump());
+    }
+
+    public void JumpUp(float height)
+    {
+        if (playerController != null) playerController.inertiaVelocity.Y = height;
+    }
+
+    void CheckInputControl()
+    {
+        if (playerController != null) inputControl = playerController.inputControl;
+    }
+
+    void CheckCameraController()
+    {
+        if (cameraController == null && GameManager.ins != null) cameraController = GameManager.ins.cameraController;
+    }
+
+    void CheckStartState()
+    {
+        var pc = playerController;
+        if (controlState == ControlState.DroneControl)
+        {
+            playerItem?.handTransforms?.SetActive(false);
+            inputControl?.jump?.SetActive(false);
+            return;
+        }
+        inputControl?.jump?.SetActive(true);
+        playerItem?.handTransforms?.SetActive(true);
+        if (pc != null)
+        {
+            pc.canControl = true;
+            if (pc.characterController != null) pc.characterController.Enabled = true;
+            if (pc.cameracontrol != null) ChangeCameraControl(pc.cameracontrol);
+        }
+    }
+
+    void ChangeCameraControl(CameraControl camera)
+    {
+        CheckCameraController();
+        cameraController?.ChangeCamera(camera);
+    }
+
+    IEnumerator CouroutineReturnJump()
+    {
+        yield return new WaitForSeconds(10f);
+        if (playerController != null) playerController.multiplier = 1f;
+    }
 }
-
-public enum ControlState { PlayerControl = 0, DroneControl = 1 }
-
-public enum PlayerState { OnGround = 0, Climb = 1, Swimming = 2 }

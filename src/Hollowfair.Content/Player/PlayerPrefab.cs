@@ -1,0 +1,217 @@
+using Hollowfair.Game;
+
+namespace Hollowfair.Content;
+
+/// <summary>
+/// Builds the first-person player: capsule, movement controller, the camera at eye height with its listener,
+/// the hands holding the flashlight and its three beams, the trigger sensor, the crosshair and the camera
+/// manager; wired to the HUD when one is given.
+/// </summary>
+public static class PlayerPrefab
+{
+    public const int GroundLayer = 8, ItemLayer = 9, PlayerLayer = 10;
+    public const float CapsuleHeight = 2f, CapsuleRadius = 0.5f;
+    /// <summary>The beams dip below the line of sight so the floor ahead is always lit.</summary>
+    public const float BeamPitch = 9f;
+    /// <summary>The capsule starts this far above the given point: a capsule built touching the floor cannot sweep free of it.</summary>
+    public const float SpawnLift = 0.05f;
+
+    public sealed class Rig
+    {
+        public Player Player = null!;
+        public PlayerController Controller = null!;
+        public CameraControl Camera = null!;
+        public CameraControllerManager CameraManager = null!;
+        public FlashLightControl Flashlight = null!;
+        public PlayerItem Hands = null!;
+        public Crosshair Crosshair = null!;
+        public LayerData Layers = null!;
+        public Light[] Beams = null!;
+        public LightSensor BlindingCone = null!;
+        public UVLightSensor UltravioletCone = null!;
+        public UVFlashLight UltravioletFeed = null!;
+    }
+
+    /// <summary>Names the layers the player uses (ground, items, the player) where they are still free.</summary>
+    public static LayerData Layers()
+    {
+        NameLayer(GroundLayer, "Ground");
+        NameLayer(ItemLayer, Constant.Item);
+        NameLayer(PlayerLayer, "Player");
+        int ground = LayerMask.NameToLayer("Ground"), item = LayerMask.NameToLayer(Constant.Item);
+        return new LayerData
+        {
+            Ground = (1 << 0) | (1 << ground),
+            Item = 1 << item,
+            Crosshair = (1 << 0) | (1 << ground) | (1 << item),
+            Charactor = 0,
+            RayCast = (1 << 0) | (1 << ground),
+        };
+    }
+
+    static void NameLayer(int layer, string name)
+    {
+        if (LayerMask.NameToLayer(name) < 0 && LayerMask.LayerToName(layer).Length == 0) LayerMask.SetLayerName(layer, name);
+    }
+
+    public static Rig Build(Vector3 position, float yaw, PlayerHud? hud = null, Material? revealMaterial = null)
+    {
+        var rig = new Rig { Layers = Layers() };
+        int playerLayer = LayerMask.NameToLayer("Player");
+
+        var go = new GameObject("Player") { Tag = WaterSensor.PlayerTag, Layer = playerLayer };
+        go.Transform.SetPositionAndRotation(position + new Vector3(0, SpawnLift, 0), Rotation.Euler(0, yaw, 0));
+        var cc = go.AddComponent<CharacterController>();
+        cc.Height = CapsuleHeight;
+        cc.Radius = CapsuleRadius;
+        cc.Center = new Vector3(0, CapsuleHeight / 2, 0);
+        cc.StepOffset = 0.4f;
+        var animator = go.AddComponent<Animator>();
+        animator.Controller = Controller();
+        var sfx = go.AddComponent<PlayerSfx>();
+        var pc = go.AddComponent<PlayerController>();
+        pc.characterController = cc;
+        pc.animator = animator;
+        pc.playerSfx = sfx;
+        pc.Ground = rig.Layers.Ground;
+        sfx.playerController = pc;
+        var player = go.AddComponent<Player>();
+        player.playerController = pc;
+        rig.Player = player;
+        rig.Controller = pc;
+
+        var sensorGo = new GameObject("PlayerSensor", go.Transform) { Layer = playerLayer };
+        var sensorShape = sensorGo.AddComponent<CapsuleCollider>();
+        sensorShape.Radius = CapsuleRadius + 0.05f;
+        sensorShape.Height = CapsuleHeight + 0.1f;
+        sensorShape.Center = new Vector3(0, CapsuleHeight / 2, 0);
+        sensorShape.IsTrigger = true;
+        player.playerSensor = sensorGo.AddComponent<PlayerSensor>();
+
+        var camGo = new GameObject("PlayerCamera", go.Transform) { Tag = Camera.MainCameraTag, Layer = playerLayer };
+        camGo.Transform.LocalPosition = new Vector3(0, pc.height, 0);
+        var cam = camGo.AddComponent<Camera>();
+        cam.FieldOfView = 65f;
+        cam.NearClipPlane = 0.03f;
+        var listener = camGo.AddComponent<AudioListener>();
+        var cameraControl = camGo.AddComponent<CameraControl>();
+        cameraControl.m_camera = cam;
+        cameraControl.audioListener = listener;
+        pc.cameracontrol = cameraControl;
+        rig.Camera = cameraControl;
+
+        BuildHands(rig, camGo.Transform, playerLayer, revealMaterial);
+        player.playerItem = rig.Hands;
+
+        var manager = new GameObject("CameraControllerManager").AddComponent<CameraControllerManager>();
+        manager.cameraControl = cameraControl;
+        rig.CameraManager = manager;
+        player.cameraController = manager;
+
+        var crossGo = new GameObject("Crosshair");
+        var crosshair = crossGo.AddComponent<Crosshair>();
+        crosshair._camera = cam;
+        crosshair.maxdis = 3.5f;
+        rig.Crosshair = crosshair;
+
+        if (hud != null) Wire(rig, hud);
+        return rig;
+    }
+
+    /// <summary>Connects the player to its on-screen controls.</summary>
+    public static void Wire(Rig rig, PlayerHud hud)
+    {
+        var control = hud.InputControl;
+        control.player = rig.Player;
+        rig.Controller.inputControl = control;
+        rig.Controller.joystick = hud.Joystick;
+        rig.Player.inputControl = control;
+        rig.CameraManager.m_cameraInputHandle = hud.Look;
+        rig.Crosshair.inputControl = control;
+        hud.Flashlight.flashLightControl = rig.Flashlight;
+        if (hud.PickUp.GetComponent<PickUp>() is { } pick) pick.crosshair = rig.Crosshair;
+        if (hud.CrosshairDot.GetComponent<CrosshairMarker>() is { } marker) marker.crosshair = rig.Crosshair;
+    }
+
+    static AnimatorController Controller()
+    {
+        var c = new AnimatorController("Player")
+            .AddFloat(Constant.Forward)
+            .AddBool(Constant.OnGround, true)
+            .AddBool(Constant.IsDie)
+            .AddInt("DieType");
+        var ground = c.BaseLayer.AddState(Constant.OnGround);
+        c.BaseLayer.DefaultState = ground;
+        return c;
+    }
+
+    static void BuildHands(Rig rig, Transform camera, int layer, Material? revealMaterial)
+    {
+        var hands = new GameObject("Hands", camera) { Layer = layer };
+        var items = hands.AddComponent<PlayerItem>();
+        items.handTransforms = hands;
+        rig.Hands = items;
+        var skin = ParkMaterials.Paint(Color.Hex("#c99a7a"), "Skin");
+        var sleeve = ParkMaterials.Paint(Color.Hex("#2c3440"), "Sleeve");
+
+        // Right hand with the flashlight (hand item 0).
+        var right = new GameObject("RightHand", hands.Transform) { Layer = layer };
+        right.Transform.LocalPosition = new Vector3(0.3f, -0.25f, 0.45f);
+        right.Transform.LocalEulerAngles = new Vector3(0, -4, 0);
+        SceneKit.Prop("Sleeve", Mesh.Box(0.11f, 0.11f, 0.34f), sleeve, new Vector3(0.02f, -0.04f, -0.2f), right.Transform).Layer = layer;
+        SceneKit.Prop("Fist", Mesh.Box(0.09f, 0.1f, 0.11f), skin, new Vector3(0, -0.02f, 0), right.Transform).Layer = layer;
+
+        var torch = new GameObject("Flashlight", right.Transform) { Layer = layer };
+        torch.Transform.LocalPosition = new Vector3(0, 0.02f, 0.05f);
+        SceneKit.Prop("Body", Mesh.Cylinder(0.028f, 0.22f, 12), ParkMaterials.RustedIron, Vector3.Zero, torch.Transform, new Vector3(90, 0, 0)).Layer = layer;
+        SceneKit.Prop("Head", Mesh.Frustum(0.03f, 0.045f, 0.06f, 12), ParkMaterials.Brass, new Vector3(0, 0, 0.13f), torch.Transform, new Vector3(90, 0, 0)).Layer = layer;
+        SceneKit.Prop("Lens", Mesh.Cylinder(0.04f, 0.005f, 12), ParkMaterials.LampOn, new Vector3(0, 0, 0.162f), torch.Transform, new Vector3(90, 0, 0)).Layer = layer;
+        var flash = torch.AddComponent<FlashLightControl>();
+        flash.turnOnStart = true;
+        rig.Flashlight = flash;
+        items.items.Add(torch);
+
+        // Beams start at the lens and follow the camera's aim.
+        var baseBeam = Beam(torch.Transform, "BaseLight", ParkMaterials.BeamWarm, 4.5f, 18f, 35f, 0.5f, layer);
+        var concentrated = Beam(torch.Transform, "ConcentratedLight", ParkMaterials.BeamCold, 9f, 28f, 18f, 0.12f, layer);
+        var sensor = concentrated.GameObject.AddComponent<LightSensor>();
+        sensor.angle = 30f;
+        sensor.rangeMultiplier = 14f;
+        var uv = Beam(torch.Transform, "UVLight", ParkMaterials.Ultraviolet, 5f, 12f, 28f, 0.3f, layer);
+        var uvSensor = uv.GameObject.AddComponent<UVLightSensor>();
+        uvSensor.angle = 40f;
+        uvSensor.rangeMultiplier = 9f;
+        var feed = uv.GameObject.AddComponent<UVFlashLight>();
+        feed.m_light = uv;
+        feed.revealMat = revealMaterial;
+        flash.FlashLights.Add(baseBeam.GameObject);
+        flash.FlashLights.Add(concentrated.GameObject);
+        flash.FlashLights.Add(uv.GameObject);
+        concentrated.GameObject.SetActive(false);
+        uv.GameObject.SetActive(false);
+        baseBeam.GameObject.SetActive(false);
+        rig.Beams = [baseBeam, concentrated, uv];
+        rig.BlindingCone = sensor;
+        rig.UltravioletCone = uvSensor;
+        rig.UltravioletFeed = feed;
+
+        // Left hand: hand items 1 to 4 are props the chapters hand over (hidden until then).
+        var left = new GameObject("LeftHand", hands.Transform) { Layer = layer };
+        left.Transform.LocalPosition = new Vector3(-0.3f, -0.34f, 0.4f);
+        for (int i = 1; i <= 4; i++)
+        {
+            var prop = new GameObject("Prop" + i, left.Transform) { Layer = layer };
+            SceneKit.Prop("Fist", Mesh.Box(0.09f, 0.1f, 0.11f), skin, Vector3.Zero, prop.Transform).Layer = layer;
+            SceneKit.Prop("Sleeve", Mesh.Box(0.11f, 0.11f, 0.34f), sleeve, new Vector3(-0.02f, -0.04f, -0.2f), prop.Transform).Layer = layer;
+            prop.SetActive(false);
+            items.items.Add(prop);
+        }
+    }
+
+    static Light Beam(Transform torch, string name, Color color, float intensity, float range, float cone, float softness, int layer)
+    {
+        var l = SceneKit.SpotLight(name, new Vector3(0, 0, 0.17f), new Vector3(BeamPitch, 0, 0), color, intensity, range, cone, softness, torch);
+        l.GameObject.Layer = layer;
+        return l;
+    }
+}
