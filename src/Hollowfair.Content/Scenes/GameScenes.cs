@@ -15,6 +15,7 @@ public static class GameScenes
         SceneManager.Register(UiShowcaseScene.Name, UiShowcaseScene.Build);
         PuzzleTestScene.Register();
         PlayerTestScene.Register();
+        MechanismTestScene.Register();
     }
 
     /// <summary>Fills the asset catalogue (voices); call once a host has been created, since a new host clears it.</summary>
