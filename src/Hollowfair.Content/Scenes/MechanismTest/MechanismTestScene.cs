@@ -56,16 +56,17 @@ public static class MechanismTestScene
     /// <summary>Where the player starts and which way it looks (yaw, pitch) for each view.</summary>
     static (Vector3 At, float Yaw, float Pitch) Pose(string view) => view switch
     {
-        "Keypad" => (new Vector3(-1.5f, 0, 6.4f), 0f, 8f),
+        "Keypad" => (new Vector3(-1.5f, 0, 6.7f), 0f, 22f),
         "Levers" => (new Vector3(-6.6f, 0, 0f), -90f, 12f),
-        "Locks" => (new Vector3(3f, 0, 5.6f), 0f, 6f),
-        "Breakables" or "Broken" => (new Vector3(2.5f, 0, -0.5f), 90f, 10f),
-        "Props" => (new Vector3(0f, 0, -1.5f), 180f, 18f),
-        "Lamp" => (new Vector3(-3.5f, 0, 1.5f), -140f, 5f),
+        "Locks" => (new Vector3(3f, 0, 5.6f), 0f, 14f),
+        "Breakables" or "Broken" => (new Vector3(2.5f, 0, -0.5f), 90f, 12f),
+        "Props" => (new Vector3(0f, 0, -1.5f), 180f, 25f),
+        "Lamp" => (new Vector3(-3.5f, 0, 1.5f), -140f, 8f),
         _ => (new Vector3(0, 0, -1f), 0f, 0f),
     };
 
-    public static Parts Build(Scene scene, string view)
+    /// <summary>Builds the hall with the player posed for <paramref name="view"/>; <paramref name="demonstrate"/> works that station a little once it runs.</summary>
+    public static Parts Build(Scene scene, string view, bool demonstrate = true)
     {
         SceneKit.ResetLook();
         RenderSettings.SetFogVisibility(18f);
@@ -95,7 +96,9 @@ public static class MechanismTestScene
 
         var (at, yaw, pitch) = Pose(view);
         var rig = PlayerPrefab.Build(at, yaw, hud);
-        rig.Camera.verticalAngle = pitch;
+        // Pitch down: the camera's tilt is the accumulated vertical look times its sensitivity.
+        rig.Camera._mouseVerticalValue = -pitch / rig.Camera.sensitivity;
+        rig.Camera.Transform.LocalRotation = Rotation.Euler(pitch, 0, 0);
         parts.Rig = rig;
         gm.cameraController = rig.CameraManager;
 
@@ -113,8 +116,8 @@ public static class MechanismTestScene
             AudioManager.ins = audio;
             ui.audioManager = audio;
         }
-        if (view is "Broken" or "Keypad" or "Levers" or "Locks" or "Lamp")
-            rig.Player.StartCoroutine(Demonstrate(parts, view));
+        if (demonstrate && view is "Broken" or "Keypad" or "Levers" or "Locks" or "Lamp" or "Props")
+            new GameObject("Demonstration").AddComponent<Demonstration>().run = Demonstrate(parts, view);
         return parts;
     }
 
@@ -320,5 +323,16 @@ public static class MechanismTestScene
         PropPrefabs.FlickerLamp("Flicker lamp", new Vector3(0f, 4.2f, 2f), 0.35f, 1.6f);
         PropPrefabs.FlickerLamp("Flicker lamp", new Vector3(-4f, 4.2f, -2f), 0.3f, 1.2f);
         PropPrefabs.FlickerLamp("Flicker lamp", new Vector3(5f, 4.2f, 2.5f), 0.4f, 2f);
+    }
+}
+
+/// <summary>Runs one timed sequence once the scene has started.</summary>
+public sealed class Demonstration : Behaviour
+{
+    public System.Collections.IEnumerator? run;
+
+    protected override void Start()
+    {
+        if (run != null) StartCoroutine(run);
     }
 }
