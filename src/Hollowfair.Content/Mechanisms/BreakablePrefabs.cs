@@ -110,10 +110,12 @@ public static class BreakablePrefabs
         var hull = new List<Vector3>(6);
         foreach (var p in pts)
         {
-            hull.Add(p + new Vector3(0, 0, -0.01f));
-            hull.Add(p + new Vector3(0, 0, 0.01f));
+            hull.Add(p + new Vector3(0, 0, -0.025f));
+            hull.Add(p + new Vector3(0, 0, 0.025f));
         }
-        go.AddComponent<MeshCollider>().SetConvexPoints(hull);
+        var collider = go.AddComponent<MeshCollider>();
+        collider.SetConvexPoints(hull);
+        collider.Convex = true;
         go.AddComponent<Rigidbody>();
     }
 

@@ -61,7 +61,7 @@ public static class MechanismTestScene
         "Locks" => (new Vector3(3f, 0, 5.6f), 0f, 14f),
         "Breakables" or "Broken" => (new Vector3(2.5f, 0, -0.5f), 90f, 12f),
         "Props" => (new Vector3(0f, 0, -1.5f), 180f, 25f),
-        "Lamp" => (new Vector3(-3.5f, 0, 1.5f), -140f, 8f),
+        "Lamp" => (new Vector3(-0.5f, 0, 1.4f), -90f, 4f),
         _ => (new Vector3(0, 0, -1f), 0f, 0f),
     };
 
@@ -116,7 +116,7 @@ public static class MechanismTestScene
             AudioManager.ins = audio;
             ui.audioManager = audio;
         }
-        if (demonstrate && view is "Broken" or "Keypad" or "Levers" or "Locks" or "Lamp" or "Props")
+        if (demonstrate && view is "Broken" or "Keypad" or "Levers" or "Locks" or "Props")
             new GameObject("Demonstration").AddComponent<Demonstration>().run = Demonstrate(parts, view);
         return parts;
     }
@@ -144,8 +144,8 @@ public static class MechanismTestScene
             case "Locks":
                 parts.Wheels.numberRotates[0].RotateNumber(true);
                 break;
-            case "Lamp":
-                parts.Searchlight.Lamp.lampPostTrans!.LocalRotation = Rotation.Euler(0, 180f, 0);
+            case "Props":
+                parts.Platform.SetActive(true);
                 break;
         }
     }
@@ -215,7 +215,7 @@ public static class MechanismTestScene
         var order = new[] { LeverSwitchState.down, LeverSwitchState.up, LeverSwitchState.down };
         var levers = new List<LeverSwitchInOrder>();
         for (int i = 0; i < 3; i++)
-            levers.Add(LeverPrefab.OrderLever("Order lever " + i, new Vector3(x, 1.3f, 0.8f - i * 0.8f), -90f, order[i]));
+            levers.Add(LeverPrefab.OrderLever("Order lever " + i, new Vector3(x, 1.3f, -0.8f + i * 0.8f), -90f, order[i]));
         parts.Combination = LeverPrefab.Combination("Lever combination", levers);
         var signal = PropPrefabs.ColourLamp("Combination lamp", new Vector3(x + 0.1f, 2.3f, 0f), null, ParkMaterials.Danger, ParkMaterials.NeonGreen);
         signal.Transform.LocalRotation = Rotation.Euler(0, -90f, 0);
@@ -273,7 +273,7 @@ public static class MechanismTestScene
         var fenceButton = ButtonPrefab.Button("Hammer button", new Vector3(x, 1.3f, -4.2f), 90f, ParkMaterials.Sodium);
         fenceButton.success.AddListener(parts.Fence.Broken);
 
-        parts.Pane = BreakablePrefabs.Pane("Glass pane", new Vector3(7.8f, 1.4f, 1.2f), 90f, new Vector2(1.4f, 1.2f));
+        parts.Pane = BreakablePrefabs.Pane("Glass pane", new Vector3(6.6f, 1.4f, 1.2f), 90f, new Vector2(1.4f, 1.2f));
         var glassButton = ButtonPrefab.Button("Glass button", new Vector3(x, 1.3f, 2.6f), 90f, ParkMaterials.NeonTeal);
         glassButton.success.AddListener(() => { if (parts.Pane.GameObject.ActiveSelf) parts.Pane.BreakIt(); });
 
