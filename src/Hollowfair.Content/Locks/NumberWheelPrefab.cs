@@ -18,10 +18,9 @@ public static class NumberWheelPrefab
         var lockItem = go.AddComponent<NumberRotateLock>();
         float width = targets.Length * Spacing + 0.1f;
         SceneKit.Box("Frame", new Vector3(width, 0.5f, 0.06f), ParkMaterials.RustedIron, new Vector3(0, 0, 0.2f), go.Transform);
-        // A face plate in front of the drums leaves a window on the front number only.
-        var plate = ParkMaterials.Brass;
-        SceneKit.Box("Face plate", new Vector3(width, 0.2f, 0.02f), plate, new Vector3(0, 0.145f, -Radius - 0.03f), go.Transform);
-        SceneKit.Box("Face plate", new Vector3(width, 0.2f, 0.02f), plate, new Vector3(0, -0.145f, -Radius - 0.03f), go.Transform);
+        // Two thin bars frame the front number of every drum.
+        SceneKit.Box("Window bar", new Vector3(width, 0.012f, 0.012f), ParkMaterials.Brass, new Vector3(0, 0.05f, -Radius - 0.01f), go.Transform);
+        SceneKit.Box("Window bar", new Vector3(width, 0.012f, 0.012f), ParkMaterials.Brass, new Vector3(0, -0.05f, -Radius - 0.01f), go.Transform);
         SceneKit.Prop("Axle", Mesh.Cylinder(0.015f, width, 10), ParkMaterials.Brass, new Vector3(0, 0, 0.07f), go.Transform, new Vector3(0, 0, 90));
         for (int w = 0; w < targets.Length; w++)
         {
@@ -50,8 +49,8 @@ public static class NumberWheelPrefab
         (wheel.numberRotateLock, wheel.numberRotate, wheel.direction) = (owner, disc.Transform, Direction.X);
         (wheel.totalNumber, wheel.currentNumber, wheel.targetNumber, wheel.canRotate) = (total, start, target, true);
         disc.Transform.LocalRotation = wheel.GetAngle();
-        Face(holder.Transform, "Up", new Vector3(0, 0.12f, -Radius - 0.1f), wheel, true, ParkMaterials.NeonGreen);
-        Face(holder.Transform, "Down", new Vector3(0, -0.12f, -Radius - 0.1f), wheel, false, ParkMaterials.NeonMagenta);
+        Face(holder.Transform, "Up", new Vector3(0, 0.17f, -Radius - 0.02f), wheel, true, ParkMaterials.NeonGreen);
+        Face(holder.Transform, "Down", new Vector3(0, -0.17f, -Radius - 0.02f), wheel, false, ParkMaterials.NeonMagenta);
         return wheel;
     }
 

@@ -58,7 +58,7 @@ public static class MechanismTestScene
     {
         "Keypad" => (new Vector3(-1.5f, 0, 6.7f), 0f, 22f),
         "Levers" => (new Vector3(-6.6f, 0, 0f), -90f, 12f),
-        "Locks" => (new Vector3(3f, 0, 5.6f), 0f, 14f),
+        "Locks" => (new Vector3(3.9f, 0, 5.5f), 0f, 15f),
         "Breakables" or "Broken" => (new Vector3(2.5f, 0, -0.5f), 90f, 12f),
         "Props" => (new Vector3(0f, 0, -1.5f), 180f, 25f),
         "Lamp" => (new Vector3(-0.5f, 0, 1.4f), -90f, 4f),
