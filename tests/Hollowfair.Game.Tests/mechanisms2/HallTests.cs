@@ -29,4 +29,70 @@ public class HallTests
         hall.Host.RunSeconds(1.5f);
         Assert.True(Rotation.Angle(Quaternion.Identity, hall.Parts.KeypadDoor.doors[0].LocalRotation) > 90f);
     }
+
+    [Fact]
+    public void SocketRefusesUntilTheHandleIsCarriedThenTakesIt()
+    {
+        using var hall = new MechanismHall("Levers");
+        var p = hall.Parts;
+        p.Rig.Player.Transform.Position = new Vector3(-8f, 0.05f, -3.4f);
+        hall.Host.RunFrames(3);
+        var socket = p.Socket;
+        Assert.True(hall.AimAt(socket.GameObject, socket.Transform.TransformPoint(new Vector3(0, 0, -0.1f))));
+        hall.PressPickUp();
+        Assert.Contains(Constant.error, hall.Sounds);
+        Assert.False(p.InstalledLever.GameObject.ActiveSelf);
+
+        var handle = GameObject.Find("Lever handle")!;
+        Assert.True(hall.AimAt(handle, handle.Transform.Position));
+        hall.PressPickUp();
+        Assert.Equal(1, p.ItemManager.items[0]);
+
+        Assert.True(hall.AimAt(socket.GameObject, socket.Transform.TransformPoint(new Vector3(0, 0, -0.1f))));
+        hall.PressPickUp();
+        Assert.Equal(0, p.ItemManager.items[0]);
+        Assert.False(socket.m_collider!.GameObject.ActiveSelf);
+        Assert.True(p.InstalledLever.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TrampolineThrowsThePlayerOntoTheLedgeAndGivesControlBack()
+    {
+        using var hall = new MechanismHall("Props");
+        var p = hall.Parts;
+        var controller = p.Rig.Controller;
+        p.Rig.Player.Transform.Position = new Vector3(-2.2f, 0.05f, -3.6f);
+        hall.Host.RunFrames(3);
+        hall.Input.Hold(Engine.Key.W);                         // facing south: walk onto the mat
+        Assert.True(hall.Host.RunUntil(() => !controller.canControl, 3f));
+        hall.Input.Release(Engine.Key.W);
+        Assert.True(hall.Host.RunUntil(() => controller.canControl, 3f));
+        var at = p.Rig.Player.Transform.Position;
+        Assert.InRange(at.Y, 1.5f, 1.8f);
+        Assert.True(Vector3.Distance(new Vector3(at.X, 0, at.Z), new Vector3(-6.5f, 0, -7f)) < 0.3f);
+        Assert.Contains(Constant.jump, hall.Sounds);
+        hall.Host.RunSeconds(0.5f);
+        Assert.InRange(p.Rig.Player.Transform.Position.Y, 1.5f, 1.8f);   // stands on the ledge
+    }
+
+    [Fact]
+    public void DynamoStartsThePlatformAndTheGeneratorFallsInThreeBlows()
+    {
+        using var hall = new MechanismHall("Props");
+        var p = hall.Parts;
+        p.Rig.Player.Transform.Position = new Vector3(0.6f, 0.05f, -4.6f);
+        hall.Host.RunFrames(3);
+        Assert.True(hall.AimAt(p.Dynamo.GameObject, p.Dynamo.Transform.Position + new Vector3(0, 1f, 0)));
+        hall.PressPickUp();
+        Assert.True(p.Platform.isActive);
+        hall.Host.RunSeconds(1f);
+        Assert.InRange(Rotation.Angle(Quaternion.Identity, p.Platform.platform!.Rotation), 28f, 32f);
+
+        int fell = 0;
+        p.Generator.success.AddListener(() => fell++);
+        for (int i = 0; i < 4; i++) p.Generator.GetComponent<Item>()!.Select();
+        hall.Host.RunSeconds(0.6f);
+        Assert.Equal(1, fell);
+        Assert.Equal(3, p.Generator.currentTurn);
+    }
 }

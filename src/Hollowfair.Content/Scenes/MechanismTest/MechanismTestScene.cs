@@ -271,7 +271,13 @@ public static class MechanismTestScene
         float x = W / 2 - 0.05f;
         parts.Fence = BreakablePrefabs.Fence("Plank fence", new Vector3(7.2f, 0, -2.2f), 90f);
         var fenceButton = ButtonPrefab.Button("Hammer button", new Vector3(x, 1.3f, -4.2f), 90f, ParkMaterials.Sodium);
-        fenceButton.success.AddListener(parts.Fence.Broken);
+        int blows = 0;
+        fenceButton.success.AddListener(() =>
+        {
+            if (blows >= parts.Fence.brokens.Count) return;
+            blows++;
+            parts.Fence.Broken();
+        });
 
         parts.Pane = BreakablePrefabs.Pane("Glass pane", new Vector3(6.6f, 1.4f, 1.2f), 90f, new Vector2(1.4f, 1.2f));
         var glassButton = ButtonPrefab.Button("Glass button", new Vector3(x, 1.3f, 2.6f), 90f, ParkMaterials.NeonTeal);
@@ -280,7 +286,14 @@ public static class MechanismTestScene
         parts.Generator = BreakablePrefabs.ShieldGenerator("Shield generator", new Vector3(8.6f, 0, 4.6f), 90f);
         var hit = parts.Generator.GameObject.AddComponent<Item>();
         hit.soundSuccess = "";
-        hit.success.AddListener(() => { if (parts.Generator.currentTurn < parts.Generator.totalTurn) parts.Generator.Broken(); });
+        // Blows land 0.5 s after the swing: count the swings, so quick selections cannot overshoot.
+        int swings = 0;
+        hit.success.AddListener(() =>
+        {
+            if (swings >= parts.Generator.totalTurn) return;
+            swings++;
+            parts.Generator.Broken();
+        });
         parts.Generator.success.AddListener(() =>
         {
             if (parts.Generator.m_collider != null) parts.Generator.m_collider.Enabled = false;
