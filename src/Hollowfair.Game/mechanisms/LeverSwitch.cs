@@ -14,7 +14,7 @@ public class LeverSwitch : Item
 
     public override void Select()
     {
-        Motion.ItemSound(this);
+        SwitchMotion.ItemSound(this);
         if (isSuccess) success.Invoke();
         OnActive();
     }
@@ -30,13 +30,13 @@ public class LeverSwitch : Item
 
     IEnumerator CoroutineOnActive()
     {
-        yield return Swing(Quaternion.Identity, Motion.AboutZ(angle));
+        yield return Swing(Quaternion.Identity, SwitchMotion.AboutZ(angle));
         if (canTurnBack) StartCoroutine(CoroutineTurnBack());
     }
 
     IEnumerator CoroutineTurnBack()
     {
-        yield return Swing(Motion.AboutZ(angle), Quaternion.Identity);
+        yield return Swing(SwitchMotion.AboutZ(angle), Quaternion.Identity);
         isActive = false;
     }
 
@@ -46,7 +46,7 @@ public class LeverSwitch : Item
         while (elapsed < duration)
         {
             elapsed += Time.DeltaTime;
-            if (leverTrans != null) leverTrans.LocalRotation = Quaternion.Slerp(from, to, Motion.Progress(elapsed, duration));
+            if (leverTrans != null) leverTrans.LocalRotation = Quaternion.Slerp(from, to, SwitchMotion.Progress(elapsed, duration));
             yield return null;
         }
         if (leverTrans != null) leverTrans.LocalRotation = to;

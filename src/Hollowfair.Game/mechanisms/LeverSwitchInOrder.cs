@@ -16,7 +16,7 @@ public class LeverSwitchInOrder : Item
 
     public override void Select()
     {
-        Motion.ItemSound(this);
+        SwitchMotion.ItemSound(this);
         ChangeState();
     }
 
@@ -49,7 +49,7 @@ public class LeverSwitchInOrder : Item
         if (leverTrans != null) leverTrans.LocalRotation = Pose(orderState);
     }
 
-    Quaternion Pose(LeverSwitchState state) => state == LeverSwitchState.up ? Quaternion.Identity : Motion.AboutZ(angle);
+    Quaternion Pose(LeverSwitchState state) => state == LeverSwitchState.up ? Quaternion.Identity : SwitchMotion.AboutZ(angle);
 
     IEnumerator CoroutineChangeDownState() => Swing(Pose(LeverSwitchState.up), Pose(LeverSwitchState.down));
 
@@ -61,7 +61,7 @@ public class LeverSwitchInOrder : Item
         while (elapsed < duration)
         {
             elapsed += Time.DeltaTime;
-            if (leverTrans != null) leverTrans.LocalRotation = Quaternion.Slerp(from, to, Motion.Progress(elapsed, duration));
+            if (leverTrans != null) leverTrans.LocalRotation = Quaternion.Slerp(from, to, SwitchMotion.Progress(elapsed, duration));
             yield return null;
         }
         if (leverTrans != null) leverTrans.LocalRotation = to;

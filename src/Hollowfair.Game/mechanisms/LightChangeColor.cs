@@ -15,7 +15,7 @@ public class LightChangeColor : Behaviour
             Log.Error($"LightChangeColor {Name} has no colour {index}; it keeps its colour.");
             return;
         }
-        _materials = Indicator.Set(meshRenderer, chosen);
+        _materials = LockIndicator.Set(meshRenderer, chosen);
         if (light != null) light.Color = chosen.Color;
     }
 }

@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Hollowfair.Game;
 
-/// <summary>A lamp that switches on and off after random delays, once or for ever.</summary>
+/// <summary>A lamp that switches on and off after random delays, once or for ever (the waits count frames down: no allocation).</summary>
 public class LightEffect : Behaviour
 {
     public Material? lightOff;
@@ -26,9 +26,9 @@ public class LightEffect : Behaviour
         while (true)
         {
             Switch(true);
-            yield return new WaitForSeconds(Random.Range(timedelaymin, timedelaymax));
+            for (float wait = Random.Range(timedelaymin, timedelaymax); wait > 0f; wait -= Time.DeltaTime) yield return null;
             Switch(false);
-            yield return new WaitForSeconds(Random.Range(timedelaymin, timedelaymax));
+            for (float wait = Random.Range(timedelaymin, timedelaymax); wait > 0f; wait -= Time.DeltaTime) yield return null;
             if (!isLoop) yield break;
         }
     }

@@ -12,7 +12,7 @@ public class Switch : Item
 
     public override void Select()
     {
-        Motion.ItemSound(this);
+        SwitchMotion.ItemSound(this);
         if (switchTrans == null)
         {
             Log.Error($"Switch {Name} has no button; it cannot be pressed.");
@@ -22,7 +22,7 @@ public class Switch : Item
     }
 
     /// <summary>The pressed-in local position.</summary>
-    public Vector3 GetPos() => Motion.Along(direction, range);
+    public Vector3 GetPos() => SwitchMotion.Along(direction, range);
 
     IEnumerator CoroutineDown()
     {
@@ -30,7 +30,7 @@ public class Switch : Item
         while (elapsed < duration)
         {
             elapsed += Time.DeltaTime;
-            switchTrans!.LocalPosition = Vector3.Lerp(Vector3.Zero, GetPos(), Motion.Progress(elapsed, duration));
+            switchTrans!.LocalPosition = Vector3.Lerp(Vector3.Zero, GetPos(), SwitchMotion.Progress(elapsed, duration));
             yield return null;
         }
         success.Invoke();
@@ -43,7 +43,7 @@ public class Switch : Item
         while (elapsed < duration)
         {
             elapsed += Time.DeltaTime;
-            switchTrans!.LocalPosition = Vector3.Lerp(GetPos(), Vector3.Zero, Motion.Progress(elapsed, duration));
+            switchTrans!.LocalPosition = Vector3.Lerp(GetPos(), Vector3.Zero, SwitchMotion.Progress(elapsed, duration));
             yield return null;
         }
         switchTrans!.LocalPosition = Vector3.Zero;

@@ -15,7 +15,7 @@ public class CardLock : Lock
     public override void OnActive(bool isActive)
     {
         if (m_collider != null) m_collider.Enabled = isActive;
-        materials = Indicator.Set(meshRenderer, isActive ? materialOn : materialOff);
+        materials = LockIndicator.Set(meshRenderer, isActive ? materialOn : materialOff);
     }
 
     public override void Success()
@@ -23,7 +23,7 @@ public class CardLock : Lock
         success.Invoke();
         MechanismSound.Play(Constant.success);
         if (m_collider != null) m_collider.Enabled = false;
-        materials = Indicator.Set(meshRenderer, materialDone);
+        materials = LockIndicator.Set(meshRenderer, materialDone);
     }
 
     public override void Defeat()
@@ -34,12 +34,12 @@ public class CardLock : Lock
 
     IEnumerator CouroutineError()
     {
-        materials = Indicator.Set(meshRenderer, materialError);
+        materials = LockIndicator.Set(meshRenderer, materialError);
         yield return new WaitForSeconds(0.2f);
-        materials = Indicator.Set(meshRenderer, materialOn);
+        materials = LockIndicator.Set(meshRenderer, materialOn);
         yield return new WaitForSeconds(0.2f);
-        materials = Indicator.Set(meshRenderer, materialError);
+        materials = LockIndicator.Set(meshRenderer, materialError);
         yield return new WaitForSeconds(0.2f);
-        materials = Indicator.Set(meshRenderer, materialOn);
+        materials = LockIndicator.Set(meshRenderer, materialOn);
     }
 }

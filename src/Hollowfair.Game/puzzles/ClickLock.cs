@@ -18,13 +18,13 @@ public class ClickLock : Behaviour, ICollisionDrone
         isOpen = true;
         if (m_collider != null) m_collider.Enabled = false;
         MechanismSound.Play(Constant.unlock);
-        materials = Indicator.Set(meshRenderer, materialDone);
+        materials = LockIndicator.Set(meshRenderer, materialDone);
     }
 
     public void SetActive(bool _isActive)
     {
         if (isOpen) return;
         if (m_collider != null) m_collider.Enabled = _isActive;
-        materials = Indicator.Set(meshRenderer, _isActive ? materialOn : materialOff);
+        materials = LockIndicator.Set(meshRenderer, _isActive ? materialOn : materialOff);
     }
 }

@@ -42,7 +42,7 @@ public class NumberRotate : Behaviour
     public Quaternion GetAngle()
     {
         int degrees = totalNumber > 0 ? currentNumber * 360 / totalNumber : 0;
-        return Rotation.Euler(Motion.Along(direction, degrees));
+        return Rotation.Euler(SwitchMotion.Along(direction, degrees));
     }
 
     public void AutoSlove()

@@ -1,7 +1,7 @@
 namespace Hollowfair.Game;
 
 /// <summary>Small helpers of the switch and lever movements.</summary>
-internal static class Motion
+internal static class SwitchMotion
 {
     /// <summary>elapsed / duration clamped to [0, 1]; a zero duration is already at the end.</summary>
     public static float Progress(float elapsed, float duration) => duration > 0f ? Mathf.Clamp01(elapsed / duration) : 1f;
