@@ -95,4 +95,20 @@ public class HallTests
         Assert.Equal(1, fell);
         Assert.Equal(3, p.Generator.currentTurn);
     }
+
+    [Fact]
+    public void SafeKeysTypeTheCodeAndTheDoorSwingsOpen()
+    {
+        using var hall = new MechanismHall("Safe");
+        var safe = hall.Parts.Safe;
+        foreach (char c in "37") safe.Keys[c - '1'].Select();
+        safe.Keys[4].Select();
+        safe.Keys[4].Select();                                 // "3755": wrong, reset at once
+        Assert.Equal("", safe.Lock.currentPassword);
+        foreach (char c in "3719") safe.Keys[c - '1'].Select();
+        Assert.False(safe.Lock.canEnter);
+        hall.Host.RunSeconds(1.5f);
+        Assert.True(Rotation.Angle(Quaternion.Identity, safe.Door.doors[0].LocalRotation) > 90f);
+        Assert.Equal(Vector3.Zero, safe.Lock.numberKeyTrans[8]!.LocalPosition);
+    }
 }

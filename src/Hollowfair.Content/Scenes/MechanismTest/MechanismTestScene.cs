@@ -10,7 +10,7 @@ namespace Hollowfair.Content;
 public static class MechanismTestScene
 {
     public const string Name = "MechanismTest";
-    public static readonly string[] Views = { "Keypad", "Levers", "Locks", "Breakables", "Broken", "Props", "Lamp" };
+    public static readonly string[] Views = { "Keypad", "Levers", "Locks", "Safe", "Breakables", "Broken", "Props", "Lamp" };
 
     /// <summary>Builds the sound bank with the scene (false in tests, which run silent).</summary>
     public static bool WithAudio = true;
@@ -42,6 +42,8 @@ public static class MechanismTestScene
         public Switch Button = null!;
         public NumberRotateLock Wheels = null!;
         public CardLock Reader = null!;
+        public StrongBoxPrefab.Parts Safe = null!;
+        public ClickLock DroneLock = null!;
         public BrokenFence Fence = null!;
         public Glass Pane = null!;
         public BrokenShieldGenerator Generator = null!;
@@ -58,7 +60,8 @@ public static class MechanismTestScene
     {
         "Keypad" => (new Vector3(-1.5f, 0, 6.7f), 0f, 22f),
         "Levers" => (new Vector3(-6.6f, 0, 0f), -90f, 12f),
-        "Locks" => (new Vector3(3.9f, 0, 5.5f), 0f, 15f),
+        "Locks" => (new Vector3(3.6f, 0, 6.5f), 0f, 22f),
+        "Safe" => (new Vector3(0.9f, 0, 5.9f), 0f, 44f),
         "Breakables" or "Broken" => (new Vector3(2.5f, 0, -0.5f), 90f, 12f),
         "Props" => (new Vector3(0f, 0, -1.5f), 180f, 25f),
         "Lamp" => (new Vector3(-0.5f, 0, 1.4f), -90f, 4f),
@@ -116,7 +119,7 @@ public static class MechanismTestScene
             AudioManager.ins = audio;
             ui.audioManager = audio;
         }
-        if (demonstrate && view is "Broken" or "Keypad" or "Levers" or "Locks" or "Props")
+        if (demonstrate && view is "Broken" or "Keypad" or "Levers" or "Locks" or "Props" or "Safe")
             new GameObject("Demonstration").AddComponent<Demonstration>().run = Demonstrate(parts, view);
         return parts;
     }
@@ -143,6 +146,11 @@ public static class MechanismTestScene
                 break;
             case "Locks":
                 parts.Wheels.numberRotates[0].RotateNumber(true);
+                break;
+            case "Safe":
+                parts.Safe.Lock.EnterPassword(3);
+                yield return new WaitForSeconds(0.25f);
+                parts.Safe.Lock.EnterPassword(7);
                 break;
             case "Props":
                 parts.Platform.SetActive(true);
@@ -262,6 +270,10 @@ public static class MechanismTestScene
         CardReaderPrefab.Card("Key card", new Vector3(7.2f, 0.84f, 6.6f), 1);
         var counter = new GameObject("Card counter").AddComponent<ItemUI>();
         (counter.itemUiManager, counter.id, counter.total) = (hud.ItemBar, 1, 1);
+        // A floor safe whose code is painted on a poster over it, and a drone lock high on the wall.
+        parts.Safe = StrongBoxPrefab.StrongBox("Floor safe", new Vector3(0.9f, 0, D / 2 - 0.5f), 0f, "3719");
+        SceneKit.Prop("Safe poster", Mesh.Quad(0.7f, 0.4f), ParkMaterials.Sign("SAFE\n3 7 1 9", Color.Hex("#d8c9a8"), Color.Hex("#6b1f2a"), null, 128, 80), new Vector3(0.9f, 1.5f, D / 2 - 0.02f));
+        parts.DroneLock = CardReaderPrefab.DroneLock("Drone lock", new Vector3(8.6f, 3.6f, D / 2 - 0.06f), 0f);
         SceneKit.PointLight("Lock lamp", new Vector3(4.5f, 3.2f, D / 2 - 1.5f), ParkMaterials.Sodium, 0.9f, 6f);
     }
 
