@@ -71,9 +71,14 @@ public class StrongBoxLock : Behaviour
         float t = 0f;
         while (true)
         {
+            if (t >= 1f)
+            {
+                // The ping-pong overshoots the rest pose by a frame's worth; the key ends exactly at rest.
+                key.LocalPosition = Vector3.Zero;
+                yield break;
+            }
             float p = Mathf.Clamp01(1f - MathF.Abs((2f * t % 2f) - 1f));
             key.LocalPosition = Vector3.Lerp(Vector3.Zero, down, p);
-            if (t >= 1f) yield break;
             yield return null;
             t += Time.DeltaTime;
         }
