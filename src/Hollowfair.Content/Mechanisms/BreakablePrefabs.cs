@@ -19,7 +19,8 @@ public static class BreakablePrefabs
         for (int g = 0; g < groups; g++)
         {
             var group = new GameObject("Plank group " + g, go.Transform).AddComponent<Broken>();
-            group.direction = new Vector3(0, 40f, 260f);
+            // The push is a world force: away from the hammer, along the fence's local +Z.
+            group.direction = Vector3.Transform(new Vector3(0, 40f, 260f), go.Transform.Rotation);
             float left = -width / 2 + g * 0.75f;
             for (int p = 0; p < 3; p++)
             {
@@ -39,6 +40,7 @@ public static class BreakablePrefabs
             group.rigidbodies.Add(brb);
             fence.brokens.Add(group);
         }
+        fence.hammerAnim = Hammer(go.Transform, new Vector3(0, 2.3f, -0.6f), 1.3f, width + 0.4f);
         return fence;
     }
 
@@ -137,7 +139,47 @@ public static class BreakablePrefabs
         SceneKit.Prop("Core", Mesh.Sphere(0.16f, 16, 10), ParkMaterials.Neon(ParkMaterials.NeonTeal), new Vector3(0, 0.65f, -0.3f), go.Transform);
         MechanismKit.Glow("Core glow", go.Transform, new Vector3(0, 0.7f, -0.7f), ParkMaterials.NeonTeal, 0.9f, 3f);
         var gen = go.AddComponent<BrokenShieldGenerator>();
+        gen.hammerAnim = Hammer(go.Transform, new Vector3(0, 2.5f, -0.9f), 1.15f, 1.2f);
         gen.m_collider = MechanismKit.ItemVolume(go, new Vector3(1.1f, 1.8f, 0.8f), new Vector3(0, 0.9f, 0));
         return gen;
+    }
+
+    static AnimatorController? hammerController;
+
+    /// <summary>
+    /// A pendulum hammer hung from a gantry at <paramref name="pivot"/>: it rests pulled back towards local −Z and
+    /// the trigger "Broken" swings it through (the blow lands half a second in) and back.
+    /// </summary>
+    static Animator Hammer(Transform parent, Vector3 pivot, float length, float span)
+    {
+        var rig = new GameObject("Hammer", parent);
+        rig.Transform.LocalPosition = pivot;
+        var iron = ParkMaterials.RustedIron;
+        SceneKit.Box("Gantry beam", new Vector3(span, 0.1f, 0.1f), iron, new Vector3(0, 0.05f, 0), rig.Transform);
+        foreach (float x in new[] { -span / 2, span / 2 })
+            MechanismKit.Solid("Gantry leg", new Vector3(0.08f, pivot.Y, 0.08f), iron, new Vector3(x, -pivot.Y / 2, 0), rig.Transform);
+        var swing = new GameObject("Swing", rig.Transform);
+        swing.Transform.LocalRotation = Rotation.Euler(RestAngle, 0, 0);
+        SceneKit.Prop("Handle", Mesh.Cylinder(0.03f, length, 8), ParkMaterials.Planks("Handle", Color.Hex("#6a4a32")), new Vector3(0, -length / 2, 0), swing.Transform);
+        SceneKit.Box("Head", new Vector3(0.5f, 0.22f, 0.22f), ParkMaterials.Paint(Color.Hex("#2a2d31"), "Hammer head"), new Vector3(0, -length, 0), swing.Transform);
+        var animator = rig.AddComponent<Animator>();
+        animator.Controller = hammerController ??= HammerController();
+        return animator;
+    }
+
+    const float RestAngle = 65f;
+
+    static AnimatorController HammerController()
+    {
+        var rest = new AnimationClip("Hammer rest", 1f).Euler("Swing", KeyInterpolation.Linear, (0f, new Vector3(RestAngle, 0, 0)), (1f, new Vector3(RestAngle, 0, 0)));
+        var smash = new AnimationClip("Hammer smash", 1.2f).Euler("Swing", KeyInterpolation.Smooth,
+            (0f, new Vector3(RestAngle, 0, 0)), (0.2f, new Vector3(RestAngle + 25f, 0, 0)), (0.42f, new Vector3(-20f, 0, 0)),
+            (0.5f, new Vector3(-15f, 0, 0)), (1f, new Vector3(RestAngle, 0, 0)));
+        var c = new AnimatorController("Hammer").AddTrigger(Constant.Broken);
+        var idle = c.BaseLayer.AddState("Rest", rest);
+        var hit = c.BaseLayer.AddState("Smash", smash).WithLoop(false);
+        c.BaseLayer.AddAnyStateTransition(hit).WhenTrigger(Constant.Broken).WithDuration(0.05f);
+        hit.AddTransition(idle).WithExitTime(1f).WithDuration(0.1f);
+        return c;
     }
 }
