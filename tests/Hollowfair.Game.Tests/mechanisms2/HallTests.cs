@@ -111,4 +111,49 @@ public class HallTests
         Assert.True(Rotation.Angle(Quaternion.Identity, safe.Door.doors[0].LocalRotation) > 90f);
         Assert.Equal(Vector3.Zero, safe.Lock.numberKeyTrans[8]!.LocalPosition);
     }
+
+    [Fact]
+    public void ConsoleHandsTheStickToTheLampWhichTurnsItsBeamOffTheCutOut()
+    {
+        using var hall = new MechanismHall("Lamp");
+        var p = hall.Parts;
+        hall.Host.RunFrames(5);
+        Assert.True(p.Target.IsLit);                          // the beam starts on the cut-out
+        p.Rig.Player.Transform.Position = new Vector3(-4.5f, 0.05f, 3.4f);
+        hall.Host.RunFrames(3);
+        var console = p.Searchlight.Console;
+        Assert.True(hall.AimAt(console.GameObject, console.Transform.TransformPoint(new Vector3(0, 1.1f, 0))));
+        hall.PressPickUp();
+        Assert.True(p.Searchlight.Lamp.canRotate);
+
+        var stand = p.Rig.Player.Transform.Position;
+        hall.Input.Hold(Engine.Key.D);
+        hall.Host.RunSeconds(1f);
+        hall.Input.Release(Engine.Key.D);
+        hall.Host.RunFrames(3);
+        float yaw = Rotation.ToEuler(p.Searchlight.Lamp.lampPostTrans!.LocalRotation).Y;
+        Assert.InRange(yaw, 40f, 50f);                         // 45 degrees a second at full stick
+        Assert.True(Vector3.Distance(stand, p.Rig.Player.Transform.Position) < 0.05f);
+        Assert.False(p.Target.IsLit);
+
+        hall.PressPickUp();                                    // still aimed at the console: hand the stick back
+        Assert.False(p.Searchlight.Lamp.canRotate);
+    }
+
+    [Fact]
+    public void CardReaderRefusesThenTakesTheCarriedCard()
+    {
+        using var hall = new MechanismHall("Locks");
+        var p = hall.Parts;
+        int opened = 0;
+        p.Reader.success.AddListener(() => opened++);
+        p.Reader.Select();
+        Assert.Equal(0, opened);
+        Assert.Contains(Constant.error, hall.Sounds);
+        GameObject.Find("Key card")!.GetComponent<Hollowfair.Game.Key>()!.Select();
+        p.Reader.Select();
+        Assert.Equal(1, opened);
+        Assert.False(p.Reader.m_collider!.Enabled);
+        Assert.Same(Content.CardReaderPrefab.LampDone, p.Reader.meshRenderer!.Materials[1]);
+    }
 }

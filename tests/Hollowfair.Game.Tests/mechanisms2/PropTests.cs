@@ -128,4 +128,42 @@ public class PropTests
         lamp.ChangeColor(5);                                 // logged, unchanged
         Assert.Same(red, lamp.meshRenderer.Materials[1]);
     }
+
+    [Fact]
+    public void GlassSwapsForAShatteredCopyWhoseShardsFly()
+    {
+        using var rig = new MechRig();
+        var pane = MechRig.Make<Glass>();
+        pane.Transform.Position = new Vector3(0, 3, 0);
+        pane.Transform.LocalScale = new Vector3(2, 1, 1);
+        var shardMaterial = new Material("shard");
+        (pane.ShardMaterial, pane.ShardMass, pane.direction) = (shardMaterial, 0.25f, new Vector3(0, 0, 30f));
+        pane.BrokenGlassGO.Add(new Template("shattered", () =>
+        {
+            var root = new GameObject("shattered");
+            for (int i = 0; i < 3; i++)
+            {
+                var shard = new GameObject("shard" + i, root.Transform);
+                shard.Transform.LocalPosition = new Vector3(i * 0.3f, 0, 0);
+                shard.AddComponent<MeshRenderer>();
+                shard.AddComponent<BoxCollider>().Size = new Vector3(0.2f, 0.2f, 0.05f);
+                shard.AddComponent<Rigidbody>();
+            }
+            return root;
+        }));
+        pane.BreakIt();
+        var broken = pane.BrokenGlassInstance!;
+        Assert.False(pane.GameObject.ActiveSelf);
+        Assert.Equal(new Vector3(2, 1, 1), broken.Transform.LocalScale);
+        Assert.Equal(new[] { Constant.breakglass }, rig.Sounds);
+        var start = broken.Transform.GetChild(0).Position;
+        rig.Seconds(0.5f);
+        for (int i = 0; i < 3; i++)
+        {
+            var shard = broken.Transform.GetChild(i).GameObject;
+            Assert.Same(shardMaterial, shard.GetComponent<MeshRenderer>()!.Material);
+            Assert.Equal(0.25f, shard.GetComponent<Rigidbody>()!.Mass);
+        }
+        Assert.True(Vector3.Distance(start, broken.Transform.GetChild(0).Position) > 0.5f);
+    }
 }

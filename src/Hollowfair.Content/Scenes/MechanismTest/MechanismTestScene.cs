@@ -350,14 +350,3 @@ public static class MechanismTestScene
         PropPrefabs.FlickerLamp("Flicker lamp", new Vector3(5f, 4.2f, 2.5f), 0.4f, 2f);
     }
 }
-
-/// <summary>Runs one timed sequence once the scene has started.</summary>
-public sealed class Demonstration : Behaviour
-{
-    public System.Collections.IEnumerator? run;
-
-    protected override void Start()
-    {
-        if (run != null) StartCoroutine(run);
-    }
-}
