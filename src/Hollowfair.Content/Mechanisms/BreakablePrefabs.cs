@@ -144,8 +144,6 @@ public static class BreakablePrefabs
         return gen;
     }
 
-    static AnimatorController? hammerController;
-
     /// <summary>
     /// A pendulum hammer hung from a gantry at <paramref name="pivot"/>: it rests pulled back towards local −Z and
     /// the trigger "Broken" swings it through (the blow lands half a second in) and back.
@@ -163,7 +161,7 @@ public static class BreakablePrefabs
         SceneKit.Prop("Handle", Mesh.Cylinder(0.03f, length, 8), ParkMaterials.Planks("Handle", Color.Hex("#6a4a32")), new Vector3(0, -length / 2, 0), swing.Transform);
         SceneKit.Box("Head", new Vector3(0.5f, 0.22f, 0.22f), ParkMaterials.Paint(Color.Hex("#2a2d31"), "Hammer head"), new Vector3(0, -length, 0), swing.Transform);
         var animator = rig.AddComponent<Animator>();
-        animator.Controller = hammerController ??= HammerController();
+        animator.Controller = HammerController();
         return animator;
     }
 
