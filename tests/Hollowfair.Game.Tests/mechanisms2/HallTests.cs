@@ -63,9 +63,9 @@ public class HallTests
         var controller = p.Rig.Controller;
         p.Rig.Player.Transform.Position = new Vector3(-2.2f, 0.05f, -3.6f);
         hall.Host.RunFrames(3);
-        hall.Input.Hold(Engine.Key.W);                         // facing south: walk onto the mat
+        hall.Input.Hold(Engine.KeyCode.W);                         // facing south: walk onto the mat
         Assert.True(hall.Host.RunUntil(() => !controller.canControl, 3f));
-        hall.Input.Release(Engine.Key.W);
+        hall.Input.Release(Engine.KeyCode.W);
         Assert.True(hall.Host.RunUntil(() => controller.canControl, 3f));
         var at = p.Rig.Player.Transform.Position;
         Assert.InRange(at.Y, 1.5f, 1.8f);
@@ -127,9 +127,9 @@ public class HallTests
         Assert.True(p.Searchlight.Lamp.canRotate);
 
         var stand = p.Rig.Player.Transform.Position;
-        hall.Input.Hold(Engine.Key.D);
+        hall.Input.Hold(Engine.KeyCode.D);
         hall.Host.RunSeconds(1f);
-        hall.Input.Release(Engine.Key.D);
+        hall.Input.Release(Engine.KeyCode.D);
         hall.Host.RunFrames(3);
         float yaw = Rotation.ToEuler(p.Searchlight.Lamp.lampPostTrans!.LocalRotation).Y;
         Assert.InRange(yaw, 40f, 50f);                         // 45 degrees a second at full stick

@@ -52,7 +52,7 @@ sealed class MechanismHall : IDisposable
 
     public void PressPickUp()
     {
-        Input.Tap(Engine.Key.F);
+        Input.Tap(Engine.KeyCode.F);
         Host.RunFrames(2);
     }
 
