@@ -28,7 +28,7 @@ public static class ControlPanelPrefab
         panel.errorColor = Color.Hex("#ff4a4a");
 
         var face = UiFactory.Image(root.Transform, "Face", Color.White, ImageShape.Circle);
-        face.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(380, 380));
+        face.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 10), new Vector2(380, 380));
         face.Color = Color.White;
         face.OutlineWidth = 6;
         face.OutlineColor = Color.Hex("#2a2d31");
@@ -57,7 +57,7 @@ public static class ControlPanelPrefab
         panel.animator = animator;
 
         var tap = UiFactory.Button(root.Transform, "Tap", "STOP", 44, Color.Hex("#9c2f2f"));
-        tap.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(300, 110));
+        tap.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(300, 110));
         tap.OnClick.AddListener(panel.Select);
         return new Parts { Panel = panel, Tap = tap, Root = root.GameObject };
     }

@@ -59,9 +59,9 @@ public static class MixingTablePrefab
         mix.Transform.LocalEulerAngles = new Vector3(0, 0, 115f);
         manager.mixTrans = mix.Transform;
 
-        manager.solutionFX = Effect("Pour stream", mix.Transform, new Vector3(-0.1f, 0.02f, 0), new Vector3(90, 0, 0), fx =>
+        manager.solutionFX = Effect("Pour stream", board.Transform, new Vector3(0, 0.3f, -0.32f), new Vector3(90, 0, 0), fx =>
         {
-            (fx.Duration, fx.RateOverTime, fx.StartSpeed, fx.StartSize, fx.StartLifetime) = (1f, 90f, 0.6f, new MinMax(0.015f, 0.03f), 0.45f);
+            (fx.Duration, fx.RateOverTime, fx.StartSpeed, fx.StartSize, fx.StartLifetime) = (1f, 120f, 0.4f, new MinMax(0.02f, 0.035f), 0.3f);
             (fx.ShapeAngle, fx.ShapeRadius, fx.GravityModifier, fx.Blend) = (4f, 0.01f, 1f, BlendMode.Transparent);
         });
         manager.sparkFx = Effect("Sparks", vessel.Transform, new Vector3(0, 0.2f, 0), new Vector3(-90, 0, 0), fx =>

@@ -35,16 +35,16 @@ public static class TestTubePrefab
     public static ShakeTestTube Control(Transform canvas, Solution tube, float maximum)
     {
         var root = UiFactory.Rect(canvas, "Shake control");
-        root.Place(new Vector2(0.5f, 0f), new Vector2(0, 220), new Vector2(600, 260));
+        root.Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(600, 260));
         var shake = root.GameObject.AddComponent<ShakeTestTube>();
         shake.solution = tube;
         shake.testTubeTrans = tube.Transform;
         var bar = UiFactory.Slider(root.Transform, "Progress", 0f, maximum, 0f);
-        bar.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(560, 40));
+        bar.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(560, 40));
         bar.Interactable = false;
         shake.slider = bar;
         var button = UiFactory.Button(root.Transform, "Shake", "SHAKE", 44);
-        button.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(320, 120));
+        button.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(320, 120));
         var hold = button.GameObject.AddComponent<HoldRepeat>();
         button.OnPress.AddListener(() => hold.held = true);
         button.OnRelease.AddListener(() => hold.held = false);
