@@ -50,6 +50,9 @@ public sealed class SandboxChapter : ChapterManager
 
     public void Step1()
     {
+        // The check points wait for the lesson to end.
+        if (pointManager != null)
+            foreach (var cp in pointManager.checkPoint) cp.SetActive(true);
         UpdateConversation("CC100", 3.5f, true);
         UpdateObjective("OC100", 1f);
         CheckStep(6f);

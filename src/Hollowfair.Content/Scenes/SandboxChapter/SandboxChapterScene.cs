@@ -16,7 +16,7 @@ public static class SandboxChapterScene
     public static readonly Vector3 Start = new(0, 0.05f, -10f), SecondRespawn = new(0, 0.05f, -2.5f);
     /// <summary>The pit's centre on the floor; the dead zone lies below it.</summary>
     public static readonly Vector3 PitCentre = new(0, 0, 9.5f);
-    public const float PitLength = 2.6f, PitDepth = 4f;
+    public const float PitLength = 7f, PitDepth = 4f;
     public static readonly Vector3 KeyPosition = new(2.3f, 1.1f, -7.5f);
 
     /// <summary>Builds the sound bank with the scene (false in tests, which run silent).</summary>
@@ -116,6 +116,8 @@ public static class SandboxChapterScene
         var cp2 = CheckPointAt("CheckPoint2", new Vector3(0, 1.2f, 4f), points.checkPoint);
         cp2.done.AddListener(() => chapter.SetStep(4));
 
+        if (Tutorial.IsFirstRun)
+            foreach (var cp in points.checkPoint) cp.SetActive(false);
         chapter.pitWarning = Pit(PitCentre, ground);
 
         parts.Key = KeyOnCrate(item);
@@ -159,7 +161,7 @@ public static class SandboxChapterScene
         foreach (float side in new[] { -1f, 1f })
             Solid(SceneKit.Box("Pit side", new Vector3(0.3f, PitDepth, PitLength), dark, at + new Vector3(side * 3.15f, -PitDepth / 2, 0)), new Vector3(0.3f, PitDepth, PitLength), default, ground);
         foreach (float end in new[] { -1f, 1f })
-            SceneKit.Box("Pit wall", new Vector3(6f, PitDepth, 0.05f), dark, at + new Vector3(0, -PitDepth / 2, end * (PitLength / 2 - 0.03f)));
+            Solid(SceneKit.Box("Pit wall", new Vector3(6f, PitDepth, 0.2f), dark, at + new Vector3(0, -PitDepth / 2, end * (PitLength / 2 + 0.1f))), new Vector3(6f, PitDepth, 0.2f), default, ground);
         var zone = new GameObject("DeadZone") { Tag = PlayerSensor.DeadZoneTag };
         zone.Transform.Position = at + new Vector3(0, -PitDepth + 1f, 0);
         var box = zone.AddComponent<BoxCollider>();
