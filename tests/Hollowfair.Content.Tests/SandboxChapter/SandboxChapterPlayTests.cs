@@ -7,10 +7,12 @@ namespace Hollowfair.Content.Tests.SandboxChapter;
 /// <summary>The sandbox chapter played only through injected keys: the lesson, a check point, the pit and the revive.</summary>
 public class SandboxChapterPlayTests
 {
-    static HeadlessHost Load(bool tutorialDone)
+    static HeadlessHost Load(bool tutorialDone, bool instantAds = false)
     {
         var host = new HeadlessHost();
         SandboxChapterScene.WithAudio = false;
+        // The --ads instant run: a rewarded ad grants at once.
+        if (instantAds) PlatformServices.Settings.AdMode = "instant";
         if (tutorialDone) Prefs.SetInt(Constant.isTutorial, 1);
         GameScenes.RegisterAll();
         host.LoadScene(SandboxChapterScene.Name);
@@ -80,8 +82,7 @@ public class SandboxChapterPlayTests
     [Fact]
     public void WalkThroughTheCheckPointIntoThePitAndReviveAtTheRespawnPoint()
     {
-        using var host = Load(tutorialDone: true);
-        PlatformServices.Settings.AdMode = "instant";
+        using var host = Load(tutorialDone: true, instantAds: true);
         Prefs.SetInt(Constant.IsRate, 1);
         host.RunSeconds(2f);
         var chapter = GameManager.ins!.chapterManager!;
