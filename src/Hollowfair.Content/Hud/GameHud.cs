@@ -40,6 +40,9 @@ public static class GameHud
             ui.cameraInputHandle = player.Look;
             ui.itemUiManager = player.ItemBar;
             ui.joystick = player.Joystick.GameObject;
+            // The item bar sits left of the pause button.
+            var bar = RectTransform.Of(player.ItemBar.GameObject);
+            bar.AnchoredPosition += new Vector2(-130, 0);
         }
         else
             EmptyControls(root, ui);
