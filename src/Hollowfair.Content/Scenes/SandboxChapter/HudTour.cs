@@ -15,7 +15,14 @@ public sealed class HudTour : Behaviour
     public SandboxChapter? chapter;
     public HouseAdPanel? ads;
     public bool autoWalk;
+    /// <summary>Starts the tour with the scene.</summary>
+    public bool autoStart;
     Coroutine? tour;
+
+    protected override void Start()
+    {
+        if (autoStart) Begin();
+    }
 
     public bool Running => tour != null;
 

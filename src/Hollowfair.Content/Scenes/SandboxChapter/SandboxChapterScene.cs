@@ -11,6 +11,14 @@ namespace Hollowfair.Content;
 public static class SandboxChapterScene
 {
     public const string Name = "SandboxChapter";
+    /// <summary>The same corridor with the HUD tour running from the start (no lesson), for screenshots.</summary>
+    public const string TourName = "SandboxChapter.Tour";
+
+    public static void Register()
+    {
+        SceneManager.Register(Name, Build);
+        SceneManager.Register(TourName, s => BuildParts(s, tour: true));
+    }
 
     /// <summary>Where the player starts (the first respawn point) and the second respawn point.</summary>
     public static readonly Vector3 Start = new(0, 0.05f, -10f), SecondRespawn = new(0, 0.05f, -2.5f);
@@ -38,7 +46,7 @@ public static class SandboxChapterScene
 
     public static void Build(Scene scene) => BuildParts(scene);
 
-    public static Parts BuildParts(Scene scene)
+    public static Parts BuildParts(Scene scene, bool tour = false)
     {
         var parts = new Parts();
         SceneKit.ResetLook();
@@ -106,9 +114,10 @@ public static class SandboxChapterScene
         // The lessons: movement on the first run (the hints wait for it), the flashlight on L.
         parts.Tutorial = TutorialHud.BuildMovement(hud, chapter);
         parts.FlashLesson = TutorialHud.BuildFlashLight(hud);
-        chapter.tutorial = parts.Tutorial;
+        bool lesson = Tutorial.IsFirstRun && !tour;
+        chapter.tutorial = tour ? null : parts.Tutorial;
         chapter.flashLesson = parts.FlashLesson;
-        hints.Enabled = !Tutorial.IsFirstRun;
+        hints.Enabled = !lesson;
 
         var cp1 = CheckPointAt("CheckPoint1", new Vector3(0, 1.2f, -4f), points.checkPoint);
         cp1.done.AddListener(() => points.SetReSpawnPoint(1));
@@ -116,7 +125,7 @@ public static class SandboxChapterScene
         var cp2 = CheckPointAt("CheckPoint2", new Vector3(0, 1.2f, 4f), points.checkPoint);
         cp2.done.AddListener(() => chapter.SetStep(4));
 
-        if (Tutorial.IsFirstRun)
+        if (lesson)
             foreach (var cp in points.checkPoint) cp.SetActive(false);
         chapter.pitWarning = Pit(PitCentre, ground);
 
@@ -127,9 +136,10 @@ public static class SandboxChapterScene
         counter.total = 1;
         parts.Key.success.AddListener(counter.AddItem);
 
-        var tour = new GameObject("HudTour").AddComponent<HudTour>();
-        tour.chapter = chapter;
-        tour.ads = GameObject.FindObjectOfType<HouseAdPanel>();
+        var guide = new GameObject("HudTour").AddComponent<HudTour>();
+        guide.chapter = chapter;
+        guide.ads = GameObject.FindObjectOfType<HouseAdPanel>();
+        guide.autoStart = tour;
         return parts;
     }
 
