@@ -1,5 +1,5 @@
-using Hollowfair.Engine;
 using System.Numerics;
+using Hollowfair.Engine;
 using Hollowfair.Game;
 
 namespace Hollowfair.Content.Tests.SandboxChapter;
