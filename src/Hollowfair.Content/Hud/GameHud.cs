@@ -14,26 +14,38 @@ public static class GameHud
     public const float SubtitleBottom = -56f;
     static readonly Color Dim = new(0, 0, 0, 0.6f);
 
-    public static UIManager Build(Transform? parent = null, string storeId = "com.hollowfair.game")
+    public static UIManager Build(Transform? parent = null, string storeId = "com.hollowfair.game") => Build(parent, storeId, null);
+
+    /// <summary>The HUD with the player's real controls on the same canvas, under every panel.</summary>
+    public static UIManager BuildWithPlayer(out PlayerHud player, Transform? parent = null, string storeId = "com.hollowfair.game")
+    {
+        PlayerHud? built = null;
+        var ui = Build(parent, storeId, canvas => built = PlayerHud.Build(canvas));
+        player = built!;
+        return ui;
+    }
+
+    static UIManager Build(Transform? parent, string storeId, Func<Canvas, PlayerHud>? withPlayer)
     {
         var canvas = UiFactory.Canvas("HUD", 10, parent);
         var root = canvas.Transform;
         var ui = canvas.GameObject.AddComponent<UIManager>();
         canvas.GameObject.AddComponent<HudKeys>().Ui = ui;
 
-        // Places for the player's controls (filled by their owner).
-        var look = UiFactory.Image(root, "LookPanel", Color.Clear);
-        look.RectTransform.Stretch();
-        ui.cameraInputHandle = look.GameObject.AddComponent<CameraInputHandle>();
-        InputMap.LookPanel = look.GameObject;
-        var controls = UiFactory.Rect(root, "Controls");
-        controls.Stretch();
-        ui.inputControl = controls.GameObject.AddComponent<InputControl>();
-        ui.inputFlashLightControl = new GameObject("FlashlightControls", controls.Transform).AddComponent<InputFlashLightControl>();
-        ui.joystick = new GameObject("Joystick", controls.Transform);
-        var items = UiFactory.Rect(root, "ItemBar");
-        items.Place(new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(600, 100));
-        ui.itemUiManager = items.GameObject.AddComponent<ItemUiManager>();
+        if (withPlayer != null)
+        {
+            var player = withPlayer(canvas);
+            ui.inputControl = player.InputControl;
+            ui.inputFlashLightControl = player.Flashlight;
+            ui.cameraInputHandle = player.Look;
+            ui.itemUiManager = player.ItemBar;
+            ui.joystick = player.Joystick.GameObject;
+            // The item bar sits left of the pause button.
+            var bar = RectTransform.Of(player.ItemBar.GameObject);
+            bar.AnchoredPosition += new Vector2(-130, 0);
+        }
+        else
+            EmptyControls(root, ui);
 
         ui.objective = BuildObjective(root);
         ui.conversation = BuildConversation(root);
@@ -47,6 +59,8 @@ public static class GameHud
         ui.flashAnim = null;
 
         var ads = HouseAdPanel.Build(parent);
+        // The scene's own item bar sits at the top, under the banner; the player's sits at the bottom.
+        var topItems = withPlayer == null && ui.itemUiManager != null ? RectTransform.Of(ui.itemUiManager.GameObject) : null;
         var conversation = ui.conversation;
         ads.BannerShown += visible =>
         {
@@ -54,9 +68,27 @@ public static class GameHud
             float lift = visible ? HouseAdPanel.BannerHeight : 0f;
             conversation.displayPos = new Vector2(0, SubtitleBottom - lift);
             if (conversation.isDisplay && conversation.key.Length > 0) conversation.txtTrans!.AnchoredPosition = conversation.displayPos;
-            items.AnchoredPosition = new Vector2(0, -30 - lift);
+            if (topItems != null) topItems.AnchoredPosition = new Vector2(0, -30 - lift);
         };
         return ui;
+    }
+
+    /// <summary>Places for the player's controls, for scenes without a player.</summary>
+    static void EmptyControls(Transform root, UIManager ui)
+    {
+        var look = UiFactory.Image(root, "LookPanel", Color.Clear);
+        look.RectTransform.Stretch();
+        ui.cameraInputHandle = look.GameObject.AddComponent<CameraInputHandle>();
+        InputMap.LookPanel = look.GameObject;
+        var controls = UiFactory.Rect(root, "Controls");
+        controls.Stretch();
+        ui.inputControl = controls.GameObject.AddComponent<InputControl>();
+        ui.inputFlashLightControl = new GameObject("FlashlightControls", controls.Transform).AddComponent<InputFlashLightControl>();
+        ui.joystick = new GameObject("Joystick", controls.Transform);
+        var items = UiFactory.Rect(root, "ItemBar");
+        items.Place(new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(600, 100));
+        ui.itemUiManager = items.GameObject.AddComponent<ItemUiManager>();
+
     }
 
     static Objective BuildObjective(Transform root)
@@ -91,11 +123,11 @@ public static class GameHud
         var rect = UiFactory.Rect(root, "Conversation");
         rect.Set(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, 220), new Vector2(1500, 150));
         var text = rect.GameObject.AddComponent<Text>();
-        text.FontSize = SubtitleSize;
+        text.FontSize = ComfortSettings.SubtitleFontSize;
         text.Color = Color.White;
         text.Alignment = TextAlign.LowerCenter;
         text.Band = true;
-        text.BandColor = Dim;
+        text.BandColor = Dim.WithAlpha(ComfortSettings.SubtitleBackground);
         text.MaxLines = 2;
         var c = rect.GameObject.AddComponent<Conversation>();
         c.objectiveTxt = text;

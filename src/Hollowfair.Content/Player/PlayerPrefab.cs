@@ -89,7 +89,7 @@ public static class PlayerPrefab
         var camGo = new GameObject("PlayerCamera", go.Transform) { Tag = Camera.MainCameraTag, Layer = playerLayer };
         camGo.Transform.LocalPosition = new Vector3(0, pc.height, 0);
         var cam = camGo.AddComponent<Camera>();
-        cam.FieldOfView = 65f;
+        cam.FieldOfView = ViewAngle();
         cam.NearClipPlane = 0.03f;
         var listener = camGo.AddComponent<AudioListener>();
         var cameraControl = camGo.AddComponent<CameraControl>();
@@ -131,13 +131,20 @@ public static class PlayerPrefab
         if (hud.CrosshairDot.GetComponent<CrosshairMarker>() is { } marker) marker.crosshair = rig.Crosshair;
     }
 
+    /// <summary>The player's view: the comfort setting once stored, else the game's own 65°.</summary>
+    public static float ViewAngle() => Prefs.HasKey(ComfortSettings.FieldOfViewKey) ? ComfortSettings.FieldOfView : DefaultViewAngle;
+
+    public const float DefaultViewAngle = 65f;
+
     /// <summary>Idle and walk blended by "Forward": the hands sway with the steps, whose events play the footsteps.</summary>
     static AnimatorController Controller()
     {
-        var idle = new AnimationClip("Idle", 3f).Relative().Bob("Hands", new Vector3(0, 0.006f, 0));
+        // The head-bob setting off keeps the hands still while walking.
+        float bob = ComfortSettings.HeadBobScale;
+        var idle = new AnimationClip("Idle", 3f).Relative().Bob("Hands", new Vector3(0, 0.006f, 0) * bob);
         var walk = new AnimationClip("Walk", 0.62f).Relative()
-            .Bob("Hands", new Vector3(0, 0.018f, 0), cycles: 2)
-            .Swing("Hands", new Vector3(0, 0, 1.2f))
+            .Bob("Hands", new Vector3(0, 0.018f, 0) * bob, cycles: 2)
+            .Swing("Hands", new Vector3(0, 0, 1.2f) * bob)
             .AddEvent(0.25f, nameof(PlayerSfx.SfxFootStep)).AddEvent(0.75f, nameof(PlayerSfx.SfxFootStep));
         var c = new AnimatorController("Player")
             .AddFloat(Constant.Forward)

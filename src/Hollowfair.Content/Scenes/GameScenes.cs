@@ -17,7 +17,7 @@ public static class GameScenes
         HazardTestScene.Register();
         if (GalleryScene.Exhibits.Count == 0) GalleryScene.Exhibits.AddRange(CharacterMakers.All);
         SceneManager.Register(GalleryScene.Name, GalleryScene.Build);
-        SceneManager.Register(SandboxChapterScene.Name, SandboxChapterScene.Build);
+        SandboxChapterScene.Register();
         SceneManager.Register(LoadingSceneBuilder.Name, LoadingSceneBuilder.Build);
         // The menu activates only once the sound bank is ready (the loading scene starts it).
         SceneManager.Register(MainMenuScene.Name, MainMenuScene.Build, _ => GameAudio.LoadAsync());

@@ -56,9 +56,12 @@ public class CameraControl : Behaviour
 
     public void ShakeCam(Vector3 strength, float duration, int vibrato)
     {
+        // The comfort setting scales every shake; off means none at all.
+        float scale = ComfortSettings.ShakeScale;
+        if (scale <= 0f) return;
         mySequence = Tween.Sequence()
-            .Append(Transform.ShakePosition(duration, new Vector3(1, 0, 1), vibrato, 90f, true))
-            .Join(Transform.ShakeRotation(duration, strength, vibrato, 90f, true));
+            .Append(Transform.ShakePosition(duration, new Vector3(1, 0, 1) * scale, vibrato, 90f, true))
+            .Join(Transform.ShakeRotation(duration, strength * scale, vibrato, 90f, true));
     }
 
     public void StopShakeCam()

@@ -6,39 +6,60 @@ namespace Hollowfair.Content;
 /// <summary>
 /// Walks the sandbox chapter on its own so every HUD panel comes up in turn (subtitle and objective, hint,
 /// rating, death screen, the rewarded house ad, the completion banner), pressing the buttons a player would.
-/// Any key or click hands control to the player; then keys 1–5 bring up the panels by hand.
+/// H starts it; any other key or a click hands control back to the player. F5–F9 bring up the panels by hand.
 /// </summary>
 public sealed class HudTour : Behaviour
 {
+    public const float WalkSpeed = 3f;
+
     public SandboxChapter? chapter;
-    public StandInBody? body;
     public HouseAdPanel? ads;
-    public Transform? pitEdge;
+    public bool autoWalk;
+    /// <summary>Starts the tour with the scene.</summary>
+    public bool autoStart;
     Coroutine? tour;
 
-    protected override void Start() => tour = StartCoroutine(CouroutineTour());
+    protected override void Start()
+    {
+        if (autoStart) Begin();
+    }
+
+    public bool Running => tour != null;
+
+    public void Begin()
+    {
+        if (tour != null) return;
+        tour = StartCoroutine(CouroutineTour());
+    }
 
     protected override void Update()
     {
-        if (tour != null && (Input.AnyKeyDown || Input.GetMouseButtonDown(MouseButton.Left) || Input.GetMouseButtonDown(MouseButton.Right)))
+        if (tour == null && Input.GetKeyDown(KeyCode.H) && Time.TimeScale > 0f)
+        {
+            Begin();
+            return;
+        }
+        if (tour != null && !Input.GetKeyDown(KeyCode.H) && (Input.AnyKeyDown || Input.GetMouseButtonDown(MouseButton.Left) || Input.GetMouseButtonDown(MouseButton.Right)))
         {
             StopCoroutine(tour);
             tour = null;
-            if (body != null) body.AutoWalk = false;
+            autoWalk = false;
             Log.Info("Tour: handed over to the player");
             return;
         }
+        if (autoWalk && Player.ins is { isDie: false } walker && walker.playerController?.characterController is { } cc && Time.TimeScale > 0f)
+            cc.Move(walker.Transform.Forward * WalkSpeed * Time.DeltaTime);
         if (tour != null || chapter == null) return;
         var ui = UIManager.ins;
-        if (Input.GetKeyDown(KeyCode.D1)) chapter.popUpChapter?.popUp?.OnPopUp(Hint(), "H1", "CB1", "Callback0");
-        if (Input.GetKeyDown(KeyCode.D2)) ui?.OnRate(true);
-        if (Input.GetKeyDown(KeyCode.D3) && Player.ins is { isDie: false } p) { p.isDie = true; ui?.OnDead(true, 0f); }
-        if (Input.GetKeyDown(KeyCode.D4) && ui?.complete?.animator is { } banner)
+        if (Input.GetKeyDown(KeyCode.F5)) chapter.popUpChapter?.popUp?.OnPopUp(Hint(), "H1", "CB1", "Callback0");
+        if (Input.GetKeyDown(KeyCode.F6)) ui?.OnRate(true);
+        if (Input.GetKeyDown(KeyCode.F7)) Player.ins?.IsDie(0f);
+        if (Input.GetKeyDown(KeyCode.F8) && ui?.complete?.animator is { } banner)
         {
             if (banner.Enabled) HideBanner(banner);
             else banner.Enabled = true;
         }
-        if (Input.GetKeyDown(KeyCode.D5)) chapter.UpdateConversation("CC105", 3f, true);
+        if (Input.GetKeyDown(KeyCode.F9)) chapter.UpdateConversation("CC105", 3f, true);
     }
 
     Sprite? Hint() => chapter?.popUpChapter is { sprites.Count: > 1 } h ? h.sprites[1] : null;
@@ -77,9 +98,9 @@ public sealed class HudTour : Behaviour
         yield return CouroutineCloseAd();
 
         // Through the first check point: the rating dialog.
-        body!.AutoWalk = true;
+        autoWalk = true;
         yield return new WaitUntil(() => ui.rate!.GameObject.ActiveSelf);
-        body.AutoWalk = false;
+        autoWalk = false;
         Log.Info("Tour: rating");
         yield return new WaitForSecondsRealtime(2.5f);
         ui.rate!.RateGame(3);
@@ -88,9 +109,9 @@ public sealed class HudTour : Behaviour
         yield return new WaitForSecondsRealtime(0.5f);
 
         // On through the second check point into the pit: the death screen.
-        body.AutoWalk = true;
+        autoWalk = true;
         yield return new WaitUntil(() => ui.deadUI!.ActiveSelf);
-        body.AutoWalk = false;
+        autoWalk = false;
         Log.Info("Tour: death screen");
         yield return new WaitForSecondsRealtime(5f);
 

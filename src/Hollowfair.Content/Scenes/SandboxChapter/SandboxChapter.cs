@@ -5,11 +5,18 @@ namespace Hollowfair.Content;
 
 /// <summary>
 /// A small chapter for trying the story spine: an opening fade, a monologue and objectives, two check points
-/// (the first asks for a rating), a pit that kills, and a revive handler per check point.
+/// (the first asks for a rating), a pit that kills, and a revive handler per check point. On the first run the
+/// movement lesson comes first and starts step 1 itself; L runs the flashlight lesson's two halves.
 /// </summary>
 public sealed class SandboxChapter : ChapterManager
 {
+    /// <summary>Seconds after the start at which the movement lesson appears.</summary>
+    public const float TutorialDelay = 2f;
+
     public GameObject? pitWarning;
+    public Tutorial? tutorial;
+    public TutorialFlashLight? flashLesson;
+    int flashHalf;
 
     protected override void Start()
     {
@@ -23,11 +30,29 @@ public sealed class SandboxChapter : ChapterManager
     {
         yield return new WaitForSeconds(1.2f);
         uiManager?.ReturnBackScene();
+        if (tutorial != null && Tutorial.IsFirstRun)
+        {
+            yield return new WaitForSeconds(TutorialDelay - 1.2f);
+            tutorial.GameObject.SetActive(true);
+            tutorial.Step0();
+            yield break;
+        }
         SetStep(1);
+    }
+
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(KeyCode.L) || flashLesson == null || Time.TimeScale == 0f) return;
+        flashLesson.GameObject.SetActive(true);
+        if (flashHalf++ % 2 == 0) flashLesson.Step0();
+        else flashLesson.Step1();
     }
 
     public void Step1()
     {
+        // The check points wait for the lesson to end.
+        if (pointManager != null)
+            foreach (var cp in pointManager.checkPoint) cp.SetActive(true);
         UpdateConversation("CC100", 3.5f, true);
         UpdateObjective("OC100", 1f);
         CheckStep(6f);
@@ -80,7 +105,6 @@ public sealed class SandboxRevive : ReviveManager
     {
         var (position, rotation) = (pointManager ?? PointManager.ins)!.GetReSpawnPoint();
         Player.ins?.PlayerTeleport(position, rotation);
-        StandInBody.Current?.Teleport(position, rotation);
     }
 }
 
@@ -100,20 +124,5 @@ public sealed class SandboxHints : PopUpChapter
     public void Callback0()
     {
         Player.ins?.X2Speed();
-        StandInBody.Current?.Boost(10f);
-    }
-}
-
-/// <summary>A pit volume: the player falling in dies at once.</summary>
-public sealed class SandboxDeadZone : Behaviour
-{
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (!other.GameObject.CompareTag(CheckPoint.PlayerTag) || Player.ins is not { } player || player.isDie) return;
-        player.IsDie();
-        if (player.isDie) return;
-        // The stand-in: the player outline does not take the death road itself.
-        player.isDie = true;
-        UIManager.ins?.OnDead(true, 0f);
     }
 }

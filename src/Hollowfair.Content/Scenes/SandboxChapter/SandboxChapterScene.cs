@@ -3,60 +3,91 @@ using Hollowfair.Game;
 namespace Hollowfair.Content;
 
 /// <summary>
-/// A corridor of the park for the story spine and the HUD: a stand-in body (WASD, right mouse to look),
-/// two check points, a pit that kills, respawn points, the chapter script, hints every 10 s, the HUD and
-/// the audio. A guided tour shows every HUD panel until a key is pressed.
+/// A corridor of the park for the story spine and the HUD: the real player with its on-screen controls, the
+/// movement lesson on the first run, two check points, a key to pick up with its counter, an ultraviolet mark,
+/// a pit to fall into, respawn points, the chapter script, hints every 10 s, the HUD and the audio.
+/// H starts a guided tour of every HUD panel; L the flashlight lesson.
 /// </summary>
 public static class SandboxChapterScene
 {
     public const string Name = "SandboxChapter";
+    /// <summary>The same corridor with the HUD tour running from the start (no lesson), for screenshots.</summary>
+    public const string TourName = "SandboxChapter.Tour";
 
-    public static void Build(Scene scene)
+    public static void Register()
     {
+        SceneManager.Register(Name, Build);
+        SceneManager.Register(TourName, s => BuildParts(s, tour: true));
+    }
+
+    /// <summary>Where the player starts (the first respawn point) and the second respawn point.</summary>
+    public static readonly Vector3 Start = new(0, 0.05f, -10f), SecondRespawn = new(0, 0.05f, -2.5f);
+    /// <summary>The pit's centre on the floor; the dead zone lies below it.</summary>
+    public static readonly Vector3 PitCentre = new(0, 0, 9.5f);
+    public const float PitLength = 7f, PitDepth = 4f;
+    public static readonly Vector3 KeyPosition = new(2.3f, 1.1f, -7.5f);
+
+    /// <summary>Builds the sound bank with the scene (false in tests, which run silent).</summary>
+    public static bool WithAudio = true;
+
+    public sealed class Parts
+    {
+        public PlayerPrefab.Rig Rig = null!;
+        public PlayerHud Hud = null!;
+        public UIManager Ui = null!;
+        public SandboxChapter Chapter = null!;
+        public PointManager Points = null!;
+        public Tutorial Tutorial = null!;
+        public TutorialFlashLight FlashLesson = null!;
+        public Hollowfair.Game.Key Key = null!;
+        public ItemManager Items = null!;
+        public UVSensor Mark = null!;
+    }
+
+    public static void Build(Scene scene) => BuildParts(scene);
+
+    public static Parts BuildParts(Scene scene, bool tour = false)
+    {
+        var parts = new Parts();
         SceneKit.ResetLook();
         RenderSettings.SetFogVisibility(16f);
+        ComfortSettings.Apply();
         if (!Localization.IsInitialized) Localization.InitializeNow();
-        if (!GameAudio.Bank.IsLoaded) GameAudio.Bank.LoadAll();
+        if (WithAudio && !GameAudio.Bank.IsLoaded) GameAudio.Bank.LoadAll();
         if (ManagerAds.ins == null) new GameObject("ManagerAds").AddComponent<ManagerAds>();
+        var layers = PlayerPrefab.Layers();
+        int ground = LayerMask.NameToLayer("Ground"), item = LayerMask.NameToLayer(Constant.Item);
 
         var statics = new GameObject("Static");
-        Corridor(statics.Transform);
+        Corridor(statics.Transform, ground);
         StaticBatching.Combine(statics);
         Lamp(new Vector3(-2.4f, 0, -6f), ParkMaterials.Sodium);
         Lamp(new Vector3(2.4f, 0, 1f), ParkMaterials.Sodium);
         SceneKit.Box("Neon", new Vector3(2.4f, 0.06f, 0.06f), ParkMaterials.Neon(ParkMaterials.NeonTeal), new Vector3(0, 3.2f, 13.8f));
         SceneKit.PointLight("Neon spill", new Vector3(0, 3f, 13.3f), ParkMaterials.NeonTeal, 0.7f, 5f);
-
-        // Player stand-in.
-        var bodyGo = new GameObject("Player") { Tag = CheckPoint.PlayerTag };
-        bodyGo.Transform.Position = new Vector3(0, 0.05f, -10f);
-        var cc = bodyGo.AddComponent<CharacterController>();
-        cc.Height = 1.8f;
-        cc.Radius = 0.35f;
-        cc.Center = new Vector3(0, 0.9f, 0);
-        var player = bodyGo.AddComponent<Player>();
-        Player.ins = player;
-        var head = new GameObject("Head", bodyGo.Transform);
-        head.Transform.LocalPosition = new Vector3(0, 1.6f, 0);
-        var cam = SceneKit.MainCamera(Vector3.Zero, Vector3.Zero);
-        cam.Transform.SetParent(head.Transform, false);
-        cam.Transform.LocalPosition = Vector3.Zero;
-        var flashlight = SceneKit.SpotLight("Flashlight", new Vector3(0.25f, -0.3f, 0.1f), Vector3.Zero, ParkMaterials.BeamWarm, 3.2f, 16f, 34f, 0.45f, head.Transform);
-        _ = flashlight;
-        var body = bodyGo.AddComponent<StandInBody>();
-        body.head = head.Transform;
+        var reveal = ParkMaterials.Reveal(ParkMaterials.Fluorescent, MarkTexture());
+        parts.Mark = Mark(reveal);
 
         // Points.
         var points = new GameObject("Points").AddComponent<PointManager>();
-        points.respawnPoint.Add(Point("Respawn0", points.Transform, new Vector3(0, 0.05f, -10f)));
-        points.respawnPoint.Add(Point("Respawn1", points.Transform, new Vector3(0, 0.05f, -2.5f)));
+        points.respawnPoint.Add(Point("Respawn0", points.Transform, Start));
+        points.respawnPoint.Add(Point("Respawn1", points.Transform, SecondRespawn));
         points.playerStartPoint = points.respawnPoint[0];
+        parts.Points = points;
+
+        // The HUD with the player's controls, and the player.
+        var ui = GameHud.BuildWithPlayer(out var hud);
+        UIManager.ins = ui;
+        parts.Ui = ui;
+        parts.Hud = hud;
+        var rig = PlayerPrefab.Build(Start, 0f, hud, reveal);
+        parts.Rig = rig;
+        Player.ins = rig.Player;
 
         // Chapter, revive, hints, registry.
-        var audio = AudioRig.Build(GameAudio.Bank);
-        var hud = GameHud.Build();
         var chapterGo = new GameObject("Chapter");
         var chapter = chapterGo.AddComponent<SandboxChapter>();
+        parts.Chapter = chapter;
         var revive = chapterGo.AddComponent<SandboxRevive>();
         revive.pointManager = points;
         revive.chapter = chapter;
@@ -67,9 +98,26 @@ public static class SandboxChapterScene
         chapter.pointManager = points;
         chapter.popUpChapter = hints;
         var game = new GameObject("GameManager").AddComponent<GameManager>();
+        GameManager.ins = game;
         game.chapterManager = chapter;
-        game.layerData = new LayerData { Ground = LayerMask.GetMask("Default") };
-        _ = audio;
+        game.layerData = layers;
+        game.cameraController = rig.CameraManager;
+        parts.Items = game.GameObject.AddComponent<ItemManager>();
+        game.itemManager = parts.Items;
+        if (WithAudio)
+        {
+            var audio = AudioRig.Build(GameAudio.Bank);
+            AudioManager.ins = audio;
+            ui.audioManager = audio;
+        }
+
+        // The lessons: movement on the first run (the hints wait for it), the flashlight on L.
+        parts.Tutorial = TutorialHud.BuildMovement(hud, chapter);
+        parts.FlashLesson = TutorialHud.BuildFlashLight(hud);
+        bool lesson = Tutorial.IsFirstRun && !tour;
+        chapter.tutorial = tour ? null : parts.Tutorial;
+        chapter.flashLesson = parts.FlashLesson;
+        hints.Enabled = !lesson;
 
         var cp1 = CheckPointAt("CheckPoint1", new Vector3(0, 1.2f, -4f), points.checkPoint);
         cp1.done.AddListener(() => points.SetReSpawnPoint(1));
@@ -77,13 +125,22 @@ public static class SandboxChapterScene
         var cp2 = CheckPointAt("CheckPoint2", new Vector3(0, 1.2f, 4f), points.checkPoint);
         cp2.done.AddListener(() => chapter.SetStep(4));
 
-        chapter.pitWarning = Pit(new Vector3(0, 0, 9.5f));
+        if (lesson)
+            foreach (var cp in points.checkPoint) cp.SetActive(false);
+        chapter.pitWarning = Pit(PitCentre, ground);
 
-        var tour = new GameObject("HudTour").AddComponent<HudTour>();
-        tour.chapter = chapter;
-        tour.body = body;
-        tour.ads = GameObject.FindObjectOfType<HouseAdPanel>();
-        _ = hud;
+        parts.Key = KeyOnCrate(item);
+        var counter = new GameObject("KeyCounter").AddComponent<ItemUI>();
+        counter.itemUiManager = hud.ItemBar;
+        counter.id = parts.Key.id;
+        counter.total = 1;
+        parts.Key.success.AddListener(counter.AddItem);
+
+        var guide = new GameObject("HudTour").AddComponent<HudTour>();
+        guide.chapter = chapter;
+        guide.ads = GameObject.FindObjectOfType<HouseAdPanel>();
+        guide.autoStart = tour;
+        return parts;
     }
 
     static Transform Point(string name, Transform parent, Vector3 at)
@@ -106,26 +163,77 @@ public static class SandboxChapterScene
         return go.AddComponent<CheckPoint>();
     }
 
-    /// <summary>A dark pit across the corridor, with a trigger that kills and a red warning strip.</summary>
-    static GameObject Pit(Vector3 at)
+    /// <summary>A hole across the corridor down to a dark floor, with the dead zone at its bottom and a red warning strip.</summary>
+    static GameObject Pit(Vector3 at, int ground)
     {
-        SceneKit.Box("Pit", new Vector3(5.7f, 0.02f, 2.6f), ParkMaterials.Paint(Color.Hex("#050405"), "Pit"), at + new Vector3(0, 0.01f, 0));
-        var zone = new GameObject("DeadZone") { Tag = "DeadZone" };
-        zone.Transform.Position = at + new Vector3(0, 0.6f, 0);
+        var dark = ParkMaterials.Paint(Color.Hex("#050405"), "Pit");
+        Solid(SceneKit.Box("Pit floor", new Vector3(6f, 0.2f, PitLength), dark, at + new Vector3(0, -PitDepth - 0.1f, 0)), new Vector3(6f, 0.2f, PitLength), default, ground);
+        foreach (float side in new[] { -1f, 1f })
+            Solid(SceneKit.Box("Pit side", new Vector3(0.3f, PitDepth, PitLength), dark, at + new Vector3(side * 3.15f, -PitDepth / 2, 0)), new Vector3(0.3f, PitDepth, PitLength), default, ground);
+        foreach (float end in new[] { -1f, 1f })
+            Solid(SceneKit.Box("Pit wall", new Vector3(6f, PitDepth, 0.2f), dark, at + new Vector3(0, -PitDepth / 2, end * (PitLength / 2 + 0.1f))), new Vector3(6f, PitDepth, 0.2f), default, ground);
+        var zone = new GameObject("DeadZone") { Tag = PlayerSensor.DeadZoneTag };
+        zone.Transform.Position = at + new Vector3(0, -PitDepth + 1f, 0);
         var box = zone.AddComponent<BoxCollider>();
-        box.Size = new Vector3(5.6f, 1.2f, 2.2f);
+        box.Size = new Vector3(6f, 2f, PitLength);
         box.IsTrigger = true;
-        zone.AddComponent<SandboxDeadZone>();
-        var warning = SceneKit.Box("Pit warning", new Vector3(5.6f, 0.04f, 0.08f), ParkMaterials.Neon(ParkMaterials.Danger), at + new Vector3(0, 0.03f, -1.4f));
-        SceneKit.PointLight("Pit glow", at + new Vector3(0, 0.4f, -1.2f), ParkMaterials.Danger, 0.6f, 3f, warning.Transform.Parent);
+        var warning = SceneKit.Box("Pit warning", new Vector3(5.6f, 0.04f, 0.08f), ParkMaterials.Neon(ParkMaterials.Danger), at + new Vector3(0, 0.03f, -PitLength / 2 - 0.1f));
+        SceneKit.PointLight("Pit glow", at + new Vector3(0, 0.4f, -PitLength / 2), ParkMaterials.Danger, 0.6f, 3f, warning.Transform.Parent);
         warning.SetActive(false);
         return warning;
     }
 
-    static void Corridor(Transform parent)
+    static Hollowfair.Game.Key KeyOnCrate(int itemLayer)
+    {
+        var keyGo = new GameObject("Key");
+        keyGo.Transform.Position = KeyPosition;
+        var key = keyGo.AddComponent<Hollowfair.Game.Key>();
+        key.id = 0;
+        key.soundSuccess = Constant.pickup;
+        var model = SceneKit.Prop("Key model", Mesh.Torus(0.07f, 0.018f, 16, 6), ParkMaterials.Brass, Vector3.Zero, keyGo.Transform, new Vector3(90, 0, 0));
+        SceneKit.Prop("Key shaft", Mesh.Box(0.2f, 0.025f, 0.025f), ParkMaterials.Brass, new Vector3(0.16f, 0, 0), keyGo.Transform);
+        var glow = model.AddComponent<Outline>();
+        glow.Color = Color.Hex("#ffe08a");
+        glow.Width = 0.01f;
+        var pick = new GameObject("Key collider", keyGo.Transform) { Layer = itemLayer };
+        pick.AddComponent<BoxCollider>().Size = new Vector3(0.45f, 0.25f, 0.35f);
+        pick.Transform.LocalPosition = new Vector3(0.08f, 0, 0);
+        keyGo.AddComponent<Spin>().DegreesPerSecond = new Vector3(0, 40, 0);
+        return key;
+    }
+
+    static Texture2D MarkTexture()
+    {
+        var tex = new Texture2D(256, 128, "UV mark") { Wrap = TextureWrap.Clamp, Filter = TextureFilter.Bilinear };
+        tex.Fill(Color.Clear);
+        BitmapFont.DrawCentered(tex, "MIND", 128, 40, 220, 8, Color.White);
+        BitmapFont.DrawCentered(tex, "THE PIT", 128, 100, 220, 5, Color.White);
+        tex.Apply();
+        return tex;
+    }
+
+    /// <summary>A mark on the left wall, shown only while the ultraviolet cone touches it.</summary>
+    static UVSensor Mark(Material reveal)
+    {
+        var mark = SceneKit.Prop("UV mark", Mesh.Quad(2.2f, 1.1f), reveal, new Vector3(-2.98f, 1.8f, 2f), null, new Vector3(0, -90, 0));
+        var box = mark.AddComponent<BoxCollider>();
+        box.Size = new Vector3(2.2f, 1.1f, 0.1f);
+        box.IsTrigger = true;
+        var sensor = mark.AddComponent<UVSensor>();
+        sensor.enabledOnAwake = false;
+        return sensor;
+    }
+
+    static void Corridor(Transform parent, int ground)
     {
         const float w = 6f, d = 30f, h = 3.6f, z0 = 1.5f;
-        Solid(SceneKit.Prop("Floor", Mesh.Plane(w, d, 0.5f), ParkMaterials.CrackedTiles, new Vector3(0, 0, z0), parent), new Vector3(w, 0.2f, d), new Vector3(0, -0.1f, 0));
+        // The floor stops either side of the pit.
+        float near = z0 - d / 2, pitNear = PitCentre.Z - PitLength / 2, pitFar = PitCentre.Z + PitLength / 2, far = z0 + d / 2;
+        foreach (var (from, to) in new[] { (near, pitNear), (pitFar, far) })
+        {
+            float len = to - from;
+            Solid(SceneKit.Prop("Floor", Mesh.Plane(w, len, 0.5f), ParkMaterials.CrackedTiles, new Vector3(0, 0, (from + to) / 2), parent), new Vector3(w, 0.2f, len), new Vector3(0, -0.1f, 0), ground);
+        }
         SceneKit.Prop("Ceiling", Mesh.Box(w, 0.2f, d, 0.5f), ParkMaterials.Concrete, new Vector3(0, h + 0.1f, z0), parent);
         var planks = ParkMaterials.Planks("Wall planks", Color.Hex("#5b6e6a"));
         Solid(SceneKit.Box("Left wall", new Vector3(0.3f, h, d), planks, new Vector3(-w / 2 - 0.15f, h / 2, z0), parent, 0.5f), new Vector3(0.3f, h, d));
@@ -143,11 +251,12 @@ public static class SandboxChapterScene
         Solid(SceneKit.Box("Crate", new Vector3(0.7f, 0.7f, 0.7f), crate, new Vector3(-2.4f, 0.35f, 0.5f), parent, 1f), new Vector3(0.7f, 0.7f, 0.7f));
     }
 
-    static void Solid(GameObject go, Vector3 size, Vector3 center = default)
+    static void Solid(GameObject go, Vector3 size, Vector3 center = default, int layer = -1)
     {
         var box = go.AddComponent<BoxCollider>();
         box.Size = size;
         box.Center = center;
+        if (layer >= 0) go.Layer = layer;
     }
 
     static void Lamp(Vector3 at, Color color)

@@ -1,0 +1,100 @@
+using Hollowfair.Game;
+
+namespace Hollowfair.Content;
+
+/// <summary>
+/// The lessons' hint panels on the player's HUD: the movement lesson's joystick, jump and sprint panels with
+/// its own sprint button and cool-down overlay, and the flashlight lesson's three panels with their buttons.
+/// Every panel starts hidden.
+/// </summary>
+public static class TutorialHud
+{
+    static readonly Color Bubble = new(0.05f, 0.04f, 0.05f, 0.82f);
+
+    /// <summary>Builds the movement lesson on <paramref name="hud"/>; its object stays hidden until the chapter shows it.</summary>
+    public static Tutorial BuildMovement(PlayerHud hud, ChapterManager? chapter)
+    {
+        var root = UiFactory.Rect(hud.Root.Transform, "Tutorial");
+        root.Stretch();
+        var tutorial = root.GameObject.AddComponent<Tutorial>();
+        tutorial.inputControl = hud.InputControl;
+        tutorial.chapter1 = chapter;
+        tutorial.joyStick = Panel(root.Transform, "JoystickPanel", "TUT_MOVE", new Vector2(0, 1), new Vector2(90, -410), new Vector2(0, 1));
+        tutorial.jump = Panel(root.Transform, "JumpPanel", "TUT_JUMP", new Vector2(1, 1), new Vector2(-60, -250), new Vector2(1, 1));
+        tutorial.sprint = Panel(root.Transform, "SprintPanel", "TUT_SPRINT", new Vector2(1, 1), new Vector2(-220, -220), new Vector2(1, 1));
+        tutorial.pickUp = Panel(root.Transform, "PickUpPanel", "TUT_PICKUP", new Vector2(1, 1), new Vector2(-60, -440), new Vector2(1, 1));
+
+        // The lesson's own sprint button sits where the real one is.
+        var button = UiFactory.HudButton(root.Transform, "TutorialSprint", IconShape.Sprint, "Shift", 130);
+        button.RectTransform.Place(new Vector2(1, 1), new Vector2(-280, -70), new Vector2(130));
+        button.RectTransform.Pivot = new Vector2(1, 1);
+        button.OnClick.AddListener(tutorial.Sprint);
+        InputMap.Bind(KeyCode.LeftShift, button.GameObject);
+        InputMap.Bind(GamepadButton.LeftStick, button.GameObject);
+        var overlay = UiFactory.Image(button.Transform, "DissableSprint", new Color(0, 0, 0, 0.6f), ImageShape.Circle);
+        overlay.Type = ImageType.Filled;
+        overlay.FillMethod = FillMethod.Radial360;
+        overlay.FillOrigin = FillOrigin.Top;
+        overlay.FillAmount = 1f;
+        overlay.RaycastTarget = false;
+        overlay.RectTransform.Stretch();
+        overlay.GameObject.SetActive(false);
+        tutorial.sprintIcon = button.GameObject;
+        tutorial.dissableSprint = overlay;
+        root.GameObject.SetActive(false);
+        return tutorial;
+    }
+
+    /// <summary>Builds the flashlight lesson's panels, each with its button bound to the lesson.</summary>
+    public static TutorialFlashLight BuildFlashLight(PlayerHud hud)
+    {
+        var root = UiFactory.Rect(hud.Root.Transform, "TutorialFlashLight");
+        root.Stretch();
+        var lesson = root.GameObject.AddComponent<TutorialFlashLight>();
+        lesson.concentratedMode = ButtonPanel(root.Transform, "ConcentratedPanel", "TUT_CONCENTRATED", IconShape.Flashlight, "1", lesson.OnConcentratedMode);
+        lesson.changeMode = ButtonPanel(root.Transform, "ChangeModePanel", "TUT_CHANGE_MODE", IconShape.FlashlightMode, "Q", lesson.ChangeMode);
+        lesson.uVMode = ButtonPanel(root.Transform, "UVPanel", "TUT_UV", IconShape.Flashlight, "1", lesson.OnUVMode);
+        return lesson;
+    }
+
+    static GameObject Panel(Transform parent, string name, string key, Vector2 anchor, Vector2 offset, Vector2 pivot)
+    {
+        var panel = UiFactory.Image(parent, name, Bubble, ImageShape.RoundedRectangle);
+        panel.CornerRadius = 16;
+        panel.OutlineWidth = 3;
+        panel.OutlineColor = UiFactory.AccentColor;
+        panel.RaycastTarget = false;
+        panel.RectTransform.Place(anchor, offset, new Vector2(520, 110));
+        panel.RectTransform.Pivot = pivot;
+        var text = UiFactory.Text(panel.Transform, "Text", "", 38, HudArt.Paper, TextAlign.MiddleCenter, true);
+        text.RectTransform.Stretch(16);
+        HudText.Bind(text, GameTexts.UI, key);
+        panel.GameObject.SetActive(false);
+        return panel.GameObject;
+    }
+
+    /// <summary>A centred hint card with a button; the whole screen is dimmed behind it.</summary>
+    static GameObject ButtonPanel(Transform parent, string name, string key, IconShape icon, string keyLabel, Action press)
+    {
+        var dim = UiFactory.Image(parent, name, new Color(0, 0, 0, 0.45f));
+        dim.RectTransform.Stretch();
+        var card = UiFactory.Image(dim.Transform, "Card", Bubble, ImageShape.RoundedRectangle);
+        card.CornerRadius = 18;
+        card.OutlineWidth = 3;
+        card.OutlineColor = UiFactory.AccentColor;
+        card.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820, 320));
+        card.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+        var text = UiFactory.Text(card.Transform, "Text", "", 40, HudArt.Paper, TextAlign.MiddleCenter, true);
+        text.RectTransform.Set(new Vector2(0, 0.5f), new Vector2(1, 1), new Vector2(0.5f), Vector2.Zero, new Vector2(-60, -20));
+        HudText.Bind(text, GameTexts.UI, key);
+        var button = UiFactory.HudButton(card.Transform, "Button", icon, keyLabel, 120);
+        button.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(120));
+        button.RectTransform.Pivot = new Vector2(0.5f, 0);
+        button.OnClick.AddListener(() => press());
+        InputMap.Bind(keyLabel == "Q" ? KeyCode.Q : KeyCode.D1, button.GameObject);
+        var scope = dim.GameObject.AddComponent<FocusScope>();
+        scope.FirstSelected = button;
+        dim.GameObject.SetActive(false);
+        return dim.GameObject;
+    }
+}
