@@ -92,7 +92,7 @@ public static class ChaserPrefabs
         var source = go.AddComponent<AudioSource>();
         source.Loop = true;
         source.SpatialBlend = 1f;
-        if (GameAudio.Bank.IsLoaded && GameAudio.Bank.GetClip("wings") is { } clip) source.Clip = clip;
+        if (GameAudio.Bank.IsLoaded && GameAudio.Bank.GetClip("pessaspuark") is { } clip) source.Clip = clip;
         var sfx = go.AddComponent<ObjectSfx>();
         sfx.audioSource = source;
         sfx.playerOnAwake = false;

@@ -25,6 +25,7 @@ public static class GameScenes
         MenuPreviewScenes.Register();
         CharacterShowScene.Register();
         PlayerTestScene.Register();
+        ChaseTestScene.Register();
     }
 
     /// <summary>Fills the asset catalogue (voices); call once a host has been created, since a new host clears it.</summary>
