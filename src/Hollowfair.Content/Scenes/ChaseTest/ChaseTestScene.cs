@@ -19,7 +19,7 @@ public static class ChaseTestScene
     public static bool WithAudio = true;
 
     public static readonly Vector3 Start = new(0, 0, -9f);
-    public static readonly Vector3 KeyPosition = new(2.5f, 1.05f, -5.5f);
+    public static readonly Vector3 KeyPosition = new(0, 1.05f, -5.5f);
     public static readonly Vector3 LionSpawn = new(0, 0, 7f);
     const float LineZ = -3f;
 
@@ -172,7 +172,7 @@ public static class ChaseTestScene
         // The far door stays shut behind the guard.
         SceneKit.Box("Exit door", new Vector3(2.4f, 3.2f, 0.12f), ParkMaterials.Planks("Door", Color.Hex("#6b1f2a")), new Vector3(0, 1.6f, 21.45f), statics.Transform)
             .AddComponent<BoxCollider>().Size = new Vector3(2.4f, 3.2f, 0.12f);
-        Level.Block(statics.Transform, "Crate", new Vector3(2.5f, 1f, -5.5f), new Vector3(1f, 1f, 1f), wood: true);
+        Level.Block(statics.Transform, "Crate", new Vector3(0, 1f, -5.5f), new Vector3(1f, 1f, 1f), wood: true);
         var sign = ParkMaterials.Sign("THE MIDWAY\nKEEP MOVING", Color.Hex("#c9b27c"), Color.Hex("#6b1f2a"), Color.Hex("#2c4a3a"));
         SceneKit.Prop("Sign", Mesh.Quad(3f, 1f), sign, new Vector3(-2.5f, 3.2f, 10.8f), statics.Transform, new Vector3(0, 180, 0));
         SceneKit.Box("Line", new Vector3(11.6f, 0.01f, 0.15f), ParkMaterials.Paint(ParkMaterials.CanvasCream, "Floor line"), new Vector3(0, 0.005f, LineZ), statics.Transform);
