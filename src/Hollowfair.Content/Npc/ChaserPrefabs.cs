@@ -25,7 +25,7 @@ public static class ChaserPrefabs
     {
         var root = NpcActors.Place(Gorvan.Build(), at, yaw);
         var c = new Chaser<GorvanControl, GorvanBlind> { Root = root };
-        c.Agent = NpcActors.Agent(root, LionSpeed, 0.7f, 1.2f);
+        c.Agent = NpcActors.Agent(root, LionSpeed, 0.7f, 0.3f);
         c.Control = root.AddComponent<GorvanControl>();
         Wire(c.Control, root, c.Agent, LionSpeed, new Vector3(0, 1.35f, 1.3f));
         c.Attack = NpcActors.AttackSensor(root.Transform, new Vector3(0, 1f, 1.3f + AttackRadius), AttackRadius);
@@ -44,7 +44,7 @@ public static class ChaserPrefabs
     {
         var root = NpcActors.Place(Pessa.Build(), at, yaw);
         var c = new Chaser<PessaControl, PessaBlind> { Root = root };
-        c.Agent = NpcActors.Agent(root, BirdSpeed, 0.5f, 1.2f);
+        c.Agent = NpcActors.Agent(root, BirdSpeed, 0.5f, 0.3f);
         c.Control = root.AddComponent<PessaControl>();
         Wire(c.Control, root, c.Agent, BirdSpeed, new Vector3(0, 2.05f, 0.4f));
         var look = root.AddComponent<NpcLookAt>();
