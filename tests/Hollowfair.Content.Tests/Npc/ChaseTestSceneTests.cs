@@ -71,7 +71,7 @@ public class ChaseTestSceneTests
         try
         {
             var lion = parts.Lion;
-            Assert.True(host.RunUntil(() => lion.Control.animator!.GetBool(Constant.IsBlind), 1f));
+            Assert.True(host.RunUntil(() => lion.Control.animator!.GetBool(Constant.IsBlind), ChaseTestScene.BeamAfter + 1f));
             Assert.True(host.RunUntil(() => !lion.Root.ActiveSelf, 12f));
             Assert.True(lion.Blind.canBlind);
         }

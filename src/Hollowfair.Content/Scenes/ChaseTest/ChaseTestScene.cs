@@ -50,6 +50,8 @@ public static class ChaseTestScene
     {
         SceneKit.ResetLook();
         RenderSettings.SetFogVisibility(18f);
+        RenderSettings.AmbientIntensity = MathF.Max(RenderSettings.AmbientIntensity, 0.35f);
+        if (!Localization.IsInitialized) Localization.InitializeNow();
         var parts = new Parts();
         var layers = PlayerPrefab.Layers();
         Rooms();
@@ -72,6 +74,8 @@ public static class ChaseTestScene
         ui.itemUiManager = hud.ItemBar;
         ui.cameraInputHandle = hud.Look;
         ui.joystick = hud.Joystick.GameObject;
+        // The item counter moves clear of the pause button in the corner.
+        if (hud.ItemBar.GetComponent<RectTransform>() is { } bar) bar.AnchoredPosition -= new Vector2(130, 0);
 
         var start = view == 0 ? Start : new Vector3(0, 0, -1f);
         var rig = PlayerPrefab.Build(start, 0f, hud);
@@ -138,9 +142,12 @@ public static class ChaseTestScene
         StartChase(lion);
     }
 
+    /// <summary>Seconds before the screenshot variant turns the concentrated beam on (after the HUD's fade-in).</summary>
+    public static float BeamAfter = 5f;
+
     static System.Collections.IEnumerator PressBeamSoon(InputFlashLightControl flash)
     {
-        yield return null;
+        yield return new WaitForSeconds(BeamAfter);
         flash.OnMode(1);
     }
 
@@ -148,6 +155,7 @@ public static class ChaseTestScene
     static System.Collections.IEnumerator Round(TobbinControl guide)
     {
         int next = 0;
+        yield return null;
         while (true)
         {
             guide.MoveToTarget(next, true);
@@ -179,7 +187,8 @@ public static class ChaseTestScene
 
         var lamp = SceneKit.PointLight("Sodium lamp", new Vector3(-3f, 3.6f, -4f), ParkMaterials.Sodium, 1.1f, 9f);
         lamp.HaloSize = 0.8f;
-        SceneKit.PointLight("Neon spill", new Vector3(3.5f, 3f, 6f), ParkMaterials.NeonTeal, 0.6f, 7f);
+        SceneKit.PointLight("Neon spill", new Vector3(3.5f, 3f, 6f), ParkMaterials.NeonTeal, 0.9f, 8f);
+        SceneKit.PointLight("Far lamp", new Vector3(-2f, 3.6f, 8f), ParkMaterials.Sodium, 0.9f, 9f);
         SceneKit.PointLight("Guard lamp", new Vector3(0, 3.4f, 17f), ParkMaterials.Sodium, 0.9f, 8f);
     }
 
@@ -211,3 +220,4 @@ public static class ChaseTestScene
         return key;
     }
 }
+
