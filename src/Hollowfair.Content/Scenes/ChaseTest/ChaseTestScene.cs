@@ -147,7 +147,7 @@ public static class ChaseTestScene
 
     static System.Collections.IEnumerator PressBeamSoon(InputFlashLightControl flash)
     {
-        yield return new WaitForSeconds(BeamAfter);
+        yield return new WaitForSecondsRealtime(BeamAfter);
         flash.OnMode(1);
     }
 
