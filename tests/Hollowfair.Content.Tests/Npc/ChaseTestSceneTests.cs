@@ -81,4 +81,26 @@ public class ChaseTestSceneTests
             host.Dispose();
         }
     }
+
+    [Fact]
+    public void Guide_walks_his_round_on_the_navigation_mesh_and_the_guard_holds_the_door()
+    {
+        var (host, parts) = Load();
+        try
+        {
+            Assert.True(NavMesh.IsBaked);
+            var guide = parts.Guide;
+            Assert.True(host.RunUntil(() => guide.ismove, 1f));
+            Assert.True(host.RunUntil(() => !guide.ismove, 10f));
+            Assert.True(NpcControl.HorizontalDistance(guide.Transform.Position, guide.targetTransforms[0].Position) < NpcControl.ArriveDistance);
+            Assert.True(host.RunUntil(() => guide.ismove, 4f)); // on to the next waypoint
+            Assert.Equal(new Vector3(0, 0, 20.6f), parts.Guard.Control.Transform.Position);
+            Assert.True(parts.Guard.Contact.CheckId(NpcActors.Player));
+        }
+        finally
+        {
+            ChaseTestScene.WithAudio = true;
+            host.Dispose();
+        }
+    }
 }
