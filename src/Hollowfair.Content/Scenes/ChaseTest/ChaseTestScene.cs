@@ -13,6 +13,7 @@ public static class ChaseTestScene
     public const string Name = "ChaseTest";
     public const string FacingName = "ChaseTest.Facing";
     public const string BeamName = "ChaseTest.Beam";
+    public const string KillName = "ChaseTest.Kill";
 
     /// <summary>Seconds after which the lion sets off even if the line was not crossed.</summary>
     public static float ChaseAfter = 25f;
@@ -41,11 +42,12 @@ public static class ChaseTestScene
         SceneManager.Register(Name, s => Build(s, 0), Prepare);
         SceneManager.Register(FacingName, s => Build(s, 1), Prepare);
         SceneManager.Register(BeamName, s => Build(s, 2), Prepare);
+        SceneManager.Register(KillName, s => Build(s, 3), Prepare);
     }
 
     static Task Prepare(IProgress<float> progress) => WithAudio ? GameAudio.LoadAsync(progress) : Task.CompletedTask;
 
-    /// <summary>Builds the rooms; <paramref name="view"/> 1 starts facing the lion, 2 also with the concentrated beam on it.</summary>
+    /// <summary>Builds the rooms; <paramref name="view"/> 1 starts facing the lion, 2 also with the concentrated beam on it, 3 walks into its reach once the HUD has faded in.</summary>
     public static Parts Build(Scene scene, int view)
     {
         SceneKit.ResetLook();
@@ -97,7 +99,8 @@ public static class ChaseTestScene
         parts.Lion = lion;
         NpcActors.Waypoints(lion.Control, null, (LionSpawn, 180f));
         lion.Blind.runAwayPoints.Add(new Vector3(4f, 0, 18f));
-        if (view > 0) lion.Attack.m_collider!.Enabled = false; // a still life: the lion only looks
+        if (view is 1 or 2) lion.Attack.m_collider!.Enabled = false; // a still life: the lion only looks
+        if (view == 3) rig.Player.StartCoroutine(StepCloseSoon(rig.Player));
 
         parts.Bird = ChaserPrefabs.Bird(new Vector3(-3f, 0, 17f), 150f);
         parts.Bird.Blind.pointFlyAway = new Vector3(-3f, 0, 19f);
@@ -144,6 +147,12 @@ public static class ChaseTestScene
 
     /// <summary>Seconds before the screenshot variant turns the concentrated beam on (after the HUD's fade-in).</summary>
     public static float BeamAfter = 5f;
+
+    static System.Collections.IEnumerator StepCloseSoon(Player player)
+    {
+        yield return new WaitForSecondsRealtime(BeamAfter);
+        player.PlayerTeleport(new Vector3(0, 0, 2.2f));
+    }
 
     static System.Collections.IEnumerator PressBeamSoon(InputFlashLightControl flash)
     {
