@@ -27,7 +27,8 @@ public static class ChaserPrefabs
         var c = new Chaser<GorvanControl, GorvanBlind> { Root = root };
         c.Agent = NpcActors.Agent(root, LionSpeed, 0.7f, 0.3f);
         c.Control = root.AddComponent<GorvanControl>();
-        Wire(c.Control, root, c.Agent, LionSpeed, new Vector3(0, 1.35f, 1.3f));
+        // The face as it ends the lunge of the attack (the body shifts half a metre forward).
+        Wire(c.Control, root, c.Agent, LionSpeed, new Vector3(0, 1.45f, 1.85f), -14f); // it rears up over the player
         c.Attack = NpcActors.AttackSensor(root.Transform, new Vector3(0, 1f, 1.3f + AttackRadius), AttackRadius);
         c.Control.sensorAttack = c.Attack;
         var control = c.Control;
@@ -64,13 +65,13 @@ public static class ChaserPrefabs
         return c;
     }
 
-    static void Wire(NpcControl control, GameObject root, NavMeshAgent agent, float run, Vector3 face)
+    static void Wire(NpcControl control, GameObject root, NavMeshAgent agent, float run, Vector3 face, float pitch = 0f)
     {
         control.animator = root.GetComponent<Animator>();
         control.agent = agent;
         control.speed = run * 0.5f;
         control.speedRun = run;
-        control.camKillPlayerTrans = NpcActors.KillView(root.Transform, face, KillViewDistance);
+        control.camKillPlayerTrans = NpcActors.KillView(root.Transform, face, KillViewDistance, pitch);
     }
 
     static NpcBlindSensor BlindSensor(Transform parent, NpcBlind blind, Vector3 centre, Vector3 size)

@@ -44,12 +44,12 @@ public static class NpcActors
         return sensor;
     }
 
-    /// <summary>The viewpoint the player's camera is pulled to: before the face, looking back at it.</summary>
-    internal static Transform KillView(Transform parent, Vector3 face, float distance)
+    /// <summary>The viewpoint the player's camera is pulled to: before the face, looking back at it (negative pitch looks up).</summary>
+    internal static Transform KillView(Transform parent, Vector3 face, float distance, float pitch = 0f)
     {
         var go = new GameObject("CamKillPlayer", parent);
         go.Transform.LocalPosition = face + new Vector3(0, 0, distance);
-        go.Transform.LocalRotation = Rotation.Euler(0, 180, 0);
+        go.Transform.LocalRotation = Rotation.Euler(pitch, 180, 0);
         return go.Transform;
     }
 
