@@ -27,6 +27,7 @@ public static class GameScenes
         PlayerTestScene.Register();
         MechanismTestScene.Register();
         ChemistryTestScene.Register();
+        ChaseTestScene.Register();
     }
 
     /// <summary>Fills the asset catalogue (voices); call once a host has been created, since a new host clears it.</summary>
