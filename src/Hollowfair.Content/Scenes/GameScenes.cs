@@ -26,6 +26,7 @@ public static class GameScenes
         CharacterShowScene.Register();
         PlayerTestScene.Register();
         ChaseTestScene.Register();
+        MechanismTestScene.Register();
     }
 
     /// <summary>Fills the asset catalogue (voices); call once a host has been created, since a new host clears it.</summary>
