@@ -28,6 +28,7 @@ public static class GameScenes
         MechanismTestScene.Register();
         ChemistryTestScene.Register();
         ChaseTestScene.Register();
+        SceneManager.Register(DoorTestScene.Name, DoorTestScene.Build);
     }
 
     /// <summary>Fills the asset catalogue (voices); call once a host has been created, since a new host clears it.</summary>
