@@ -219,21 +219,7 @@ public static class PlayerTestScene
     static Hollowfair.Game.Key KeyOnCrate(int itemLayer)
     {
         Solid("Crate", new Vector3(1f, 1f, 1f), ParkMaterials.Planks("Crate", Color.Hex("#8a6a42")), new Vector3(0, 0.5f, 0.5f), null);
-        var keyGo = new GameObject("Key");
-        keyGo.Transform.Position = KeyPosition;
-        var key = keyGo.AddComponent<Hollowfair.Game.Key>();
-        key.id = 0;
-        key.soundSuccess = Constant.pickup;
-        var model = SceneKit.Prop("Key model", Mesh.Torus(0.07f, 0.018f, 16, 6), ParkMaterials.Brass, Vector3.Zero, keyGo.Transform, new Vector3(90, 0, 0));
-        SceneKit.Prop("Key shaft", Mesh.Box(0.2f, 0.025f, 0.025f), ParkMaterials.Brass, new Vector3(0.16f, 0, 0), keyGo.Transform);
-        var glow = model.AddComponent<Outline>();
-        glow.Color = Color.Hex("#ffe08a");
-        glow.Width = 0.01f;
-        var pick = new GameObject("Key collider", keyGo.Transform) { Layer = itemLayer };
-        pick.AddComponent<BoxCollider>().Size = new Vector3(0.45f, 0.2f, 0.3f);
-        pick.Transform.LocalPosition = new Vector3(0.08f, 0, 0);
-        keyGo.AddComponent<Spin>().DegreesPerSecond = new Vector3(0, 40, 0);
-        return key;
+        return KeyProp.Build(KeyPosition, itemLayer);
     }
 
     static Texture2D MarkTexture()
