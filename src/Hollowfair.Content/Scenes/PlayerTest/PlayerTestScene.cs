@@ -222,27 +222,10 @@ public static class PlayerTestScene
         return KeyProp.Build(KeyPosition, itemLayer);
     }
 
-    static Texture2D MarkTexture()
-    {
-        var tex = new Texture2D(256, 128, "UV mark") { Wrap = TextureWrap.Clamp, Filter = TextureFilter.Bilinear };
-        tex.Fill(Color.Clear);
-        BitmapFont.DrawCentered(tex, "4 1 7", 128, 50, 220, 8, Color.White);
-        BitmapFont.DrawCentered(tex, "THE KEY OPENS", 128, 108, 220, 3, Color.White);
-        tex.Apply();
-        return tex;
-    }
+    static Texture2D MarkTexture() => UvMarkProp.Texture("4 1 7", 8, "THE KEY OPENS", 3, 50, 108);
 
     /// <summary>A mark on the left wall, shown only while the ultraviolet cone touches it.</summary>
-    static UVSensor Mark(Material reveal)
-    {
-        var mark = SceneKit.Prop("UV mark", Mesh.Quad(2.4f, 1.2f), reveal, new Vector3(-7.83f, 1.8f, 4.5f), null, new Vector3(0, -90, 0));
-        var box = mark.AddComponent<BoxCollider>();
-        box.Size = new Vector3(2.4f, 1.2f, 0.1f);
-        box.IsTrigger = true;
-        var sensor = mark.AddComponent<UVSensor>();
-        sensor.enabledOnAwake = false;
-        return sensor;
-    }
+    static UVSensor Mark(Material reveal) => UvMarkProp.Build(reveal, new Vector2(2.4f, 1.2f), new Vector3(-7.83f, 1.8f, 4.5f), new Vector3(0, -90, 0));
 
     static Drone BuildDrone(InputControl control, CameraControllerManager manager)
     {

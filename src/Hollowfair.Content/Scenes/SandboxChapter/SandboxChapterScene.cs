@@ -185,27 +185,10 @@ public static class SandboxChapterScene
 
     static Hollowfair.Game.Key KeyOnCrate(int itemLayer) => KeyProp.Build(KeyPosition, itemLayer, pickHeight: 0.25f, pickDepth: 0.35f);
 
-    static Texture2D MarkTexture()
-    {
-        var tex = new Texture2D(256, 128, "UV mark") { Wrap = TextureWrap.Clamp, Filter = TextureFilter.Bilinear };
-        tex.Fill(Color.Clear);
-        BitmapFont.DrawCentered(tex, "MIND", 128, 40, 220, 8, Color.White);
-        BitmapFont.DrawCentered(tex, "THE PIT", 128, 100, 220, 5, Color.White);
-        tex.Apply();
-        return tex;
-    }
+    static Texture2D MarkTexture() => UvMarkProp.Texture("MIND", 8, "THE PIT", 5, 40, 100);
 
     /// <summary>A mark on the left wall, shown only while the ultraviolet cone touches it.</summary>
-    static UVSensor Mark(Material reveal)
-    {
-        var mark = SceneKit.Prop("UV mark", Mesh.Quad(2.2f, 1.1f), reveal, new Vector3(-2.98f, 1.8f, 2f), null, new Vector3(0, -90, 0));
-        var box = mark.AddComponent<BoxCollider>();
-        box.Size = new Vector3(2.2f, 1.1f, 0.1f);
-        box.IsTrigger = true;
-        var sensor = mark.AddComponent<UVSensor>();
-        sensor.enabledOnAwake = false;
-        return sensor;
-    }
+    static UVSensor Mark(Material reveal) => UvMarkProp.Build(reveal, new Vector2(2.2f, 1.1f), new Vector3(-2.98f, 1.8f, 2f), new Vector3(0, -90, 0));
 
     static void Corridor(Transform parent, int ground)
     {
