@@ -33,9 +33,11 @@ public sealed class StoryRig : IDisposable
     public readonly PointManager Points;
     public readonly TestRevive Revive;
     public readonly TestChapter Chapter;
+    /// <summary>The chapter script: <see cref="Chapter"/>, or the one <c>makeChapter</c> made.</summary>
+    public readonly ChapterManager Script;
     public readonly GameManager Game;
 
-    public StoryRig(float frameTime = 0.02f)
+    public StoryRig(float frameTime = 0.02f, Func<GameObject, ChapterManager>? makeChapter = null)
     {
         Host = new HeadlessHost(frameTime);
         Player = new GameObject("Player").AddComponent<Player>();
@@ -60,12 +62,13 @@ public sealed class StoryRig : IDisposable
         var chapterGo = new GameObject("Chapter");
         Revive = chapterGo.AddComponent<TestRevive>();
         Revive.pointManager = Points;
-        Chapter = chapterGo.AddComponent<TestChapter>();
-        Chapter.reviveManager = Revive;
-        Chapter.pointManager = Points;
+        Script = makeChapter?.Invoke(chapterGo) ?? chapterGo.AddComponent<TestChapter>();
+        Chapter = (Script as TestChapter)!;
+        Script.reviveManager = Revive;
+        Script.pointManager = Points;
         Game = new GameObject("GameManager").AddComponent<GameManager>();
-        Game.chapterManager = Chapter;
-        Chapter.GetIns();
+        Game.chapterManager = Script;
+        Script.GetIns();
         Host.Step();
     }
 
