@@ -6,9 +6,9 @@ namespace Hollowfair.Engine;
 /// </summary>
 public sealed class AnimationSystem : IFrameSystem
 {
-    internal static readonly Registry<Animator> animators = new(a => ref a.systemSlot);
-    internal static readonly Registry<CutScenePlayer> players = new(p => ref p.systemSlot);
-    internal static readonly Registry<AimConstraint> constraints = new(c => ref c.systemSlot);
+    internal static readonly SlotRegistry<Animator> animators = new(a => ref a.systemSlot);
+    internal static readonly SlotRegistry<CutScenePlayer> players = new(p => ref p.systemSlot);
+    internal static readonly SlotRegistry<AimConstraint> constraints = new(c => ref c.systemSlot);
 
     internal static void Reset()
     {
@@ -55,60 +55,4 @@ public sealed class AnimationSystem : IFrameSystem
         constraints.Compact();
     }
 
-    /// <summary>Components with a stable slot each: removal during a pass leaves a hole, filled after it.</summary>
-    internal sealed class Registry<T> where T : class
-    {
-        internal delegate ref int SlotOf(T item);
-        readonly SlotOf slotOf;
-        T?[] items = new T?[16];
-        int holes;
-
-        public Registry(SlotOf slotOf) => this.slotOf = slotOf;
-
-        public int Count { get; private set; }
-        public T?[] Items => items;
-
-        public void Add(T item)
-        {
-            ref int slot = ref slotOf(item);
-            if (slot >= 0) return;
-            if (Count == items.Length) Array.Resize(ref items, items.Length * 2);
-            slot = Count;
-            items[Count++] = item;
-        }
-
-        public void Remove(T item)
-        {
-            ref int slot = ref slotOf(item);
-            if (slot < 0) return;
-            items[slot] = null;
-            slot = -1;
-            holes++;
-        }
-
-        public void Compact()
-        {
-            if (holes == 0) return;
-            int w = 0;
-            for (int r = 0; r < Count; r++)
-            {
-                var it = items[r];
-                if (it == null) continue;
-                slotOf(it) = w;
-                items[w++] = it;
-            }
-            Array.Clear(items, w, Count - w);
-            Count = w;
-            holes = 0;
-        }
-
-        public void Clear()
-        {
-            for (int i = 0; i < Count; i++)
-                if (items[i] is { } it) slotOf(it) = -1;
-            Array.Clear(items);
-            Count = 0;
-            holes = 0;
-        }
-    }
 }

@@ -3,7 +3,7 @@ namespace Hollowfair.Engine;
 /// <summary>The lifecycle registry: which behaviours are awake, running, waiting to start or to be destroyed.</summary>
 internal static class Runtime
 {
-    internal static readonly SlotList updates = new(0), fixedUpdates = new(1), lateUpdates = new(2);
+    internal static readonly SlotRegistry<Behaviour> updates = new(b => ref b.updateSlot, 64), fixedUpdates = new(b => ref b.fixedSlot, 64), lateUpdates = new(b => ref b.lateSlot, 64);
     static readonly List<Behaviour> pendingAwake = new();
     static readonly HashSet<Behaviour> pendingAwakeSet = new();
     static readonly List<Behaviour> pendingStart = new();
@@ -247,65 +247,3 @@ internal static class Runtime
     }
 }
 
-/// <summary>A list of behaviours with stable slots: removal leaves a hole, holes are compacted after iteration.</summary>
-internal sealed class SlotList
-{
-    readonly int kind;
-    Behaviour?[] items = new Behaviour?[64];
-    int holes;
-
-    public SlotList(int kind) => this.kind = kind;
-
-    public int Count { get; private set; }
-    public Behaviour?[] Items => items;
-
-    ref int Slot(Behaviour b)
-    {
-        if (kind == 0) return ref b.updateSlot;
-        if (kind == 1) return ref b.fixedSlot;
-        return ref b.lateSlot;
-    }
-
-    public void Add(Behaviour b)
-    {
-        ref int slot = ref Slot(b);
-        if (slot >= 0) return;
-        if (Count == items.Length) Array.Resize(ref items, items.Length * 2);
-        slot = Count;
-        items[Count++] = b;
-    }
-
-    public void Remove(Behaviour b)
-    {
-        ref int slot = ref Slot(b);
-        if (slot < 0) return;
-        items[slot] = null;
-        slot = -1;
-        holes++;
-    }
-
-    public void Compact()
-    {
-        if (holes == 0) return;
-        int w = 0;
-        for (int r = 0; r < Count; r++)
-        {
-            var b = items[r];
-            if (b == null) continue;
-            Slot(b) = w;
-            items[w++] = b;
-        }
-        for (int i = w; i < Count; i++) items[i] = null;
-        Count = w;
-        holes = 0;
-    }
-
-    public void Clear()
-    {
-        for (int i = 0; i < Count; i++)
-            if (items[i] is { } b) Slot(b) = -1;
-        Array.Clear(items);
-        Count = 0;
-        holes = 0;
-    }
-}

@@ -176,7 +176,10 @@ public class NpcControl : Behaviour
     public void SakeCamPlayer() => Player.ins?.cameraController?.cameraControl?.ShakeCam(new Vector3(15, 0, 15), 2f, 10);
 
     /// <summary>The final turn into <see cref="targetRot"/>, fading the walk out.</summary>
-    public IEnumerator CoroutineRotate()
+    public IEnumerator CoroutineRotate() => TurnTo(targetRot);
+
+    /// <summary>Turns from the current facing into <paramref name="to"/> over <see cref="turnCalmVelocity"/>, fading the walk out.</summary>
+    protected IEnumerator TurnTo(Quaternion to)
     {
         var start = Transform.Rotation;
         float timer = 0f;
@@ -189,7 +192,7 @@ public class NpcControl : Behaviour
             }
             timer += Time.DeltaTime;
             float t = turnCalmVelocity > 0f ? MathF.Min(timer / turnCalmVelocity, 1f) : 1f;
-            Transform.Rotation = Quaternion.Slerp(start, targetRot, t);
+            Transform.Rotation = Quaternion.Slerp(start, to, t);
             animator?.SetFloat(Constant.Forward, 1f - t);
             yield return null;
         }

@@ -40,46 +40,29 @@ public class AttributionManager : Behaviour
         Line("ADID: ", data.Adid);
     }
 
-    public void EventSuccessCallback(AttributionEventSuccess data)
-    {
-        Log.Info("Event tracked successfully!");
-        Line("Message: ", data.Message);
-        Line("Timestamp: ", data.Timestamp);
-        Line("Adid: ", data.Adid);
-        Line("EventToken: ", data.EventToken);
-        Line("CallbackId: ", data.CallbackId);
-        Line("JsonResponse: ", data.JsonResponse);
-    }
+    public void EventSuccessCallback(AttributionEventSuccess data) =>
+        Report("Event tracked successfully!", data.Message, data.Timestamp, data.Adid, data.EventToken, data.CallbackId, data.JsonResponse, null);
 
-    public void EventFailureCallback(AttributionEventFailure data)
-    {
-        Log.Info("Event tracking failed!");
-        Line("Message: ", data.Message);
-        Line("Timestamp: ", data.Timestamp);
-        Line("Adid: ", data.Adid);
-        Line("EventToken: ", data.EventToken);
-        Line("CallbackId: ", data.CallbackId);
-        Line("JsonResponse: ", data.JsonResponse);
-        Log.Info("WillRetry: " + (data.WillRetry ? "True" : "False"));
-    }
+    public void EventFailureCallback(AttributionEventFailure data) =>
+        Report("Event tracking failed!", data.Message, data.Timestamp, data.Adid, data.EventToken, data.CallbackId, data.JsonResponse, data.WillRetry);
 
-    public void SessionSuccessCallback(AttributionSessionSuccess data)
-    {
-        Log.Info("Session tracked successfully!");
-        Line("Message: ", data.Message);
-        Line("Timestamp: ", data.Timestamp);
-        Line("Adid: ", data.Adid);
-        Line("JsonResponse: ", data.JsonResponse);
-    }
+    public void SessionSuccessCallback(AttributionSessionSuccess data) =>
+        Report("Session tracked successfully!", data.Message, data.Timestamp, data.Adid, null, null, data.JsonResponse, null);
 
-    public void SessionFailureCallback(AttributionSessionFailure data)
+    public void SessionFailureCallback(AttributionSessionFailure data) =>
+        Report("Session tracking failed!", data.Message, data.Timestamp, data.Adid, null, null, data.JsonResponse, data.WillRetry);
+
+    /// <summary>Logs a tracker answer: its title, then each field that has a value, then the retry flag of a failure.</summary>
+    static void Report(string title, string? message, string? timestamp, string? adid, string? eventToken, string? callbackId, string? json, bool? willRetry)
     {
-        Log.Info("Session tracking failed!");
-        Line("Message: ", data.Message);
-        Line("Timestamp: ", data.Timestamp);
-        Line("Adid: ", data.Adid);
-        Line("JsonResponse: ", data.JsonResponse);
-        Log.Info("WillRetry: " + (data.WillRetry ? "True" : "False"));
+        Log.Info(title);
+        Line("Message: ", message);
+        Line("Timestamp: ", timestamp);
+        Line("Adid: ", adid);
+        Line("EventToken: ", eventToken);
+        Line("CallbackId: ", callbackId);
+        Line("JsonResponse: ", json);
+        if (willRetry is bool retry) Log.Info("WillRetry: " + (retry ? "True" : "False"));
     }
 
     public void DeferredDeeplinkCallback(string? deeplinkURL)
