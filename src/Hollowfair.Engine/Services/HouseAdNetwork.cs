@@ -133,6 +133,21 @@ public sealed class HouseAdNetwork : IAdNetwork, ITickedService
 
     internal float CurrentLoadDelay => Instant ? 0f : LoadDelay;
 
+    /// <summary>
+    /// Counts a running load down; true once it has finished with a fill. A load started this tick waits for
+    /// the next one; a told-to-fail load reports its error and returns false.
+    /// </summary>
+    internal bool FinishLoad(ref bool loading, ref float remaining, int loadTick, bool destroyed, float dt, int tick, Action<AdError>? failed)
+    {
+        if (!loading || destroyed || loadTick >= tick) return false;
+        remaining -= dt;
+        if (remaining > 1e-6f) return false;
+        loading = false;
+        if (!NextLoadFails()) return true;
+        failed?.Invoke(new AdError(3, "No fill: the house network was told to fail."));
+        return false;
+    }
+
     internal bool NextLoadFails()
     {
         if (FailLoads) return true;

@@ -87,15 +87,7 @@ internal sealed class HouseBanner : IBannerAd
 
     internal void Advance(float dt, int tick)
     {
-        if (!loading || Destroyed || loadTick >= tick) return;
-        loadRemaining -= dt;
-        if (loadRemaining > 1e-6f) return;
-        loading = false;
-        if (network.NextLoadFails())
-        {
-            LoadFailed?.Invoke(new AdError(3, "No fill: the house network was told to fail."));
-            return;
-        }
+        if (!network.FinishLoad(ref loading, ref loadRemaining, loadTick, Destroyed, dt, tick, LoadFailed)) return;
         IsLoaded = true;
         ResponseInfo = network.NextResponse(UnitId);
         network.UpdateBannerVisibility();

@@ -89,15 +89,7 @@ internal sealed class HouseFullScreenAd : IFullScreenAd
 
     internal void Advance(float dt, int tick)
     {
-        if (!loading || Destroyed || loadTick >= tick) return;
-        loadRemaining -= dt;
-        if (loadRemaining > 1e-6f) return;
-        loading = false;
-        if (network.NextLoadFails())
-        {
-            LoadFailed?.Invoke(new AdError(3, "No fill: the house network was told to fail."));
-            return;
-        }
+        if (!network.FinishLoad(ref loading, ref loadRemaining, loadTick, Destroyed, dt, tick, LoadFailed)) return;
         IsReady = true;
         ResponseInfo = network.NextResponse(UnitId);
         Loaded?.Invoke();
