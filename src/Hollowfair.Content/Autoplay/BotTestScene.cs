@@ -177,7 +177,7 @@ public static class BotTestScene
         route.Go("the wall's far side", WallAt + new Vector3(0, 0, 3f))
             .Use("the key", p.Key)
             .Go("the hint line", HintAt + new Vector3(0, 0, 1.2f))
-            .Go("the mural", p.DiscStation.Transform, radius: 0.4f)
+            .Go("the mural", p.DiscStation, radius: 0.3f, until: () => p.DiscStation.isOpen)
             .WaitUntil("the mural close-up", () => p.Discs.rotatePieces[0].Enabled, 10f);
         for (int i = 0; i < p.Discs.rotatePieces.Count; i++)
         {
@@ -185,7 +185,7 @@ public static class BotTestScene
             route.Spin("disc " + (i + 1), p.Discs.rotatePieces[i], (inner + RotatePuzzlePrefab.Radii[i]) / 2f);
         }
         route.WaitUntil("the mural solved and control back", () => p.DiscsSolved && Player.ins?.playerController?.canControl == true, 10f)
-            .Go("the organ", p.OrganStation.Transform, radius: 0.4f)
+            .Go("the organ", p.OrganStation, radius: 0.3f, until: () => p.OrganStation.isOpen)
             .WaitUntil("the organ close-up", () => p.Organ.pieces[0].GetComponent<PieceMusic>()!.Enabled, 10f);
         foreach (var roll in p.Organ.pieces)
         {

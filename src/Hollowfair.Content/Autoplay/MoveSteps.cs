@@ -10,6 +10,8 @@ public sealed class GoStep : BotStep
     public bool Sprint;
     /// <summary>False: straight at the point, no nav mesh (ledges, ramps, ladders off the mesh).</summary>
     public bool Navigate = true;
+    /// <summary>Also done when this holds (a trigger on the way fired, a door opened).</summary>
+    public Func<bool>? Until;
     readonly PathFollower follower = new();
     float left;
 
@@ -19,6 +21,7 @@ public sealed class GoStep : BotStep
 
     public override StepState Tick(WalkthroughBot bot, float dt)
     {
+        if (Until?.Invoke() == true) return StepState.Done;
         var goal = Target();
         left = follower.Steer(bot, goal, Radius, Sprint, dt, Navigate);
         return left <= Radius ? StepState.Done : StepState.Running;

@@ -25,12 +25,15 @@ public sealed class Route
     }
 
     /// <summary>Goes to a point along the nav mesh (straight on where there is none).</summary>
-    public Route Go(string label, Func<Vector3> to, float radius = 0.7f, bool sprint = false, float timeout = 0f) =>
-        Add(new GoStep { Target = to, Radius = radius, Sprint = sprint }, "go to " + label, timeout);
+    /// <param name="until">also done when this holds (a trigger on the way fired)</param>
+    public Route Go(string label, Func<Vector3> to, float radius = 0.7f, bool sprint = false, Func<bool>? until = null, float timeout = 0f) =>
+        Add(new GoStep { Target = to, Radius = radius, Sprint = sprint, Until = until }, "go to " + label, timeout);
 
-    public Route Go(string label, Vector3 to, float radius = 0.7f, bool sprint = false, float timeout = 0f) => Go(label, () => to, radius, sprint, timeout);
+    public Route Go(string label, Vector3 to, float radius = 0.7f, bool sprint = false, Func<bool>? until = null, float timeout = 0f) => Go(label, () => to, radius, sprint, until, timeout);
 
-    public Route Go(string label, Transform to, float radius = 0.7f, bool sprint = false, float timeout = 0f) => Go(label, () => to.Position, radius, sprint, timeout);
+    public Route Go(string label, Transform to, float radius = 0.7f, bool sprint = false, Func<bool>? until = null, float timeout = 0f) => Go(label, () => to.Position, radius, sprint, until, timeout);
+
+    public Route Go(string label, Component to, float radius = 0.7f, bool sprint = false, Func<bool>? until = null, float timeout = 0f) => Go(label, () => to.Transform.Position, radius, sprint, until, timeout);
 
     /// <summary>Walks straight at a point, without the nav mesh (ledges, ramps, ladders' tops).</summary>
     public Route Walk(string label, Vector3 to, float radius = 0.4f, bool sprint = false, float timeout = 0f) =>
@@ -60,20 +63,23 @@ public sealed class Route
     public Route Drag(string label, Func<IReadOnlyList<Vector3>> points, Func<bool>? until = null, float seconds = 0.6f, float timeout = 0f) =>
         Add(new DragStep { Points = points, Until = until, Seconds = seconds }, "drag " + label, timeout);
 
+    Route Drag(string verb, string label, Func<IReadOnlyList<Vector3>> points, Func<bool>? until, float seconds, float timeout) =>
+        Add(new DragStep { Points = points, Until = until, Seconds = seconds }, verb + " " + label, timeout);
+
     /// <summary>A finger drag from one world point to another (both read when the drag starts).</summary>
     public Route Drag(string label, Func<Vector3> from, Func<Vector3> to, Func<bool>? until = null, float seconds = 0.6f, float timeout = 0f) =>
         Drag(label, () => new[] { from(), to() }, until, seconds, timeout);
 
     /// <summary>Drags a dragged piece onto its target (PieceMusic and alike: grabbed at its middle).</summary>
     public Route Place(string label, Transform piece, Transform target, Func<bool>? until = null, float timeout = 0f) =>
-        Drag(label, () => piece.Position, () => target.Position, until, 0.8f, timeout);
+        Drag("place", label, () => new[] { piece.Position, target.Position }, until, 0.8f, timeout);
 
     /// <summary>
     /// Turns a rotating disc to zero: a drag around its centre at <paramref name="radius"/> on its top face,
     /// by the shorter way, on the side facing the camera.
     /// </summary>
     public Route Spin(string label, RotatePiece piece, float radius, float timeout = 0f) =>
-        Drag(label, () => SpinPath(piece, radius), () => piece.isSuccess, 0.9f, timeout);
+        Drag("turn", label, () => SpinPath(piece, radius), () => piece.isSuccess, 0.9f, timeout);
 
     /// <summary>Taps a button on the screen.</summary>
     public Route Tap(string label, Func<GameObject?> button, Func<bool>? until = null, float timeout = 0f) =>

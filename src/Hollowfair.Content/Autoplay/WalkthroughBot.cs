@@ -227,11 +227,11 @@ public sealed class WalkthroughBot : Behaviour
         var ui = UIManager.ins;
         if (ui == null) return false;
         GameObject? open = null;
-        string button = "";
-        if (ui.deadUI is { ActiveInHierarchy: true } dead) { open = dead; button = "Revive"; sawDeath = true; }
-        else if (ui.popUp?.popUpObj is { ActiveInHierarchy: true } hint) { open = hint; button = Hints == HintChoice.Help ? "Watch" : "Continue"; }
-        else if (ui.rate is { } rate && rate.GameObject.ActiveInHierarchy) { open = rate.GameObject; button = "Later"; }
-        else if (ui.pause is { } pause && pause.GameObject.ActiveInHierarchy) { open = pause.GameObject; button = "Resume"; }
+        string button = "", what = "";
+        if (ui.deadUI is { ActiveInHierarchy: true } dead) { open = dead; button = "Revive"; what = "death screen"; sawDeath = true; }
+        else if (ui.popUp?.popUpObj is { ActiveInHierarchy: true } hint) { open = hint; button = Hints == HintChoice.Help ? "Watch" : "Continue"; what = "hint"; }
+        else if (ui.rate is { } rate && rate.GameObject.ActiveInHierarchy) { open = rate.GameObject; button = "Later"; what = "rating"; }
+        else if (ui.pause is { } pause && pause.GameObject.ActiveInHierarchy) { open = pause.GameObject; button = "Resume"; what = "pause"; }
 
         if (open == null)
         {
@@ -251,8 +251,8 @@ public sealed class WalkthroughBot : Behaviour
         dialogSeen += dt;
         if (dialogSeen >= DialogDelay && RouteTime - lastTap >= TapGap && FindButton(open, button) is { } b)
         {
-            if (button == "Revive") { Revives++; Log.Info("bot: revive"); }
-            else Log.Info($"bot: {open.Name}: {button}");
+            if (button == "Revive") Revives++;
+            Log.Info($"bot: {what}: {button.ToLowerInvariant()}");
             TapButton(b);
             lastTap = RouteTime;
         }
