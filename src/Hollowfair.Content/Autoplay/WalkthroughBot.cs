@@ -15,7 +15,7 @@ public sealed class WalkthroughBot : Behaviour
     public const int Finger = 7;
     /// <summary>Fastest turn of the view, degrees per second.</summary>
     public const float TurnSpeed = 540f;
-    const float DialogDelay = 0.4f, TapGap = 0.6f;
+    const float DialogDelay = 0.4f, TapGap = 0.6f, ReviveSettle = 0.5f;
 
     public Route? route;
     public ScriptedInput? output;
@@ -49,6 +49,7 @@ public sealed class WalkthroughBot : Behaviour
     float dialogSeen, lastTap = -10f, lastSprintTap = -100f;
     GameObject? dialog;
     bool sawDeath;
+    float reviveSettle;
 
     public Player? Player => Hollowfair.Game.Player.ins;
     public PlayerController? Controller => Hollowfair.Game.Player.ins?.playerController;
@@ -236,12 +237,16 @@ public sealed class WalkthroughBot : Behaviour
         if (open == null)
         {
             dialog = null;
-            if (sawDeath && Player is { isDie: false })
+            if (!sawDeath) return Player is { isDie: true }; // dead, the screen not up yet: wait
+            // Revived: the respawn teleport comes a moment later; then back to the last check point.
+            if (Player is { isDie: false }) reviveSettle += dt;
+            if (reviveSettle >= ReviveSettle)
             {
                 sawDeath = false;
+                reviveSettle = 0f;
                 Restart();
             }
-            return sawDeath; // dead but the screen is not up yet: wait
+            return true;
         }
         if (open != dialog)
         {
