@@ -51,13 +51,16 @@ public sealed class Route
     public Route Swim(string label, Vector3 to, float radius = 0.8f, float timeout = 0f) =>
         Add(new SwimStep { Target = to, Radius = radius }, "swim to " + label, timeout);
 
-    /// <summary>Aims the crosshair at a thing and presses the pick-up key; <paramref name="until"/> proves it worked.</summary>
-    public Route Use(string label, Func<GameObject?> thing, Func<bool>? until = null, float timeout = 0f) =>
-        Add(new UseStep { Target = thing, Until = until }, "use " + label, timeout);
+    /// <summary>
+    /// Aims the crosshair at a thing and presses the pick-up key (<paramref name="tap"/>: taps the HUD's pick-up
+    /// button); <paramref name="until"/> proves it worked (unset: the thing went away, or one press went through).
+    /// </summary>
+    public Route Use(string label, Func<GameObject?> thing, Func<bool>? until = null, bool tap = false, float timeout = 0f) =>
+        Add(new UseStep { Target = thing, Until = until, TapButton = tap }, "use " + label, timeout);
 
-    public Route Use(string label, GameObject thing, Func<bool>? until = null, float timeout = 0f) => Use(label, () => thing, until, timeout);
+    public Route Use(string label, GameObject thing, Func<bool>? until = null, bool tap = false, float timeout = 0f) => Use(label, () => thing, until, tap, timeout);
 
-    public Route Use(string label, Component thing, Func<bool>? until = null, float timeout = 0f) => Use(label, () => thing.GameObject, until, timeout);
+    public Route Use(string label, Component thing, Func<bool>? until = null, bool tap = false, float timeout = 0f) => Use(label, () => thing.GameObject, until, tap, timeout);
 
     /// <summary>A finger drag through world points.</summary>
     public Route Drag(string label, Func<IReadOnlyList<Vector3>> points, Func<bool>? until = null, float seconds = 0.6f, float timeout = 0f) =>

@@ -14,6 +14,8 @@ public sealed class UseStep : BotStep
     public Func<bool>? Until;
     public int Tries = 3;
     public KeyCode Key = KeyCode.F;
+    /// <summary>Taps the HUD's pick-up button with the finger instead of pressing <see cref="Key"/>.</summary>
+    public bool TapButton;
     readonly PathFollower follower = new();
     static readonly List<Collider> colliders = new();
     int phase, presses;
@@ -85,7 +87,9 @@ public sealed class UseStep : BotStep
                 bot.Face(aim);
                 if (Related(Crosshair.ins?.Item, target) && aimClock > 0.1f)
                 {
-                    bot.Press(Key);
+                    var button = bot.Player?.inputControl?.pickUp?.GameObject.GetComponent<Button>();
+                    if (TapButton && button != null && button.GameObject.ActiveInHierarchy) bot.TapButton(button);
+                    else bot.Press(Key);
                     presses++;
                     phase = 2;
                     clock = 0f;

@@ -48,6 +48,50 @@ public class WalkthroughBotTests
         Assert.Contains(log.Infos, l => l.StartsWith("bot: step 21/21", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("gap")]
+    [InlineData("roof")]
+    [InlineData("ladder")]
+    [InlineData("key with the button")]
+    public void EachMoveGetsThere(string move)
+    {
+        using var host = Load(autoplay: false);
+        var p = BotTestScene.Built!;
+        const float landY = BotTestScene.LandY, wallZ = BotTestScene.WallZ, roofY = BotTestScene.RoofY;
+        var route = new Route(move);
+        Vector3 from = BotTestScene.Start;
+        Func<Vector3, bool> reached;
+        switch (move)
+        {
+            case "gap":
+                from = new Vector3(0, 0.05f, 25f);
+                route.Jump("the gap", new Vector3(0, 0, BotTestScene.EdgeZ - 0.2f), new Vector3(0, landY, BotTestScene.LandZ + 2.5f));
+                reached = f => f.Y > landY - 0.1f && f.Z > BotTestScene.LandZ;
+                break;
+            case "roof":
+                // 3 m up, no ladder: a run and a jump.
+                from = new Vector3(3f, landY + 0.05f, 41f);
+                route.Jump("onto the roof", new Vector3(3f, landY, wallZ - 6f), new Vector3(3f, roofY, wallZ + 2.5f), runUp: 2.5f);
+                reached = f => f.Y > roofY - 0.1f && f.Z > wallZ;
+                break;
+            case "ladder":
+                from = new Vector3(0, landY + 0.05f, 42f);
+                route.Climb("the ladder", new Vector3(0, landY, wallZ - 2.5f), roofY + 0.3f, new Vector3(0, roofY, wallZ + 1.5f));
+                reached = f => f.Y > roofY - 0.1f && f.Z > wallZ;
+                break;
+            default:
+                route.Use("the key", p.Key, tap: true);
+                reached = _ => !p.Key.GameObject.ActiveSelf;
+                break;
+        }
+        host.RunFrames(2);
+        Player.ins!.PlayerTeleport(from, Quaternion.Identity);
+        var bot = WalkthroughBot.Attach(route, host.Input);
+        RunToEnd(host, bot, 30f);
+        Assert.True(reached(Player.ins.Transform.Position), $"at {Player.ins.Transform.Position}");
+        Assert.Equal(0, bot.Revives);
+    }
+
     /// <summary>A short walk on the first floor, during which the test opens a dialog.</summary>
     static Route Stroll() => new Route("stroll")
         .Go("the wall's far side", BotTestScene.WallAt + new Vector3(0, 0, 3f))
