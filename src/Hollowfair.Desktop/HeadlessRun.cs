@@ -13,6 +13,12 @@ internal static class HeadlessRun
         using var host = new GameHost();
         AudioSystem.Output = new NullAudioOutput(); // sound clocks still run at the simulated frame time
         GameScenes.RegisterAssets();
+        if (options.Autoplay)
+        {
+            Engine.Random.InitState(1); // the same walk every run
+            host.InputSource = Walkthrough.Input;
+        }
+        Walkthrough.Install(options.Autoplay);
         var control = new RunController(options);
         SceneManager.LoadScene(startScene);
         while (true)

@@ -35,6 +35,8 @@ internal static class WindowRun
             GameScenes.RegisterAssets();
             host.AddSystem(new RaylibRenderer());
             DesktopUi.Attach(host); // keep last: the UI draws over everything else, and it brings the input source
+            if (options.Autoplay) host.InputSource = Walkthrough.Overlay(host.InputSource);
+            Walkthrough.Install(options.Autoplay);
             var control = new RunController(options);
             SceneManager.LoadScene(startScene);
             var clock = Stopwatch.StartNew();

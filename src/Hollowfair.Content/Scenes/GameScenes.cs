@@ -29,6 +29,7 @@ public static class GameScenes
         ChemistryTestScene.Register();
         ChaseTestScene.Register();
         SceneManager.Register(DoorTestScene.Name, DoorTestScene.Build);
+        BotTestScene.Register();
     }
 
     /// <summary>Fills the asset catalogue (voices); call once a host has been created, since a new host clears it.</summary>

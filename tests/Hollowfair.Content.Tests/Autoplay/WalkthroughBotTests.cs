@@ -1,0 +1,161 @@
+using System.Numerics;
+using Hollowfair.Engine;
+using Hollowfair.Game;
+
+namespace Hollowfair.Content.Tests.Autoplay;
+
+/// <summary>The walkthrough bot plays the fixture scene through the player's input only, and gets past the dialogs that stop play.</summary>
+public class WalkthroughBotTests
+{
+    static HeadlessHost Load(bool autoplay = true)
+    {
+        var host = new HeadlessHost();
+        BotTestScene.WithAudio = false;
+        BotTestScene.LeaveAtFinish = false;
+        PlatformServices.Settings.AdMode = "instant";
+        GameScenes.RegisterAll();
+        Walkthrough.Install(autoplay, host.Input, quitOnFailure: false);
+        host.LoadScene(BotTestScene.Name);
+        return host;
+    }
+
+    static void RunToEnd(HeadlessHost host, WalkthroughBot bot, float seconds)
+    {
+        host.RunUntil(() => bot.IsDone || bot.IsFailed, seconds);
+        Assert.True(bot.IsDone, bot.Failure ?? $"still at step {bot.StepIndex + 1} after {seconds} s");
+    }
+
+    [Fact]
+    public void TheBotPlaysTheFixtureToTheFinish()
+    {
+        using var log = new LogCapture();
+        using var host = Load();
+        var bot = Walkthrough.Bot!;
+        var p = BotTestScene.Built!;
+        RunToEnd(host, bot, 150f);
+
+        Assert.False(p.Key.GameObject.ActiveSelf);
+        Assert.True(GameManager.ins!.itemManager!.CheckItem(p.Key.id, 1));
+        Assert.True(p.DiscsSolved);
+        Assert.True(p.OrganSolved);
+        Assert.True(p.Finished);
+        Assert.Equal(0, bot.Revives);
+        // The hint and the rating opened on the way and were closed with their buttons.
+        Assert.Contains("bot: hint: continue", log.Infos);
+        Assert.Contains("bot: rating: later", log.Infos);
+        Assert.False(p.Ui.rate!.GameObject.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Contains(log.Infos, l => l.StartsWith("bot: step 21/21", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("gap")]
+    [InlineData("roof")]
+    [InlineData("ladder")]
+    [InlineData("key with the button")]
+    public void EachMoveGetsThere(string move)
+    {
+        using var host = Load(autoplay: false);
+        var p = BotTestScene.Built!;
+        const float landY = BotTestScene.LandY, wallZ = BotTestScene.WallZ, roofY = BotTestScene.RoofY;
+        var route = new Route(move);
+        Vector3 from = BotTestScene.Start;
+        Func<Vector3, bool> reached;
+        switch (move)
+        {
+            case "gap":
+                from = new Vector3(0, 0.05f, 25f);
+                route.Jump("the gap", new Vector3(0, 0, BotTestScene.EdgeZ - 0.2f), new Vector3(0, landY, BotTestScene.LandZ + 2.5f));
+                reached = f => f.Y > landY - 0.1f && f.Z > BotTestScene.LandZ;
+                break;
+            case "roof":
+                // 3 m up, no ladder: a run and a jump.
+                from = new Vector3(3f, landY + 0.05f, 41f);
+                route.Jump("onto the roof", new Vector3(3f, landY, wallZ - 6f), new Vector3(3f, roofY, wallZ + 2.5f), runUp: 2.5f);
+                reached = f => f.Y > roofY - 0.1f && f.Z > wallZ;
+                break;
+            case "ladder":
+                from = new Vector3(0, landY + 0.05f, 42f);
+                route.Climb("the ladder", new Vector3(0, landY, wallZ - 2.5f), roofY + 0.3f, new Vector3(0, roofY, wallZ + 1.5f));
+                reached = f => f.Y > roofY - 0.1f && f.Z > wallZ;
+                break;
+            default:
+                route.Use("the key", p.Key, tap: true);
+                reached = _ => !p.Key.GameObject.ActiveSelf;
+                break;
+        }
+        host.RunFrames(2);
+        Player.ins!.PlayerTeleport(from, Quaternion.Identity);
+        var bot = WalkthroughBot.Attach(route, host.Input);
+        RunToEnd(host, bot, 30f);
+        Assert.True(reached(Player.ins.Transform.Position), $"at {Player.ins.Transform.Position}");
+        Assert.Equal(0, bot.Revives);
+    }
+
+    /// <summary>A short walk on the first floor, during which the test opens a dialog.</summary>
+    static Route Stroll() => new Route("stroll")
+        .Go("the wall's far side", BotTestScene.WallAt + new Vector3(0, 0, 3f))
+        .Go("the key's crate", BotTestScene.KeyAt + new Vector3(-1.5f, 0, 0));
+
+    [Theory]
+    [InlineData("death")]
+    [InlineData("pause")]
+    [InlineData("hint")]
+    [InlineData("rating")]
+    public void AnOpenedDialogIsAnsweredAndTheRouteCarriesOn(string dialog)
+    {
+        using var host = Load(autoplay: false);
+        var p = BotTestScene.Built!;
+        var bot = WalkthroughBot.Attach(Stroll(), host.Input);
+        host.RunSeconds(1f);
+        var player = Player.ins!;
+        switch (dialog)
+        {
+            case "death": player.IsDie(); break;
+            case "pause": p.Ui.OnPause(true); break;
+            case "hint": p.Hints.ShowNow(); break;
+            default: p.Ui.OnRate(true); break;
+        }
+        host.RunSeconds(2f);
+        RunToEnd(host, bot, 30f);
+        Assert.False(player.isDie);
+        Assert.Equal(dialog == "death" ? 1 : 0, bot.Revives);
+        Assert.False(p.Ui.deadUI!.ActiveSelf);
+        Assert.False(p.Ui.pause!.GameObject.ActiveSelf);
+        Assert.False(p.Ui.popUp!.popUpObj!.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(Vector3.Distance(player.Transform.Position, BotTestScene.KeyAt + new Vector3(-1.5f, -1.1f, 0)) < 1.2f);
+    }
+
+    [Fact]
+    public void AfterARevivalTheRouteResumesAtTheLastCheckPoint()
+    {
+        using var log = new LogCapture();
+        using var host = Load(autoplay: false);
+        var route = new Route("again")
+            .Go("the wall's far side", BotTestScene.WallAt + new Vector3(0, 0, 3f))
+            .Checkpoint("past the wall")
+            .Go("the key's crate", BotTestScene.KeyAt + new Vector3(-1.5f, 0, 0))
+            .Wait(0.5f);
+        var bot = WalkthroughBot.Attach(route, host.Input);
+        Assert.True(host.RunUntil(() => bot.StepIndex == 3, 30f));
+        Player.ins!.IsDie();
+        Assert.True(host.RunUntil(() => bot.Revives == 1, 5f));
+        // Back at the start after the revive; the walk to the crate runs again.
+        Assert.True(host.RunUntil(() => bot.StepIndex == 2, 15f), string.Join("\n", log.Lines.Select(l => l.Text)));
+        RunToEnd(host, bot, 30f);
+    }
+
+    [Fact]
+    public void AStepThatCannotEndFailsWithOneClearLine()
+    {
+        using var log = new LogCapture();
+        using var host = Load(autoplay: false);
+        // Beyond the side wall: no way there.
+        var bot = WalkthroughBot.Attach(new Route("nowhere").Go("outside", new Vector3(30f, 0, 10f), timeout: 5f), host.Input);
+        host.RunUntil(() => bot.IsDone || bot.IsFailed, 10f);
+        Assert.True(bot.IsFailed);
+        var line = Assert.Single(log.Errors, e => e.StartsWith("bot:", StringComparison.Ordinal));
+        Assert.StartsWith("bot: step 1/1 go to outside failed: timed out after 5 s (", line);
+    }
+}
