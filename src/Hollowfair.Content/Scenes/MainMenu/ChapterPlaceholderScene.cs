@@ -58,6 +58,7 @@ public static class ChapterPlaceholderScene
         var reached = canvas.GameObject.AddComponent<StartEvent>();
         reached.OnStart.AddListener(() =>
         {
+            Log.Info($"Chapter {chapter} stand-in scene started.");
             if (chapter >= 2) Prefs.SetInt(LoadChapter.ChapterScene(chapter), 10);
             ManagerAds.ins?.ShowBannerAd();
         });

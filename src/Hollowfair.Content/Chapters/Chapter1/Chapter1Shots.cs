@@ -1,0 +1,103 @@
+using System.Collections;
+using Hollowfair.Game;
+
+namespace Hollowfair.Content;
+
+/// <summary>
+/// Screenshot variants of chapter 1 ("Chapter1.Shot.NAME"): the whole chapter, with the player placed at a key
+/// moment and, once it reads well, the game time frozen, so <c>--screenshot F --at 8</c> catches it.
+/// </summary>
+public static class Chapter1Shots
+{
+    public enum Moment { WakeUp, GearBarn, Lion, GuideTalk, Squeeze, Mural, Aviary, ClosingJump }
+
+    public static string NameOf(Moment m) => Chapter1Scene.Name + ".Shot." + m;
+
+    public static void Register()
+    {
+        foreach (var m in Enum.GetValues<Moment>())
+        {
+            var moment = m;
+            SceneManager.Register(NameOf(m), s => Build(s, moment), Chapter1Scene.Prepare);
+        }
+    }
+
+    static void Build(Scene scene, Moment moment)
+    {
+        var parts = Chapter1Scene.BuildParts(scene);
+        if (moment != Moment.WakeUp) parts.Chapter.tutorial = null;
+        var director = new GameObject("ShotDirector").AddComponent<ShotDirector>();
+        director.parts = parts;
+        director.moment = moment;
+    }
+
+    /// <summary>Places the player for its moment a little after the start and freezes the game time when the moment is there.</summary>
+    sealed class ShotDirector : Behaviour
+    {
+        public Chapter1Scene.Parts parts = null!;
+        public Moment moment;
+
+        protected override void Start() => StartCoroutine(Run());
+
+        void Place(Vector3 at, float yaw, float pitch = 0f)
+        {
+            var player = parts.Rig.Player;
+            player.PlayerTeleport(at, Rotation.Euler(0, yaw, 0));
+            parts.Rig.Camera._mouseVerticalValue = pitch / MathF.Max(0.01f, parts.Rig.Camera.sensitivity);
+        }
+
+        IEnumerator Run()
+        {
+            yield return new WaitForSecondsRealtime(0.5f);
+            var chapter = parts.Chapter;
+            switch (moment)
+            {
+                case Moment.WakeUp:
+                    yield break;
+                case Moment.GearBarn:
+                    Place(new Vector3(30f, 0.05f, 26f), 55f, -8f);
+                    chapter.SetStep(4);
+                    yield return new WaitForSecondsRealtime(2f);
+                    break;
+                case Moment.Lion:
+                    Place(Chapter1Map.PavilionCheck + new Vector3(0, 0.05f, 0), Chapter1Map.PavilionFacing);
+                    yield return new WaitForSecondsRealtime(0.5f);
+                    chapter.SetStep(6);
+                    yield return new WaitForSeconds(3.2f);
+                    break;
+                case Moment.GuideTalk:
+                    Place(Chapter1Map.SignalCheck + new Vector3(-2f, 0.05f, -0.5f), 80f);
+                    parts.Lion.Root.SetActive(true);
+                    parts.Guide.GameObject.SetActive(true);
+                    parts.Guide.SetPosition(2);
+                    chapter.SetStep(8);
+                    yield return new WaitForSeconds(5f);
+                    break;
+                case Moment.Squeeze:
+                    Place(Chapter1Map.SqueezeStart + new Vector3(0, 0, 1f), 180f);
+                    chapter.OnActiveCrushingWallTrap();
+                    yield return new WaitForSeconds(3.3f);
+                    break;
+                case Moment.Mural:
+                    Place(Chapter1Map.MuralCheck + new Vector3(0, 0.05f, -1f), 0f);
+                    chapter.PlayRotatePuzzle();
+                    yield return new WaitForSeconds(1.6f);
+                    break;
+                case Moment.Aviary:
+                    Place(Chapter1Map.BalconyCheck + new Vector3(0, 0.05f, -1f), 200f, -12f);
+                    parts.Guide.GameObject.SetActive(true);
+                    chapter.SetStep(11);
+                    yield return new WaitForSeconds(2f);
+                    break;
+                case Moment.ClosingJump:
+                    Place(Chapter1Map.FlumePlatform + new Vector3(3f, 0, 1f), -90f);
+                    parts.Guide.GameObject.SetActive(true);
+                    parts.Guide.SetPosition(8);
+                    chapter.SetStep(17);
+                    yield return new WaitForSeconds(5.5f);
+                    break;
+            }
+            Time.TimeScale = 0f;
+        }
+    }
+}
