@@ -49,9 +49,13 @@ public static class Chapter1Scene
         public ObjectSfx MachineHum = null!;
     }
 
+    /// <summary>The parts of the last build (the walkthrough route reads them).</summary>
+    public static Parts? Built { get; private set; }
+
     public static void Register()
     {
-        SceneManager.Register(Name, s => BuildParts(s), Prepare);
+        SceneManager.Register(Name, s => Built = BuildParts(s), Prepare);
+        Chapter1Route.Register();
         Chapter1Shots.Register();
     }
 
@@ -60,6 +64,8 @@ public static class Chapter1Scene
     public static Parts BuildParts(Scene scene)
     {
         var parts = new Parts();
+        // The chapter being played, which the chapter-complete flow continues from (also when started directly).
+        Prefs.SetInt(Constant.currentChapter, 1);
         LightingPresets.Outdoor(30f);
         RenderSettings.AmbientIntensity = 1.1f;
         ComfortSettings.Apply();

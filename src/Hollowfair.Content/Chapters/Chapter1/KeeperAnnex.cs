@@ -10,7 +10,7 @@ namespace Hollowfair.Content;
 internal static class KeeperAnnex
 {
     const float X0 = 62.1f, X1 = 72.1f, Z0 = -173.3f, Z1 = -165.3f, Y = 3f, H = 4f;
-    const float HX0 = 65.2f, HX1 = 66.8f, HZ0 = -170.1f, HZ1 = -168.5f;
+    const float HX0 = 64.8f, HX1 = 67.2f, HZ0 = -170.5f, HZ1 = -168.1f;
     const float CX0 = 60f, CX1 = 72f, CZ0 = -174.3f, CZ1 = -164.3f;
 
     public static void Build(Chapter1Build b)
@@ -32,7 +32,7 @@ internal static class KeeperAnnex
         SceneKit.Box("Hatch rim", new Vector3(HX1 - HX0 + 0.2f, 0.05f, 0.1f), trim, new Vector3((HX0 + HX1) / 2, Y + 0.02f, HZ0 - 0.05f), s);
         SceneKit.Box("Hatch rim", new Vector3(0.1f, 0.05f, HZ1 - HZ0), trim, new Vector3(HX0 - 0.05f, Y + 0.02f, (HZ0 + HZ1) / 2), s);
         SceneKit.Box("Hatch rim", new Vector3(0.1f, 0.05f, HZ1 - HZ0), trim, new Vector3(HX1 + 0.05f, Y + 0.02f, (HZ0 + HZ1) / 2), s);
-        var lid = SceneKit.Box("Hatch lid", new Vector3(1.6f, 0.06f, 1.6f), trim, new Vector3(HX0 - 0.85f, Y + 0.35f, (HZ0 + HZ1) / 2), s);
+        var lid = SceneKit.Box("Hatch lid", new Vector3(HX1 - HX0, 0.06f, HZ1 - HZ0), trim, new Vector3(HX0 - (HX1 - HX0) / 2 - 0.05f, Y + 0.35f, (HZ0 + HZ1) / 2), s);
         lid.Transform.Rotation = Rotation.Euler(0, 0, 70f);
         ParkProps.Workshop(s, new Vector3(64f, Y, -172.7f), 180f, lit: false);
         ParkProps.ControlCabinet(s, new Vector3(71.4f, Y, -166f), -90f);
