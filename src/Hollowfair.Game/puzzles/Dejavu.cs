@@ -101,6 +101,9 @@ public class Dejavu : Behaviour
         }
         CameraTrans?.LocalRotateTo(Vector3.Zero, 0.5f);
         yield return new WaitForSeconds(0.5f);
+        // The turn ends on this frame's tween pass, after the carry-over would run: land it first.
+        p?.Transform.KillTweens(complete: true);
+        CameraTrans?.KillTweens(complete: true);
         GetPlayerPoint(i);
         yield return new WaitForSeconds(0.05f);
         doorGetIn?.OpenDoor();
