@@ -31,19 +31,19 @@ public static class CandleRingPrefab
             var candle = new GameObject("Candle " + i, go.Transform);
             candle.Transform.LocalPosition = new Vector3(MathF.Sin(a) * radius, 0, MathF.Cos(a) * radius);
             SceneKit.Prop("Holder", PropMeshes.Cylinder(0.09f, 0.04f, 12), ParkMaterials.Brass, new Vector3(0, 0.02f, 0), candle.Transform);
-            float height = 0.35f + 0.08f * (i % 3);
-            SceneKit.Prop("Wax", PropMeshes.Cylinder(0.045f, height, 12), wax, new Vector3(0, 0.04f + height / 2, 0), candle.Transform);
+            float height = 0.5f + 0.1f * (i % 3);
+            SceneKit.Prop("Wax", PropMeshes.Cylinder(0.06f, height, 12), wax, new Vector3(0, 0.04f + height / 2, 0), candle.Transform);
             SceneKit.Prop("Wick", PropMeshes.Cylinder(0.004f, 0.03f, 4), ParkMaterials.Rubber, new Vector3(0, 0.055f + height, 0), candle.Transform);
             var flame = new GameObject("Flame", candle.Transform);
             flame.Transform.LocalPosition = new Vector3(0, 0.07f + height, 0);
-            var tongue = SceneKit.Prop("Tongue", PropMeshes.Sphere(0.018f, 8, 6), ParkMaterials.Neon(Color.Hex("#ffc46b")), new Vector3(0, 0.015f, 0), flame.Transform);
+            var tongue = SceneKit.Prop("Tongue", PropMeshes.Sphere(0.028f, 8, 6), ParkMaterials.Neon(Color.Hex("#ffc46b")), new Vector3(0, 0.03f, 0), flame.Transform);
             tongue.Transform.LocalScale = new Vector3(1f, 2.2f, 1f);
             MixingTablePrefab.Effect("Glow", flame.Transform, new Vector3(0, 0.02f, 0), new Vector3(-90, 0, 0), fx =>
             {
-                (fx.Looping, fx.PlayOnAwake, fx.RateOverTime, fx.StartSpeed, fx.StartSize, fx.StartLifetime) = (true, true, 14f, 0.12f, new MinMax(0.015f, 0.03f), new MinMax(0.2f, 0.35f));
+                (fx.Looping, fx.PlayOnAwake, fx.RateOverTime, fx.StartSpeed, fx.StartSize, fx.StartLifetime) = (true, true, 24f, 0.15f, new MinMax(0.025f, 0.045f), new MinMax(0.2f, 0.35f));
                 (fx.ShapeAngle, fx.ShapeRadius, fx.StartColor, fx.ColorOverLifetimeEnd, fx.SizeOverLifetimeEnd) = (5f, 0.005f, Color.Hex("#ffb347"), new Color(1f, 0.3f, 0.05f, 0f), 0.3f);
             });
-            var light = SceneKit.PointLight("Candle light", new Vector3(0, 0.08f, 0), Color.Hex("#ffa64a"), 0.7f, 3f, flame.Transform);
+            var light = SceneKit.PointLight("Candle light", new Vector3(0, 0.08f, 0), Color.Hex("#ffa64a"), 1.0f, 3.5f, flame.Transform);
             light.GameObject.AddComponent<FlameFlicker>().flame = light;
             flame.SetActive(false);
             parts.Flames.Add(flame);

@@ -60,7 +60,7 @@ public static class DejavuRoomPrefab
             var trim = SceneKit.Box("Trim", new Vector3(DoorWidth, 0.08f, 0.04f), ParkMaterials.Neon(DoorColors[k]), new Vector3(0, DoorHeight + 0.15f, -0.2f), door.Transform);
             _ = trim;
             var outline = face.AddComponent<Outline>();
-            (outline.Color, outline.Width, outline.IsOn) = (ParkMaterials.Gold, 0.04f, false);
+            (outline.Color, outline.Width, outline.IsOn) = (ParkMaterials.Gold, 0.07f, false);
             d.highLight.Add(outline);
             var handle = leaf.GameObject.AddComponent<Item>();
             handle.soundSuccess = Constant.click;
@@ -116,11 +116,14 @@ public static class DejavuRoomPrefab
         hinge.Transform.LocalPosition = new Vector3(-DoorWidth / 2, 0, 0);
         var color = k == 0 ? Color.Hex("#6b1f2a") : DoorColors[k] * 0.55f + new Color(0, 0, 0, 0.45f);
         var body = MechanismKit.Solid("Leaf body", new Vector3(DoorWidth - 0.04f, DoorHeight - 0.02f, 0.08f), ParkMaterials.Planks("Door " + k, color), new Vector3(DoorWidth / 2, DoorHeight / 2, 0), hinge.Transform);
-        _ = body;
         string text = k == 0 ? "HALL OF\nECHOES" : Faces[k];
-        // The face is on the leaf's −Z side: door 0 shows it to the lobby, the others to the room.
-        face = SceneKit.Prop("Face", PropMeshes.Quad(1.5f, 1.5f), ParkMaterials.Poster(text, Color.Hex("#e8dcc0"), Color.Hex("#2a1a24")), new Vector3(DoorWidth / 2, 1.9f, -0.045f), hinge.Transform);
+        // The face is on the leaf's −Z side: door 0 shows it to the lobby, the others to the room. It hangs on
+        // a board proud of the leaf, so the guide's outline round the board is not hidden by the doorway.
+        var board = SceneKit.Box("Face board", new Vector3(1.6f, 1.6f, 0.02f), ParkMaterials.Rubber, new Vector3(DoorWidth / 2, 1.9f, -0.055f), hinge.Transform);
+        SceneKit.Prop("Face", PropMeshes.Quad(1.5f, 1.5f), ParkMaterials.Poster(text, Color.Hex("#e8dcc0"), Color.Hex("#2a1a24")), new Vector3(DoorWidth / 2, 1.9f, -0.067f), hinge.Transform);
         SceneKit.Prop("Knob", PropMeshes.Sphere(0.06f, 10, 8), ParkMaterials.Brass, new Vector3(DoorWidth - 0.25f, 1.2f, -0.08f), hinge.Transform);
+        _ = body;
+        face = board;
         return hinge.Transform;
     }
 

@@ -103,7 +103,7 @@ public static class PhotoBoothPrefab
         var paint = ParkMaterials.Paint(body, name);
         SceneKit.Box("Body board", new Vector3(0.7f, height * 0.62f, 0.04f), paint, new Vector3(0, height * 0.31f, 0), go.Transform);
         SceneKit.Prop("Head board", PropMeshes.Cylinder(0.36f, 0.04f, 16), paint, new Vector3(0, height * 0.78f, 0), go.Transform, new Vector3(90, 0, 0));
-        SceneKit.Prop("Face", PropMeshes.Quad(0.5f, 0.4f), ParkMaterials.Sign("o  o\n\\___/", body, trim, null, 128, 100), new Vector3(0, height * 0.78f, -0.025f), go.Transform);
+        SceneKit.Prop("Face", PropMeshes.Quad(0.5f, 0.4f), ParkMaterials.Sign("O  O\nWWW", body, trim, null, 128, 100), new Vector3(0, height * 0.78f, -0.025f), go.Transform);
         SceneKit.Prop("Name", PropMeshes.Quad(0.6f, 0.16f), ParkMaterials.Sign(name, trim, ParkMaterials.CanvasCream, null, 192, 52), new Vector3(0, height * 0.3f, -0.025f), go.Transform);
         SceneKit.Box("Foot", new Vector3(0.5f, 0.04f, 0.3f), ParkMaterials.Planks("Foot"), new Vector3(0, 0.02f, 0.1f), go.Transform);
         return go;

@@ -60,8 +60,9 @@ public static class PowerworksPrefabs
             s.Transform.LocalPosition = new Vector3(i % 2 == 0 ? -0.37f : 0.37f, i < 2 ? 0.37f : -0.37f, -0.04f);
             var head = SceneKit.Prop("Screw head", PropMeshes.Cylinder(0.03f, 0.015f, 10), screwMat, Vector3.Zero, s.Transform, new Vector3(90, 0, 0));
             SceneKit.Box("Slot", new Vector3(0.04f, 0.006f, 0.004f), ParkMaterials.Rubber, new Vector3(0, 0, -0.009f), s.Transform);
-            var outline = head.AddComponent<Outline>();
-            (outline.Color, outline.Width, outline.IsOn) = (ParkMaterials.NeonTeal, 0.01f, false);
+            _ = head;
+            var outline = s.AddComponent<Outline>();
+            (outline.Color, outline.Width, outline.IsOn) = (ParkMaterials.NeonTeal, 0.02f, false);
             manager.effects.Add(outline);
             var key = s.AddComponent<Hollowfair.Game.Key>();
             (key.id, key.soundSuccess) = (ScrewId, "");
