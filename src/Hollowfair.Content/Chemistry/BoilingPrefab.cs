@@ -190,6 +190,27 @@ public static class BoilingPrefab
         return parts;
     }
 
+    /// <summary>The burner's hiss, looping from the start, and the bubbling, looping once the tube is poured in.</summary>
+    public static void AddSounds(Parts parts, SoundBank bank)
+    {
+        var burner = Loop(parts.Flame.Transform, bank.GetClip(Constant.flame), 0.35f);
+        if (burner != null) burner.playerOnAwake = true;
+        var bubbling = Loop(parts.Bubbles.Transform, bank.GetClip(Constant.bubbles), 0.5f);
+        if (bubbling != null) parts.Boil.pourSolutionSuccess.AddListener(bubbling.Play);
+    }
+
+    static ObjectSfx? Loop(Transform at, AudioClip? clip, float volume)
+    {
+        if (clip == null) return null;
+        var src = at.GameObject.AddComponent<AudioSource>();
+        (src.Clip, src.SpatialBlend, src.MinDistance, src.MaxDistance, src.Volume) = (clip, 1f, 0.8f, 8f, volume);
+        src.OutputGroup = AudioMixer.Main.Effects;
+        var sfx = at.GameObject.AddComponent<ObjectSfx>();
+        sfx.audioSource = src;
+        sfx.playerOnAwake = false;
+        return sfx;
+    }
+
     static void Pebble(Transform parent, int k)
     {
         var m = k == 1 ? ParkMaterials.Neon(StoneColors[k] * 0.8f + new Color(0, 0, 0, 0.2f)) : ParkMaterials.Paint(StoneColors[k], "Stone " + k);

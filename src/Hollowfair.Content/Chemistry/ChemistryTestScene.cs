@@ -79,6 +79,7 @@ public static class ChemistryTestScene
         parts.Bench = bench;
         parts.Pipette = PipettePrefab.Build("Source bottles", BottlesAt, 0f, Recipe, bench);
         parts.Boiling = BoilingPrefab.Build("Boiling station", BoilingAt, 0f);
+        if (WithAudio) BoilingPrefab.AddSounds(parts.Boiling, GameAudio.Bank);
         parts.Buttons = ColorButtonPanelPrefab.Panel("Buttons", new Vector3(0, 1.55f, 0.64f), 0, "3104");
         var tube = TestTubePrefab.PickUp("Test tube", new Vector3(0.55f, 0.9f, -0.1f), 0, Color.Hex("#e05a2f"));
 

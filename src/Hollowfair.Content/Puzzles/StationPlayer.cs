@@ -58,11 +58,11 @@ public static class StationPlayer
         return parts;
     }
 
-    /// <summary>A counter on the HUD's item bar for items of <paramref name="id"/>.</summary>
-    public static ItemUI Counter(Parts parts, int id, int total)
+    /// <summary>A counter in slot <paramref name="slot"/> (0 to 3) of the HUD's item bar, counting up to <paramref name="total"/>.</summary>
+    public static ItemUI Counter(Parts parts, int slot, int total)
     {
-        var counter = new GameObject("Item counter " + id).AddComponent<ItemUI>();
-        (counter.itemUiManager, counter.id, counter.total) = (parts.Hud.ItemBar, id, total);
+        var counter = new GameObject("Item counter " + slot).AddComponent<ItemUI>();
+        (counter.itemUiManager, counter.id, counter.total) = (parts.Hud.ItemBar, slot, total);
         return counter;
     }
 }

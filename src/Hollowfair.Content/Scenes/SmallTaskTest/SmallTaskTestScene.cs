@@ -98,7 +98,7 @@ public static class SmallTaskTestScene
         parts.Panel = PowerworksPrefabs.ScrewedPanel("Panel B", new Vector3(-2.5f, 1.5f, south), 180f, new Vector3(-4.6f, 0, -10.2f));
         parts.Shaft = PowerworksPrefabs.Shaft("Panel C", new Vector3(0.3f, 1.5f, south), 180f, out parts.Hatch);
         parts.Valve = PowerworksPrefabs.Valve("Steam valve", new Vector3(-6.2f, 1.6f, south), 180f);
-        var screwCounter = StationPlayer.Counter(player, PowerworksPrefabs.ScrewId, 4);
+        var screwCounter = StationPlayer.Counter(player, 0, 4);
         foreach (var s in parts.Panel.ScrewKeys) s.success.AddListener(screwCounter.AddItem);
         SceneKit.PointLight("Powerworks lamp", new Vector3(-2f, 3.6f, -9.5f), ParkMaterials.Sodium, 1.4f, 8f);
 
