@@ -162,7 +162,7 @@ public static class BoilingPrefab
         {
             var stoneGo = new GameObject(StoneNames[k], shelf.Transform);
             int place = k < shelfOrder.Count ? shelfOrder[k] : k;
-            stoneGo.Transform.LocalPosition = new Vector3((place - 1) * 0.11f, 0.115f, 0);
+            stoneGo.Transform.LocalPosition = new Vector3((place - 1) * 0.115f, 0.115f, 0);
             Pebble(stoneGo.Transform, k);
             var item = stoneGo.AddComponent<Item>();
             item.soundSuccess = Constant.pickup;
@@ -214,7 +214,7 @@ public static class BoilingPrefab
     static void Pebble(Transform parent, int k)
     {
         var m = k == 1 ? ParkMaterials.Neon(StoneColors[k] * 0.8f + new Color(0, 0, 0, 0.2f)) : ParkMaterials.Paint(StoneColors[k], "Stone " + k);
-        var p = SceneKit.Prop("Pebble", PropMeshes.Sphere(0.032f, 12, 8), m, new Vector3(0, 0.025f, 0), parent);
+        var p = SceneKit.Prop("Pebble", PropMeshes.Sphere(0.042f, 12, 8), m, new Vector3(0, 0.03f, 0), parent);
         p.Transform.LocalScale = new Vector3(1f, 0.7f, 0.85f);
     }
 }

@@ -63,7 +63,7 @@ public static class SmallTaskTestScene
         "Candles" or "CandlesWorked" => (CandlesAt + new Vector3(0, 0.05f, -3.2f), 0f, 35f),
         "Photo" or "PhotoWorked" => (BoothAt + new Vector3(-0.3f, 0.05f, -3.4f), 8f, 10f),
         "Powerworks" or "PowerworksWorked" => (new Vector3(-1.3f, 0.05f, -10.9f), 180f, 24f),
-        _ => (new Vector3(0, 0.05f, 2f), 0f, 0f),
+        _ => (new Vector3(1.5f, 0.05f, 2.5f), 165f, 18f),
     };
 
     public static Parts Build(Scene scene, string view, bool demonstrate = true)
@@ -213,5 +213,9 @@ public static class SmallTaskTestScene
         SceneKit.Prop("Lobby poster", Mesh.Quad(1.6f, 1.1f), ParkMaterials.Poster("HALL OF ECHOES\nFIRST LAUGH, THEN WEEP, THEN SLEEP", Color.Hex("#d8c9a8"), Color.Hex("#6b1f2a")),
             RoomAt + new Vector3(-2.6f, 2f, -DejavuRoomPrefab.Size / 2 - 0.17f), parent);
         SceneKit.PointLight("Lobby lamp", RoomAt + new Vector3(0, 3.5f, -6f), ParkMaterials.Sodium, 1.2f, 8f, parent);
+        // Surviving lamps over the walkways, a few of them flickering.
+        PropPrefabs.FlickerLamp("Flicker lamp", new Vector3(2f, 4.4f, 2f), 0.35f, 1.6f);
+        PropPrefabs.FlickerLamp("Flicker lamp", new Vector3(6f, 4.4f, -3f), 0.3f, 1.2f);
+        SceneKit.PointLight("Hall lamp", new Vector3(-2f, 4.4f, -6f), ParkMaterials.Sodium, 1.0f, 9f, parent);
     }
 }
