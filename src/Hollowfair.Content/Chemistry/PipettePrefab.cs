@@ -107,8 +107,8 @@ public static class PipettePrefab
     public static Pipet Pipette(IReadOnlyList<Color> colors, Transform? parent = null)
     {
         var go = new GameObject("Pipette", parent);
-        SceneKit.Prop("Tube", PropMeshes.Cylinder(0.008f, TubeLength - 0.02f, 10), ParkMaterials.Glass, new Vector3(0, 0.02f + (TubeLength - 0.02f) / 2, 0), go.Transform);
-        SceneKit.Prop("Tip", PropMeshes.Frustum(0.002f, 0.008f, 0.02f, 10), ParkMaterials.Glass, new Vector3(0, 0.01f, 0), go.Transform);
+        SceneKit.Prop("Tube", PropMeshes.Cylinder(0.011f, TubeLength - 0.02f, 10), ParkMaterials.Glass, new Vector3(0, 0.02f + (TubeLength - 0.02f) / 2, 0), go.Transform);
+        SceneKit.Prop("Tip", PropMeshes.Frustum(0.002f, 0.011f, 0.02f, 10), ParkMaterials.Glass, new Vector3(0, 0.01f, 0), go.Transform);
         SceneKit.Prop("Collar", PropMeshes.Cylinder(0.011f, 0.012f, 12), ParkMaterials.Rubber, new Vector3(0, TubeLength, 0), go.Transform);
         var bulbGo = new GameObject("Bulb", go.Transform);
         bulbGo.Transform.LocalPosition = new Vector3(0, TubeLength + 0.028f, 0);
@@ -118,7 +118,7 @@ public static class PipettePrefab
         var l = new GameObject("Liquid", go.Transform);
         l.Transform.LocalPosition = new Vector3(0, 0.004f, 0);
         var liquid = l.AddComponent<LiquidVolume>();
-        (liquid.Radius, liquid.Height, liquid.speed, liquid.frecuency) = (0.0065f, TubeLength - 0.01f, 0f, 0f);
+        (liquid.Radius, liquid.Height, liquid.speed, liquid.frecuency) = (0.009f, TubeLength - 0.01f, 0f, 0f);
         foreach (var c in colors) liquid.layers.Add(new LiquidLayer(0f, c));
         var pipet = go.AddComponent<Pipet>();
         pipet.skinnedMeshRenderer = bulb;

@@ -61,7 +61,7 @@ public static class SmallTaskTestScene
         "Dejavu" or "DejavuGuide" => (RoomAt + new Vector3(0.5f, 0.05f, -1.8f), -15f, 8f),
         "Bakery" or "BakeryWorked" => (BakeryAt + new Vector3(0, 0.05f, -1.6f), 0f, 42f),
         "Candles" or "CandlesWorked" => (CandlesAt + new Vector3(0, 0.05f, -3.2f), 0f, 35f),
-        "Photo" or "PhotoWorked" => (BoothAt + new Vector3(-0.3f, 0.05f, -3.4f), 8f, 10f),
+        "Photo" or "PhotoWorked" => (BoothAt + new Vector3(0.4f, 0.05f, -3.6f), 10f, 16f),
         "Powerworks" or "PowerworksWorked" => (new Vector3(-1.3f, 0.05f, -10.9f), 180f, 24f),
         _ => (new Vector3(1.5f, 0.05f, 2.5f), 165f, 18f),
     };
