@@ -99,7 +99,7 @@ public static class MixingTablePrefab
         return solution;
     }
 
-    static ParticleSystem Effect(string name, Transform parent, Vector3 at, Vector3 euler, Action<ParticleSystem> setup)
+    internal static ParticleSystem Effect(string name, Transform parent, Vector3 at, Vector3 euler, Action<ParticleSystem> setup)
     {
         var go = new GameObject(name, parent);
         go.Transform.LocalPosition = at;

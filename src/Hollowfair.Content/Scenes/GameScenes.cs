@@ -28,6 +28,7 @@ public static class GameScenes
         PlayerTestScene.Register();
         MechanismTestScene.Register();
         ChemistryTestScene.Register();
+        SmallTaskTestScene.Register();
         ChaseTestScene.Register();
         SceneManager.Register(DoorTestScene.Name, DoorTestScene.Build);
         BotTestScene.Register();

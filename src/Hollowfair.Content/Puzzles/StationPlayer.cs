@@ -1,0 +1,68 @@
+using Hollowfair.Game;
+
+namespace Hollowfair.Content;
+
+/// <summary>
+/// The real player for a test hall of stations: the game manager with the player's layers and the item counts,
+/// the player's HUD and its switches, the player posed at a station, and the audio.
+/// </summary>
+public static class StationPlayer
+{
+    public sealed class Parts
+    {
+        public PlayerPrefab.Rig Rig = null!;
+        public PlayerHud Hud = null!;
+        public Canvas Canvas = null!;
+        public UIManager Ui = null!;
+        public ItemManager Items = null!;
+        public GameManager Game = null!;
+    }
+
+    /// <summary>Builds it all with the player at <paramref name="at"/> looking along <paramref name="yaw"/>, <paramref name="pitch"/> degrees down.</summary>
+    public static Parts Build(Vector3 at, float yaw, float pitch, bool withAudio)
+    {
+        var parts = new Parts();
+        var gm = new GameObject("GameManager").AddComponent<GameManager>();
+        GameManager.ins = gm;
+        gm.layerData = PlayerPrefab.Layers();
+        parts.Items = gm.GameObject.AddComponent<ItemManager>();
+        gm.itemManager = parts.Items;
+        parts.Game = gm;
+
+        var canvas = UiFactory.Canvas("HUD");
+        parts.Canvas = canvas;
+        var hud = PlayerHud.Build(canvas);
+        parts.Hud = hud;
+        var ui = canvas.GameObject.AddComponent<UIManager>();
+        UIManager.ins = ui;
+        ui.inputControl = hud.InputControl;
+        ui.inputFlashLightControl = hud.Flashlight;
+        ui.itemUiManager = hud.ItemBar;
+        ui.cameraInputHandle = hud.Look;
+        parts.Ui = ui;
+
+        var rig = PlayerPrefab.Build(at, yaw, hud);
+        // Pitch down: the camera's tilt is the accumulated vertical look times its sensitivity.
+        rig.Camera._mouseVerticalValue = -pitch / rig.Camera.sensitivity;
+        rig.Camera.Transform.LocalRotation = Rotation.Euler(pitch, 0, 0);
+        parts.Rig = rig;
+        gm.cameraController = rig.CameraManager;
+
+        if (ManagerAds.ins == null) new GameObject("ManagerAds").AddComponent<ManagerAds>();
+        if (withAudio)
+        {
+            var audio = AudioRig.Build(GameAudio.Bank);
+            AudioManager.ins = audio;
+            ui.audioManager = audio;
+        }
+        return parts;
+    }
+
+    /// <summary>A counter in slot <paramref name="slot"/> (0 to 3) of the HUD's item bar, counting up to <paramref name="total"/>.</summary>
+    public static ItemUI Counter(Parts parts, int slot, int total)
+    {
+        var counter = new GameObject("Item counter " + slot).AddComponent<ItemUI>();
+        (counter.itemUiManager, counter.id, counter.total) = (parts.Hud.ItemBar, slot, total);
+        return counter;
+    }
+}
