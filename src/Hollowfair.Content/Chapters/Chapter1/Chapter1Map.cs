@@ -71,7 +71,7 @@ public static class Chapter1Map
     /// <summary>The staff door (doors[0]) in the +Z wall, and the lion's hiding place behind it (his target 0).</summary>
     public static readonly Vector3 StaffDoor = new(77f, 0, 49.8f), LionHide = new(77f, 0, 53.5f);
     /// <summary>Where the lion lands from his leap (14 m from the door).</summary>
-    public static readonly Vector3 LionLanding = new(82f, 0, 37f);
+    public static readonly Vector3 LionLanding = new(86.5f, 0, 39.5f); // off the carousel deck, whose edge the nav mesh cannot cross
     /// <summary>The arcade arch in the −Z wall.</summary>
     public static readonly Vector3 ArcadeArch = new(77f, 0, 14.3f);
 

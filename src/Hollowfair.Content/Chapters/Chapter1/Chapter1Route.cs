@@ -107,7 +107,8 @@ public static class Chapter1Route
             .Use("the fuse box", p.FuseBox, () => chapter.step >= 16)
             .WaitUntil("the flume handle", () => p.FlumeHandle.GameObject.ActiveInHierarchy, 10f)
             .Use("the flume handle", p.FlumeHandle, () => chapter.step >= 17)
-            .WaitUntil("the closing jump", () => SceneManager.ActiveScene?.Name != Chapter1Scene.Name, 40f);
+            // The closing jump: chapter 2 is asked for as the banner shows.
+            .WaitUntil("the closing jump", () => Prefs.GetInt(Constant.currentChapter, 0) == 2, 40f);
     }
 
     /// <summary>Standing (not rising) on a floor at height <paramref name="y"/>.</summary>
