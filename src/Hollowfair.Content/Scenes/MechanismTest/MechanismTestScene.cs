@@ -81,21 +81,10 @@ public static class MechanismTestScene
         Hall(statics.Transform, ground);
         StaticBatching.Combine(statics);
 
-        var gm = new GameObject("GameManager").AddComponent<GameManager>();
-        GameManager.ins = gm;
-        gm.layerData = layers;
-        parts.ItemManager = gm.GameObject.AddComponent<ItemManager>();
-        gm.itemManager = parts.ItemManager;
-
-        var canvas = UiFactory.Canvas("HUD");
-        var hud = PlayerHud.Build(canvas);
+        var managers = StationPlayer.Managers(layers);
+        var (gm, hud, ui) = (managers.Game, managers.Hud, managers.Ui);
+        parts.ItemManager = managers.Items;
         parts.Hud = hud;
-        var ui = canvas.GameObject.AddComponent<UIManager>();
-        UIManager.ins = ui;
-        ui.inputControl = hud.InputControl;
-        ui.inputFlashLightControl = hud.Flashlight;
-        ui.itemUiManager = hud.ItemBar;
-        ui.cameraInputHandle = hud.Look;
 
         var (at, yaw, pitch) = Pose(view);
         var rig = PlayerPrefab.Build(at, yaw, hud);

@@ -69,21 +69,10 @@ public static class PlayerTestScene
         SceneKit.PointLight("Neon spill", new Vector3(6.5f, 3f, -2f), ParkMaterials.NeonTeal, 0.4f, 5f);
         SceneKit.PointLight("Pool lamp", new Vector3(5f, 3f, -5.5f), ParkMaterials.Sodium, 0.7f, 6f);
 
-        var gm = new GameObject("GameManager").AddComponent<GameManager>();
-        GameManager.ins = gm;
-        gm.layerData = layers;
-        parts.ItemManager = gm.GameObject.AddComponent<ItemManager>();
-        gm.itemManager = parts.ItemManager;
-
-        var canvas = UiFactory.Canvas("HUD");
-        var hud = PlayerHud.Build(canvas);
+        var managers = StationPlayer.Managers(layers);
+        var (gm, hud, ui) = (managers.Game, managers.Hud, managers.Ui);
+        parts.ItemManager = managers.Items;
         parts.Hud = hud;
-        var ui = canvas.GameObject.AddComponent<UIManager>();
-        UIManager.ins = ui;
-        ui.inputControl = hud.InputControl;
-        ui.inputFlashLightControl = hud.Flashlight;
-        ui.itemUiManager = hud.ItemBar;
-        ui.cameraInputHandle = hud.Look;
 
         float yaw = beam is 0 or 3 or 4 ? 0f : -90f;
         var start = beam switch { 0 or 4 => Start, 3 => new Vector3(0, 0, -0.9f), _ => new Vector3(-3.2f, 0, 4.5f) };

@@ -4,7 +4,7 @@ namespace Hollowfair.Content;
 
 /// <summary>
 /// The real player for a test hall of stations: the game manager with the player's layers and the item counts,
-/// the player's HUD and its switches, the player posed at a station, and the audio.
+/// the player's HUD and its switches, the player posed at a station, and the audio. The test scenes share it.
 /// </summary>
 public static class StationPlayer
 {
@@ -21,10 +21,32 @@ public static class StationPlayer
     /// <summary>Builds it all with the player at <paramref name="at"/> looking along <paramref name="yaw"/>, <paramref name="pitch"/> degrees down.</summary>
     public static Parts Build(Vector3 at, float yaw, float pitch, bool withAudio)
     {
+        var parts = Managers(PlayerPrefab.Layers());
+        var (gm, hud, ui) = (parts.Game, parts.Hud, parts.Ui);
+        var rig = PlayerPrefab.Build(at, yaw, hud);
+        // Pitch down: the camera's tilt is the accumulated vertical look times its sensitivity.
+        rig.Camera._mouseVerticalValue = -pitch / rig.Camera.sensitivity;
+        rig.Camera.Transform.LocalRotation = Rotation.Euler(pitch, 0, 0);
+        parts.Rig = rig;
+        gm.cameraController = rig.CameraManager;
+
+        if (ManagerAds.ins == null) new GameObject("ManagerAds").AddComponent<ManagerAds>();
+        if (withAudio)
+        {
+            var audio = AudioRig.Build(GameAudio.Bank);
+            AudioManager.ins = audio;
+            ui.audioManager = audio;
+        }
+        return parts;
+    }
+
+    /// <summary>The game manager with <paramref name="layers"/> and the item counts, and the player's HUD with its UI manager; no player yet.</summary>
+    public static Parts Managers(LayerData layers)
+    {
         var parts = new Parts();
         var gm = new GameObject("GameManager").AddComponent<GameManager>();
         GameManager.ins = gm;
-        gm.layerData = PlayerPrefab.Layers();
+        gm.layerData = layers;
         parts.Items = gm.GameObject.AddComponent<ItemManager>();
         gm.itemManager = parts.Items;
         parts.Game = gm;
@@ -40,21 +62,6 @@ public static class StationPlayer
         ui.itemUiManager = hud.ItemBar;
         ui.cameraInputHandle = hud.Look;
         parts.Ui = ui;
-
-        var rig = PlayerPrefab.Build(at, yaw, hud);
-        // Pitch down: the camera's tilt is the accumulated vertical look times its sensitivity.
-        rig.Camera._mouseVerticalValue = -pitch / rig.Camera.sensitivity;
-        rig.Camera.Transform.LocalRotation = Rotation.Euler(pitch, 0, 0);
-        parts.Rig = rig;
-        gm.cameraController = rig.CameraManager;
-
-        if (ManagerAds.ins == null) new GameObject("ManagerAds").AddComponent<ManagerAds>();
-        if (withAudio)
-        {
-            var audio = AudioRig.Build(GameAudio.Bank);
-            AudioManager.ins = audio;
-            ui.audioManager = audio;
-        }
         return parts;
     }
 
