@@ -116,7 +116,10 @@ public sealed class JumpStep : BotStep
     public override string Status(WalkthroughBot bot) => $"phase {phase}, at {bot.Feet:0.0}";
 }
 
-/// <summary>Into a climb volume at <see cref="Foot"/>, forward with the view up until above <see cref="Top"/>, then on to <see cref="Exit"/>.</summary>
+/// <summary>
+/// Into a climb volume at <see cref="Foot"/>, forward with the view up until above <see cref="Top"/>, then on to
+/// <see cref="Exit"/>. Begun inside the volume (a swim ended there) it climbs at once.
+/// </summary>
 public sealed class ClimbStep : BotStep
 {
     public Vector3 Foot, Exit;
@@ -128,7 +131,8 @@ public sealed class ClimbStep : BotStep
 
     public override void Begin(WalkthroughBot bot)
     {
-        phase = 0;
+        // Already on the ladder (swum into its volume): straight to the climb.
+        phase = bot.MoveState == PlayerState.Climb ? 2 : 0;
         follower.Reset();
     }
 
@@ -176,7 +180,8 @@ public sealed class SwimStep : BotStep
         var feet = bot.Feet;
         var to = Target - feet;
         float flat = WalkthroughBot.Flat(feet, Target);
-        if (flat <= Radius) return StepState.Done;
+        // Reached, or caught by a climb volume (the way out of the water).
+        if (flat <= Radius || bot.MoveState == PlayerState.Climb) return StepState.Done;
         if (bot.MoveState == PlayerState.Swimming)
         {
             bot.Face(WalkthroughBot.HeadingOf(to) - 90f, 0f);

@@ -32,7 +32,13 @@ public class WalkthroughBotTests
         using var host = Load();
         var bot = Walkthrough.Bot!;
         var p = BotTestScene.Built!;
-        RunToEnd(host, bot, 150f);
+        var states = new HashSet<PlayerState>();
+        host.RunUntil(() =>
+        {
+            states.Add(p.Rig.Controller.playerState);
+            return bot.IsDone || bot.IsFailed;
+        }, 150f);
+        Assert.True(bot.IsDone, bot.Failure);
 
         Assert.False(p.Key.GameObject.ActiveSelf);
         Assert.True(GameManager.ins!.itemManager!.CheckItem(p.Key.id, 1));
@@ -45,7 +51,11 @@ public class WalkthroughBotTests
         Assert.Contains("bot: rating: later", log.Infos);
         Assert.False(p.Ui.rate!.GameObject.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
-        Assert.Contains(log.Infos, l => l.StartsWith("bot: step 21/21", StringComparison.Ordinal));
+        // It swam the pool and climbed out of it and up the wall.
+        Assert.Contains(PlayerState.Swimming, states);
+        Assert.Contains(PlayerState.Climb, states);
+        int n = bot.route!.Steps.Count;
+        Assert.Contains(log.Infos, l => l.StartsWith($"bot: step {n}/{n}", StringComparison.Ordinal));
     }
 
     [Theory]
