@@ -205,7 +205,7 @@ public static class BotTestScene
             .Walk("the water", PoolAt + new Vector3(0.5f, PoolSurface, -1.2f), radius: 0.5f)
             .Swim("the pool ladder", PoolAt + new Vector3(0, -1f, PoolSize / 2 - 0.5f), radius: 0.3f)
             .Climb("out of the pool", PoolAt + new Vector3(0, -1f, PoolSize / 2 - 0.5f), 0.4f, PoolAt + new Vector3(0, 0, PoolSize / 2 + 1.5f))
-            .Go("past the check point", CheckAt + new Vector3(0, 0, 2f))
+            .Go("past the check point", CheckAt + new Vector3(0, 0, 2f), sprint: true)
             .Checkpoint("before the gap")
             .Jump("the gap", new Vector3(0, 0, EdgeZ - 0.2f), new Vector3(0, LandY, LandZ + 2.5f))
             .Climb("the ladder", new Vector3(0, LandY, WallZ - 2.5f), RoofY + 0.3f, new Vector3(0, RoofY, WallZ + 1.5f))

@@ -33,9 +33,11 @@ public class WalkthroughBotTests
         var bot = Walkthrough.Bot!;
         var p = BotTestScene.Built!;
         var states = new HashSet<PlayerState>();
+        bool sprinted = false;
         host.RunUntil(() =>
         {
             states.Add(p.Rig.Controller.playerState);
+            sprinted |= p.Rig.Player.inputControl!.isSprint;
             return bot.IsDone || bot.IsFailed;
         }, 150f);
         Assert.True(bot.IsDone, bot.Failure);
@@ -54,6 +56,7 @@ public class WalkthroughBotTests
         // It swam the pool and climbed out of it and up the wall.
         Assert.Contains(PlayerState.Swimming, states);
         Assert.Contains(PlayerState.Climb, states);
+        Assert.True(sprinted);
         int n = bot.route!.Steps.Count;
         Assert.Contains(log.Infos, l => l.StartsWith($"bot: step {n}/{n}", StringComparison.Ordinal));
     }
@@ -111,25 +114,30 @@ public class WalkthroughBotTests
     [InlineData("death")]
     [InlineData("pause")]
     [InlineData("hint")]
+    [InlineData("hint help")]
     [InlineData("rating")]
     public void AnOpenedDialogIsAnsweredAndTheRouteCarriesOn(string dialog)
     {
         using var host = Load(autoplay: false);
         var p = BotTestScene.Built!;
-        var bot = WalkthroughBot.Attach(Stroll(), host.Input);
+        var route = Stroll();
+        if (dialog == "hint help") route.Hints = HintChoice.Help;
+        var bot = WalkthroughBot.Attach(route, host.Input);
         host.RunSeconds(1f);
         var player = Player.ins!;
         switch (dialog)
         {
             case "death": player.IsDie(); break;
             case "pause": p.Ui.OnPause(true); break;
-            case "hint": p.Hints.ShowNow(); break;
+            case "hint" or "hint help": p.Hints.ShowNow(); break;
             default: p.Ui.OnRate(true); break;
         }
         host.RunSeconds(2f);
         RunToEnd(host, bot, 30f);
         Assert.False(player.isDie);
         Assert.Equal(dialog == "death" ? 1 : 0, bot.Revives);
+        // The hint's help action here is a sprint boost.
+        Assert.Equal(dialog == "hint help", player.inputControl!.isSprint);
         Assert.False(p.Ui.deadUI!.ActiveSelf);
         Assert.False(p.Ui.pause!.GameObject.ActiveSelf);
         Assert.False(p.Ui.popUp!.popUpObj!.ActiveSelf);
