@@ -6,8 +6,8 @@ namespace Hollowfair.Content;
 /// Plays a <see cref="Route"/> through the player's own controls: each frame it reads the scene, lets the
 /// current step decide, and writes only input to <see cref="output"/> — the left stick for movement, mouse
 /// movement (or the right stick while the cursor is free) for the view, keys for jump, sprint and pick-up,
-/// and a finger for drags and taps on buttons. Before the step it handles the dialogs that stop play: the
-/// death screen (revive), the hint dialog, the rating dialog and the pause panel.
+/// and a finger for drags and taps on buttons. Before the step it handles what stops play: the first run's
+/// movement lesson, the death screen (revive), the hint dialog, the rating dialog and the pause panel.
 /// </summary>
 public sealed class WalkthroughBot : Behaviour
 {
@@ -49,6 +49,8 @@ public sealed class WalkthroughBot : Behaviour
     float dialogSeen, lastTap = -10f, lastSprintTap = -100f;
     GameObject? dialog;
     bool sawDeath;
+    Tutorial? lesson;
+    bool lessonLooked;
     float reviveSettle;
 
     public Player? Player => Hollowfair.Game.Player.ins;
@@ -225,6 +227,7 @@ public sealed class WalkthroughBot : Behaviour
     /// <summary>Closes or answers what stops play; true while one is being handled (the step waits).</summary>
     bool HandleDialogs(float dt)
     {
+        if (Lesson()) return true;
         var ui = UIManager.ins;
         if (ui == null) return false;
         GameObject? open = null;
@@ -260,6 +263,29 @@ public sealed class WalkthroughBot : Behaviour
             Log.Info($"bot: {what}: {button.ToLowerInvariant()}");
             TapButton(b);
             lastTap = RouteTime;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// The first run's movement lesson: the stick, then jump, then the lesson's sprint button, each when asked;
+    /// true until the lesson has handed over.
+    /// </summary>
+    bool Lesson()
+    {
+        if (!lessonLooked)
+        {
+            lessonLooked = true;
+            var found = new List<Tutorial>();
+            foreach (var root in SceneManager.ActiveScene.RootObjects) root.GetComponentsInChildren(found, includeInactive: true);
+            lesson = found.Count > 0 ? found[0] : null;
+        }
+        if (lesson == null || lesson.IsDestroyed || !lesson.istutorial || lesson.index >= 6) return false;
+        switch (lesson.index)
+        {
+            case 1: Move(1f, 0f); break;
+            case 3: Jump(); break;
+            case 5: Sprint(); break;
         }
         return true;
     }

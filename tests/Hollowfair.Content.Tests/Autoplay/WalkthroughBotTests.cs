@@ -165,6 +165,22 @@ public class WalkthroughBotTests
     }
 
     [Fact]
+    public void OnTheFirstRunTheBotTakesTheMovementLessonThenWalksOn()
+    {
+        using var host = new HeadlessHost();
+        SandboxChapterScene.WithAudio = false;
+        GameScenes.RegisterAll();
+        host.LoadScene(SandboxChapterScene.Name);
+        Assert.True(Tutorial.IsFirstRun);
+        var goal = SandboxChapterScene.Start + new Vector3(0, 0, 4f);
+        var bot = WalkthroughBot.Attach(new Route("lesson").WaitUntil("the lesson's end", () => !Tutorial.IsFirstRun, 30f).Go("four metres on", goal), host.Input);
+        RunToEnd(host, bot, 40f);
+        Assert.False(Tutorial.IsFirstRun);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(WalkthroughBot.Flat(Player.ins!.Transform.Position, goal) < 1f);
+    }
+
+    [Fact]
     public void AStepThatCannotEndFailsWithOneClearLine()
     {
         using var log = new LogCapture();
