@@ -20,9 +20,9 @@ public static class BotTestScene
     public static readonly Vector3 DiscsAt = new(-4.5f, 0, 17f);
     public static readonly Vector3 OrganAt = new(4.5f, 0, 21f);
     public static readonly Vector3 CheckAt = new(0, 0, 26f);
-    /// <summary>The middle of the pool's hole in the first floor (square, <see cref="PoolSize"/> across, <see cref="PoolDepth"/> deep, water to 0.3 m under the floor).</summary>
+    /// <summary>The middle of the pool's hole in the first floor (square, <see cref="PoolSize"/> across, <see cref="PoolDepth"/> deep, water to 0.45 m under the floor).</summary>
     public static readonly Vector3 PoolAt = new(-6f, 0, 22f);
-    public const float PoolSize = 4f, PoolDepth = 2f, PoolSurface = -0.3f;
+    public const float PoolSize = 4f, PoolDepth = 2f, PoolSurface = -0.45f;
     /// <summary>The first floor's far edge, the landing's near edge (1.5 m higher), the wall's foot and the roof's top.</summary>
     public const float EdgeZ = 30f, LandZ = 39f, LandY = 1.5f, WallZ = 48f, RoofY = 4.5f, FarZ = 56f;
     public static readonly Vector3 FinishAt = new(0, RoofY, 53f);
@@ -159,7 +159,8 @@ public static class BotTestScene
         SceneKit.Box("Check line", new Vector3(16f, 0.01f, 0.12f), ParkMaterials.Paint(ParkMaterials.Danger, "Floor line"), CheckAt + new Vector3(0, 0.005f, 0));
 
         // The pool: swimming from the near edge to the ladder, whose climb volume lifts the player out.
-        LevelVolumes.Water(null, "Pool", new Vector3(PoolAt.X, PoolSurface, PoolAt.Z), new Vector3(PoolSize, PoolDepth + PoolSurface, PoolSize)).AddComponent<WaterSensor>();
+        // A hair inside the hole, so that only the player and the ladder's volume ever touch it.
+        LevelVolumes.Water(null, "Pool", new Vector3(PoolAt.X, PoolSurface, PoolAt.Z), new Vector3(PoolSize - 0.1f, PoolDepth + PoolSurface - 0.05f, PoolSize - 0.1f)).AddComponent<WaterSensor>();
         LevelVolumes.Climb(null, "Pool ladder climb", new Vector3(PoolAt.X, (0.35f - PoolDepth) / 2, PoolAt.Z + PoolSize / 2 - 0.45f), new Vector3(1.2f, PoolDepth + 0.35f, 0.9f));
 
         // The ladder's climb volume stands before the wall, from the landing to just over the roof.

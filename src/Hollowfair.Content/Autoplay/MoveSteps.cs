@@ -190,7 +190,8 @@ public sealed class SwimStep : BotStep
         else
         {
             bot.FaceAlong(to);
-            bot.MoveToward(to, 1f);
+            // Falling in: straight down, so that the water (not a ladder's volume further on) takes the player.
+            if (bot.OnGround) bot.MoveToward(to, 1f);
         }
         return StepState.Running;
     }

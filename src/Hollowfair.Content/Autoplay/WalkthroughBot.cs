@@ -7,7 +7,8 @@ namespace Hollowfair.Content;
 /// current step decide, and writes only input to <see cref="output"/> — the left stick for movement, mouse
 /// movement (or the right stick while the cursor is free) for the view, keys for jump, sprint and pick-up,
 /// and a finger for drags and taps on buttons. Before the step it handles what stops play: the first run's
-/// movement lesson, the death screen (revive), the hint dialog, the rating dialog and the pause panel.
+/// movement lesson, an advertisement (closed once it may be), the death screen (revive), the hint dialog, the
+/// rating dialog and the pause panel.
 /// </summary>
 public sealed class WalkthroughBot : Behaviour
 {
@@ -15,7 +16,7 @@ public sealed class WalkthroughBot : Behaviour
     public const int Finger = 7;
     /// <summary>Fastest turn of the view, degrees per second.</summary>
     public const float TurnSpeed = 540f;
-    const float DialogDelay = 0.4f, TapGap = 0.6f, ReviveSettle = 0.5f;
+    const float DialogDelay = 0.4f, TapGap = 0.6f, RetapGap = 4f, ReviveSettle = 0.5f;
 
     public Route? route;
     public ScriptedInput? output;
@@ -47,10 +48,11 @@ public sealed class WalkthroughBot : Behaviour
     int resumeIndex;
     bool started;
     float dialogSeen, lastTap = -10f, lastSprintTap = -100f;
-    GameObject? dialog;
+    GameObject? dialog, lastTapOn;
     bool sawDeath;
     Tutorial? lesson;
-    bool lessonLooked;
+    HouseAdPanel? adPanel;
+    bool lookedUp;
     float reviveSettle;
 
     public Player? Player => Hollowfair.Game.Player.ins;
@@ -232,7 +234,9 @@ public sealed class WalkthroughBot : Behaviour
         if (ui == null) return false;
         GameObject? open = null;
         string button = "", what = "";
-        if (ui.deadUI is { ActiveInHierarchy: true } dead) { open = dead; button = "Revive"; what = "death screen"; sawDeath = true; }
+        // An advertisement lies over everything: its close button shows when its countdown is over.
+        if (adPanel?.poster is { ActiveInHierarchy: true } poster) { open = poster; button = "Close"; what = "advertisement"; }
+        else if (ui.deadUI is { ActiveInHierarchy: true } dead) { open = dead; button = "Revive"; what = "death screen"; sawDeath = true; }
         else if (ui.popUp?.popUpObj is { ActiveInHierarchy: true } hint) { open = hint; button = Hints == HintChoice.Help ? "Watch" : "Continue"; what = "hint"; }
         else if (ui.rate is { } rate && rate.GameObject.ActiveInHierarchy) { open = rate.GameObject; button = "Later"; what = "rating"; }
         else if (ui.pause is { } pause && pause.GameObject.ActiveInHierarchy) { open = pause.GameObject; button = "Resume"; what = "pause"; }
@@ -257,8 +261,11 @@ public sealed class WalkthroughBot : Behaviour
             dialogSeen = 0f;
         }
         dialogSeen += dt;
-        if (dialogSeen >= DialogDelay && RouteTime - lastTap >= TapGap && FindButton(open, button) is { } b)
+        // The same dialog again: its button's effect may take a moment (an advertisement loading first).
+        float gap = open == lastTapOn ? RetapGap : TapGap;
+        if (dialogSeen >= DialogDelay && RouteTime - lastTap >= gap && FindButton(open, button) is { } b)
         {
+            lastTapOn = open;
             if (button == "Revive") Revives++;
             Log.Info($"bot: {what}: {button.ToLowerInvariant()}");
             TapButton(b);
@@ -273,12 +280,11 @@ public sealed class WalkthroughBot : Behaviour
     /// </summary>
     bool Lesson()
     {
-        if (!lessonLooked)
+        if (!lookedUp)
         {
-            lessonLooked = true;
-            var found = new List<Tutorial>();
-            foreach (var root in SceneManager.ActiveScene.RootObjects) root.GetComponentsInChildren(found, includeInactive: true);
-            lesson = found.Count > 0 ? found[0] : null;
+            lookedUp = true;
+            lesson = FindInScene<Tutorial>();
+            adPanel = FindInScene<HouseAdPanel>();
         }
         if (lesson == null || lesson.IsDestroyed || !lesson.istutorial || lesson.index >= 6) return false;
         switch (lesson.index)
@@ -288,6 +294,14 @@ public sealed class WalkthroughBot : Behaviour
             case 5: Sprint(); break;
         }
         return true;
+    }
+
+    /// <summary>The first <typeparamref name="T"/> in the active scene, hidden ones too.</summary>
+    static T? FindInScene<T>() where T : class
+    {
+        var found = new List<T>();
+        foreach (var root in SceneManager.ActiveScene.RootObjects) root.GetComponentsInChildren(found, includeInactive: true);
+        return found.Count > 0 ? found[0] : null;
     }
 
     /// <summary>After a revive: back to the last check point step of the route.</summary>

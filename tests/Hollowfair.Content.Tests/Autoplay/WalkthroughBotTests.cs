@@ -7,12 +7,12 @@ namespace Hollowfair.Content.Tests.Autoplay;
 /// <summary>The walkthrough bot plays the fixture scene through the player's input only, and gets past the dialogs that stop play.</summary>
 public class WalkthroughBotTests
 {
-    static HeadlessHost Load(bool autoplay = true)
+    static HeadlessHost Load(bool autoplay = true, bool instantAds = true)
     {
         var host = new HeadlessHost();
         BotTestScene.WithAudio = false;
         BotTestScene.LeaveAtFinish = false;
-        PlatformServices.Settings.AdMode = "instant";
+        PlatformServices.Settings.AdMode = instantAds ? "instant" : "house";
         GameScenes.RegisterAll();
         Walkthrough.Install(autoplay, host.Input, quitOnFailure: false);
         host.LoadScene(BotTestScene.Name);
@@ -112,13 +112,14 @@ public class WalkthroughBotTests
 
     [Theory]
     [InlineData("death")]
+    [InlineData("death, a real advertisement")]
     [InlineData("pause")]
     [InlineData("hint")]
     [InlineData("hint help")]
     [InlineData("rating")]
     public void AnOpenedDialogIsAnsweredAndTheRouteCarriesOn(string dialog)
     {
-        using var host = Load(autoplay: false);
+        using var host = Load(autoplay: false, instantAds: !dialog.Contains("advertisement", StringComparison.Ordinal));
         var p = BotTestScene.Built!;
         var route = Stroll();
         if (dialog == "hint help") route.Hints = HintChoice.Help;
@@ -127,15 +128,17 @@ public class WalkthroughBotTests
         var player = Player.ins!;
         switch (dialog)
         {
-            case "death": player.IsDie(); break;
+            case "death" or "death, a real advertisement": player.IsDie(); break;
             case "pause": p.Ui.OnPause(true); break;
             case "hint" or "hint help": p.Hints.ShowNow(); break;
             default: p.Ui.OnRate(true); break;
         }
         host.RunSeconds(2f);
-        RunToEnd(host, bot, 30f);
+        RunToEnd(host, bot, 40f);
         Assert.False(player.isDie);
-        Assert.Equal(dialog == "death" ? 1 : 0, bot.Revives);
+        // With a real advertisement the first press may come before one is loaded: pressed again after a while.
+        if (dialog == "death, a real advertisement") Assert.InRange(bot.Revives, 1, 2);
+        else Assert.Equal(dialog == "death" ? 1 : 0, bot.Revives);
         // The hint's help action here is a sprint boost.
         Assert.Equal(dialog == "hint help", player.inputControl!.isSprint);
         Assert.False(p.Ui.deadUI!.ActiveSelf);
