@@ -44,7 +44,7 @@ public sealed class JumpStep : BotStep
     public int Tries = 3;
     readonly PathFollower follower = new();
     int phase, tries;
-    float air;
+    float air, settled;
 
     public override float DefaultTimeout => 40f;
 
@@ -90,7 +90,7 @@ public sealed class JumpStep : BotStep
                 {
                     bot.Jump();
                     phase = 2;
-                    air = 0f;
+                    air = settled = 0f;
                 }
                 return StepState.Running;
             default: // in the air
@@ -101,7 +101,11 @@ public sealed class JumpStep : BotStep
                 float flat = to.Length();
                 bot.FaceAlong(dir);
                 bot.MoveToward(flat > 0.05f ? to : dir, Math.Clamp(flat / 1.5f, 0f, 1f));
-                if (air > 0.3f && bot.OnGround)
+                // Landed: on the ground, no longer rising, for a moment (a ledge's edge under a rising
+                // capsule reads as ground too).
+                bool down = bot.OnGround && (bot.Controller?.inertiaVelocity.Y ?? 0f) <= 0f;
+                settled = down ? settled + dt : 0f;
+                if (air > 0.3f && settled >= 0.1f)
                 {
                     if (flat <= LandRadius && feet.Y > Landing.Y - 0.6f) return StepState.Done;
                     if (++tries >= Tries) return Fail($"landed {flat:0.0} m from the landing point {tries} times");

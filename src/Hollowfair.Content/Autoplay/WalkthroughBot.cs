@@ -51,6 +51,7 @@ public sealed class WalkthroughBot : Behaviour
     GameObject? dialog, lastTapOn;
     bool sawDeath;
     Tutorial? lesson;
+    int lessonPart;
     HouseAdPanel? adPanel;
     bool lookedUp;
     float reviveSettle;
@@ -287,6 +288,11 @@ public sealed class WalkthroughBot : Behaviour
             adPanel = FindInScene<HouseAdPanel>();
         }
         if (lesson == null || lesson.IsDestroyed || !lesson.istutorial || lesson.index >= 6) return false;
+        if (lesson.index != lessonPart)
+        {
+            lessonPart = lesson.index;
+            if (lessonPart is 1 or 3 or 5) Log.Info($"bot: movement lesson: {(lessonPart == 1 ? "stick" : lessonPart == 3 ? "jump" : "sprint")}");
+        }
         switch (lesson.index)
         {
             case 1: Move(1f, 0f); break;
