@@ -24,11 +24,17 @@ public sealed class GoStep : BotStep
         if (Until?.Invoke() == true) return StepState.Done;
         var goal = Target();
         left = follower.Steer(bot, goal, Radius, Sprint, dt, Navigate);
-        return left <= Radius ? StepState.Done : StepState.Running;
+        rise = goal.Y - bot.Feet.Y;
+        // Over or under the point (on a roof above it, in a pit below it) is not there.
+        return left <= Radius && MathF.Abs(rise) < HeightTolerance ? StepState.Done : StepState.Running;
     }
 
+    /// <summary>How far the feet may be above or below the point.</summary>
+    public const float HeightTolerance = 2f;
+    float rise;
+
     public override string Status(WalkthroughBot bot) =>
-        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{left:0.0} m left, at {bot.Feet:0.0}, {(follower.Straight ? "no path" : "on the nav mesh")}, {follower.Repaths} paths");
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{left:0.0} m left, {rise:+0.0;-0.0} m up, at {bot.Feet:0.0}, {(follower.Straight ? "no path" : "on the nav mesh")}, {follower.Repaths} paths");
 }
 
 /// <summary>

@@ -16,6 +16,12 @@ public sealed class PathFollower
     Vector3 pathGoal;
     bool planned;
 
+    /// <summary>Sidestep and hop when stuck (off: a use step pressing against the thing it wants).</summary>
+    public bool HopWhenStuck = true;
+
+    /// <summary>Seconds without ground gained.</summary>
+    public float StuckFor => stuckClock;
+
     /// <summary>True when the last plan found no nav mesh path and heads straight for the goal.</summary>
     public bool Straight { get; private set; }
     public int Repaths { get; private set; }
@@ -41,7 +47,7 @@ public sealed class PathFollower
         // Progress watch: no ground gained for a while is "stuck".
         stuckClock += dt;
         if (left < bestLeft - 0.3f) { bestLeft = left; stuckClock = 0f; }
-        if (stuckClock > StuckTime)
+        if (stuckClock > StuckTime && HopWhenStuck)
         {
             stuckClock = 0f;
             bestLeft = left;

@@ -16,7 +16,7 @@ public sealed class UseStep : BotStep
     public KeyCode Key = KeyCode.F;
     /// <summary>Taps the HUD's pick-up button with the finger instead of pressing <see cref="Key"/>.</summary>
     public bool TapButton;
-    readonly PathFollower follower = new();
+    readonly PathFollower follower = new() { HopWhenStuck = false };
     static readonly List<Collider> colliders = new();
     int phase, presses;
     float clock, aimClock;
@@ -68,7 +68,8 @@ public sealed class UseStep : BotStep
         if (target == null || target.IsDestroyed || !target.ActiveInHierarchy)
             return presses > 0 || Until == null ? (Worked(target) ? StepState.Done : Fail("the thing is gone but the check fails")) : Fail("nothing to use");
         var aim = AimPoint(target);
-        float reach = (Crosshair.ins?.maxdis ?? 3.5f) - 0.9f;
+        // The crosshair's ray reaches 3.5 m; the collider's face is nearer than its middle.
+        float reach = (Crosshair.ins?.maxdis ?? 3.5f) - 0.4f;
         var eye = bot.Eye;
         seen = Crosshair.ins?.Item?.Name ?? "nothing";
         switch (phase)
@@ -76,7 +77,8 @@ public sealed class UseStep : BotStep
             case 0: // within reach
                 float dy = aim.Y - eye.Y;
                 float flatReach = MathF.Sqrt(MathF.Max(0.25f, reach * reach - dy * dy));
-                if (Vector3.Distance(eye, aim) <= reach || follower.Steer(bot, aim, flatReach, false, dt) <= flatReach)
+                // Close enough, or pressed against something (the thing's own body): aim from here.
+                if (Vector3.Distance(eye, aim) <= reach || follower.Steer(bot, aim, flatReach, false, dt) <= flatReach || follower.StuckFor > 1f)
                 {
                     phase = 1;
                     aimClock = 0f;
