@@ -25,8 +25,9 @@ public sealed class GoStep : BotStep
         var goal = Target();
         left = follower.Steer(bot, goal, Radius, Sprint, dt, Navigate);
         rise = goal.Y - bot.Feet.Y;
-        // Over or under the point (on a roof above it, in a pit below it) is not there.
-        return left <= Radius && MathF.Abs(rise) < HeightTolerance ? StepState.Done : StepState.Running;
+        // Over or under the point (on a roof above it, in a pit below it, falling past it) is not there.
+        bool standing = bot.OnGround || bot.MoveState != PlayerState.OnGround;
+        return left <= Radius && MathF.Abs(rise) < HeightTolerance && standing ? StepState.Done : StepState.Running;
     }
 
     /// <summary>How far the feet may be above or below the point.</summary>

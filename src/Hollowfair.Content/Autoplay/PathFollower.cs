@@ -3,6 +3,7 @@ namespace Hollowfair.Content;
 /// <summary>
 /// Steers the bot to a goal along a nav mesh path, or in a straight line where there is no path: repaths every
 /// second, when the goal moves, when pushed off the path and when stuck (then it also sidesteps and hops).
+/// Caught by a climb volume or in water it turns side-on and strafes, holding the goal's height.
 /// </summary>
 public sealed class PathFollower
 {
@@ -60,6 +61,13 @@ public sealed class PathFollower
         var target = next < corners.Count ? corners[next] : goal;
         if (next >= corners.Count - 1) target = goal;
         var dir = target - feet;
+        if (bot.MoveState != Hollowfair.Game.PlayerState.OnGround)
+        {
+            // Climbing or swimming: forward moves up, strafe sideways. Side-on, strafing toward the point.
+            bot.Face(WalkthroughBot.HeadingOf(dir) - 90f, 0f);
+            bot.Move(Math.Clamp(goal.Y - feet.Y, -1f, 1f), Math.Clamp(left / 1.2f, 0.35f, 1f));
+            return left;
+        }
         bot.FaceAlong(dir);
         float amount = next >= corners.Count - 1 ? Math.Clamp(left / 1.2f, 0.35f, 1f) : 1f;
         if (unstick > 0f)

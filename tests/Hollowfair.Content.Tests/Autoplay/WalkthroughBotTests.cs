@@ -65,6 +65,7 @@ public class WalkthroughBotTests
     [InlineData("gap")]
     [InlineData("roof")]
     [InlineData("ladder")]
+    [InlineData("down past the ladder")]
     [InlineData("key with the button")]
     public void EachMoveGetsThere(string move)
     {
@@ -91,6 +92,12 @@ public class WalkthroughBotTests
                 from = new Vector3(0, landY + 0.05f, 42f);
                 route.Climb("the ladder", new Vector3(0, landY, wallZ - 2.5f), roofY + 0.3f, new Vector3(0, roofY, wallZ + 1.5f));
                 reached = f => f.Y > roofY - 0.1f && f.Z > wallZ;
+                break;
+            case "down past the ladder":
+                // Off the roof through the ladder's climb volume, which catches the player on the way.
+                from = new Vector3(0, roofY + 0.05f, wallZ + 2.5f);
+                route.Go("the landing", new Vector3(0, landY, wallZ - 4f));
+                reached = f => f.Y < landY + 0.5f && f.Z < wallZ - 3f;
                 break;
             default:
                 route.Use("the key", p.Key, tap: true);
