@@ -4,7 +4,8 @@ namespace Hollowfair.Content;
 
 /// <summary>
 /// The walkthrough bot's fixture, laid out along +z: a floor with a wall to walk around, a key on a crate, a
-/// hint that opens, the sun mural discs and the organ rolls as close-up stations, a check point that asks for a
+/// hint that opens, the sun mural discs and the organ rolls as close-up stations, a pool to swim across and climb
+/// out of by its ladder, a check point that asks for a
 /// rating, a 9 m gap to a landing 1.5 m higher over a dead zone, and a ladder up a 3 m wall to the finish pad,
 /// which loads the empty scene. Its route is registered with the scene.
 /// </summary>
@@ -18,7 +19,10 @@ public static class BotTestScene
     public static readonly Vector3 HintAt = new(0, 0, 13.5f);
     public static readonly Vector3 DiscsAt = new(-4.5f, 0, 17f);
     public static readonly Vector3 OrganAt = new(4.5f, 0, 21f);
-    public static readonly Vector3 CheckAt = new(0, 0, 25f);
+    public static readonly Vector3 CheckAt = new(0, 0, 26f);
+    /// <summary>The middle of the pool's hole in the first floor (square, <see cref="PoolSize"/> across, <see cref="PoolDepth"/> deep, water to 0.45 m under the floor).</summary>
+    public static readonly Vector3 PoolAt = new(-6f, 0, 22f);
+    public const float PoolSize = 4f, PoolDepth = 2f, PoolSurface = -0.45f;
     /// <summary>The first floor's far edge, the landing's near edge (1.5 m higher), the wall's foot and the roof's top.</summary>
     public const float EdgeZ = 30f, LandZ = 39f, LandY = 1.5f, WallZ = 48f, RoofY = 4.5f, FarZ = 56f;
     public static readonly Vector3 FinishAt = new(0, RoofY, 53f);
@@ -154,6 +158,11 @@ public static class BotTestScene
         cp.done.AddListener(() => ui.OnRate(true));
         SceneKit.Box("Check line", new Vector3(16f, 0.01f, 0.12f), ParkMaterials.Paint(ParkMaterials.Danger, "Floor line"), CheckAt + new Vector3(0, 0.005f, 0));
 
+        // The pool: swimming from the near edge to the ladder, whose climb volume lifts the player out.
+        // A hair inside the hole, so that only the player and the ladder's volume ever touch it.
+        LevelVolumes.Water(null, "Pool", new Vector3(PoolAt.X, PoolSurface, PoolAt.Z), new Vector3(PoolSize - 0.1f, PoolDepth + PoolSurface - 0.05f, PoolSize - 0.1f)).AddComponent<WaterSensor>();
+        LevelVolumes.Climb(null, "Pool ladder climb", new Vector3(PoolAt.X, (0.35f - PoolDepth) / 2, PoolAt.Z + PoolSize / 2 - 0.45f), new Vector3(1.2f, PoolDepth + 0.35f, 0.9f));
+
         // The ladder's climb volume stands before the wall, from the landing to just over the roof.
         float climbH = RoofY - LandY + 0.35f;
         LevelVolumes.Climb(null, "Ladder climb", new Vector3(0, LandY + climbH / 2, WallZ - 0.45f), new Vector3(1.4f, climbH, 0.9f));
@@ -193,7 +202,11 @@ public static class BotTestScene
             route.Place(roll.Name, roll.Transform, piece.targetPos!, () => !piece.Enabled || piece.CheckDistance());
         }
         return route.WaitUntil("the organ solved and control back", () => p.OrganSolved && Player.ins?.playerController?.canControl == true, 10f)
-            .Go("past the check point", CheckAt + new Vector3(0, 0, 2f))
+            .Go("the pool's edge", PoolAt + new Vector3(PoolSize / 2 + 0.6f, 0, -1.2f))
+            .Walk("the water", PoolAt + new Vector3(0.5f, PoolSurface, -1.2f), radius: 0.5f)
+            .Swim("the pool ladder", PoolAt + new Vector3(0, -1f, PoolSize / 2 - 0.5f), radius: 0.3f)
+            .Climb("out of the pool", PoolAt + new Vector3(0, -1f, PoolSize / 2 - 0.5f), 0.4f, PoolAt + new Vector3(0, 0, PoolSize / 2 + 1.5f))
+            .Go("past the check point", CheckAt + new Vector3(0, 0, 2f), sprint: true)
             .Checkpoint("before the gap")
             .Jump("the gap", new Vector3(0, 0, EdgeZ - 0.2f), new Vector3(0, LandY, LandZ + 2.5f))
             .Climb("the ladder", new Vector3(0, LandY, WallZ - 2.5f), RoofY + 0.3f, new Vector3(0, RoofY, WallZ + 1.5f))
@@ -242,14 +255,23 @@ public static class BotTestScene
     {
         const float w = 16f;
         var tiles = ParkMaterials.CrackedTiles;
-        Solid(SceneKit.Box("Floor", new Vector3(w, 0.4f, EdgeZ + 5f), tiles, new Vector3(0, -0.2f, (EdgeZ - 5f) / 2), parent), ground);
+        // The first floor, round the pool's hole.
+        float px0 = PoolAt.X - PoolSize / 2, px1 = PoolAt.X + PoolSize / 2, pz0 = PoolAt.Z - PoolSize / 2, pz1 = PoolAt.Z + PoolSize / 2;
+        Solid(SceneKit.Box("Floor", new Vector3(w, 0.4f, pz0 + 5f), tiles, new Vector3(0, -0.2f, (pz0 - 5f) / 2), parent), ground);
+        Solid(SceneKit.Box("Floor", new Vector3(w / 2 - px1, 0.4f, PoolSize), tiles, new Vector3((w / 2 + px1) / 2, -0.2f, PoolAt.Z), parent), ground);
+        Solid(SceneKit.Box("Floor", new Vector3(w, 0.4f, EdgeZ - pz1), tiles, new Vector3(0, -0.2f, (EdgeZ + pz1) / 2), parent), ground);
+        var poolTiles = ParkMaterials.Paint(Color.Hex("#2c4a4a"), "Pool tiles");
+        Solid(SceneKit.Box("Pool floor", new Vector3(PoolSize, 0.4f, PoolSize), poolTiles, new Vector3(PoolAt.X, -PoolDepth - 0.2f, PoolAt.Z), parent), ground);
+        Solid(SceneKit.Box("Pool wall", new Vector3(0.2f, PoolDepth - 0.4f, PoolSize), poolTiles, new Vector3(px1 + 0.1f, -PoolDepth / 2 - 0.2f, PoolAt.Z), parent));
+        Solid(SceneKit.Box("Pool wall", new Vector3(px1 - px0, PoolDepth - 0.4f, 0.2f), poolTiles, new Vector3(PoolAt.X, -PoolDepth / 2 - 0.2f, pz0 - 0.1f), parent));
+        Solid(SceneKit.Box("Pool wall", new Vector3(px1 - px0, PoolDepth - 0.4f, 0.2f), poolTiles, new Vector3(PoolAt.X, -PoolDepth / 2 - 0.2f, pz1 + 0.1f), parent));
         Solid(SceneKit.Box("Landing", new Vector3(w, 2f, FarZ - LandZ), ParkMaterials.Concrete, new Vector3(0, LandY - 1f, (LandZ + FarZ) / 2), parent), ground);
         Solid(SceneKit.Box("Roof", new Vector3(w, RoofY - LandY, FarZ - WallZ), ParkMaterials.Brick, new Vector3(0, (RoofY + LandY) / 2, (WallZ + FarZ) / 2), parent), ground);
         Solid(SceneKit.Box("Gap floor", new Vector3(w + 4f, 0.4f, LandZ - EdgeZ + 4f), ParkMaterials.Paint(Color.Hex("#050405"), "Pit"), new Vector3(0, -12.2f, (EdgeZ + LandZ) / 2), parent), ground);
         Solid(SceneKit.Box("Wall", new Vector3(10f, 2.5f, 1f), ParkMaterials.Brick, WallAt + new Vector3(0, 1.25f, 0), parent));
         Solid(SceneKit.Box("Crate", new Vector3(0.9f, 0.9f, 0.9f), ParkMaterials.Planks("Crate", Color.Hex("#8a6a42")), new Vector3(KeyAt.X, 0.45f, KeyAt.Z), parent, 1f));
         foreach (float side in new[] { -1f, 1f })
-            Solid(SceneKit.Box("Side wall", new Vector3(0.3f, 6f, FarZ + 5f), ParkMaterials.Planks("Side", Color.Hex("#5b6e6a")), new Vector3(side * (w / 2 + 0.15f), 2f, (FarZ - 5f) / 2), parent));
+            Solid(SceneKit.Box("Side wall", new Vector3(0.3f, 8f, FarZ + 5f), ParkMaterials.Planks("Side", Color.Hex("#5b6e6a")), new Vector3(side * (w / 2 + 0.15f), 1f, (FarZ - 5f) / 2), parent));
         Solid(SceneKit.Box("Back wall", new Vector3(w, 6f, 0.3f), ParkMaterials.Brick, new Vector3(0, 2f, -5.15f), parent));
         Solid(SceneKit.Box("End wall", new Vector3(w, 3f, 0.3f), ParkMaterials.Brick, new Vector3(0, RoofY + 1.5f, FarZ + 0.15f), parent));
         // The ladder: two rails and rungs on the wall's face.
@@ -258,6 +280,11 @@ public static class BotTestScene
             SceneKit.Box("Ladder rail", new Vector3(0.06f, RoofY - LandY + 0.8f, 0.06f), iron, new Vector3(x, (RoofY + LandY + 0.8f) / 2, WallZ - 0.08f), parent);
         for (float y = LandY + 0.3f; y < RoofY + 0.6f; y += 0.35f)
             SceneKit.Box("Ladder rung", new Vector3(0.7f, 0.04f, 0.04f), iron, new Vector3(0, y, WallZ - 0.1f), parent);
+        // The pool's ladder on its far wall.
+        foreach (float x in new[] { -0.35f, 0.35f })
+            SceneKit.Box("Ladder rail", new Vector3(0.06f, PoolDepth + 0.8f, 0.06f), iron, new Vector3(PoolAt.X + x, (0.8f - PoolDepth) / 2, pz1 - 0.08f), parent);
+        for (float y = -PoolDepth + 0.3f; y < 0.6f; y += 0.35f)
+            SceneKit.Box("Ladder rung", new Vector3(0.7f, 0.04f, 0.04f), iron, new Vector3(PoolAt.X, y, pz1 - 0.1f), parent);
     }
 
     static void Solid(GameObject go, int layer = -1)

@@ -24,11 +24,18 @@ public sealed class GoStep : BotStep
         if (Until?.Invoke() == true) return StepState.Done;
         var goal = Target();
         left = follower.Steer(bot, goal, Radius, Sprint, dt, Navigate);
-        return left <= Radius ? StepState.Done : StepState.Running;
+        rise = goal.Y - bot.Feet.Y;
+        // Over or under the point (on a roof above it, in a pit below it, falling past it) is not there.
+        bool standing = bot.OnGround || bot.MoveState != PlayerState.OnGround;
+        return left <= Radius && MathF.Abs(rise) < HeightTolerance && standing ? StepState.Done : StepState.Running;
     }
 
+    /// <summary>How far the feet may be above or below the point.</summary>
+    public const float HeightTolerance = 2f;
+    float rise;
+
     public override string Status(WalkthroughBot bot) =>
-        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{left:0.0} m left, at {bot.Feet:0.0}, {(follower.Straight ? "no path" : "on the nav mesh")}, {follower.Repaths} paths");
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{left:0.0} m left, {rise:+0.0;-0.0} m up, at {bot.Feet:0.0}, {(follower.Straight ? "no path" : "on the nav mesh")}, {follower.Repaths} paths");
 }
 
 /// <summary>
@@ -44,7 +51,7 @@ public sealed class JumpStep : BotStep
     public int Tries = 3;
     readonly PathFollower follower = new();
     int phase, tries;
-    float air;
+    float air, settled;
 
     public override float DefaultTimeout => 40f;
 
@@ -90,7 +97,7 @@ public sealed class JumpStep : BotStep
                 {
                     bot.Jump();
                     phase = 2;
-                    air = 0f;
+                    air = settled = 0f;
                 }
                 return StepState.Running;
             default: // in the air
@@ -101,7 +108,11 @@ public sealed class JumpStep : BotStep
                 float flat = to.Length();
                 bot.FaceAlong(dir);
                 bot.MoveToward(flat > 0.05f ? to : dir, Math.Clamp(flat / 1.5f, 0f, 1f));
-                if (air > 0.3f && bot.OnGround)
+                // Landed: on the ground, no longer rising, for a moment (a ledge's edge under a rising
+                // capsule reads as ground too).
+                bool down = bot.OnGround && (bot.Controller?.inertiaVelocity.Y ?? 0f) <= 0f;
+                settled = down ? settled + dt : 0f;
+                if (air > 0.3f && settled >= 0.1f)
                 {
                     if (flat <= LandRadius && feet.Y > Landing.Y - 0.6f) return StepState.Done;
                     if (++tries >= Tries) return Fail($"landed {flat:0.0} m from the landing point {tries} times");
@@ -116,7 +127,10 @@ public sealed class JumpStep : BotStep
     public override string Status(WalkthroughBot bot) => $"phase {phase}, at {bot.Feet:0.0}";
 }
 
-/// <summary>Into a climb volume at <see cref="Foot"/>, forward with the view up until above <see cref="Top"/>, then on to <see cref="Exit"/>.</summary>
+/// <summary>
+/// Into a climb volume at <see cref="Foot"/>, forward with the view up until above <see cref="Top"/>, then on to
+/// <see cref="Exit"/>. Begun inside the volume (a swim ended there) it climbs at once.
+/// </summary>
 public sealed class ClimbStep : BotStep
 {
     public Vector3 Foot, Exit;
@@ -128,7 +142,8 @@ public sealed class ClimbStep : BotStep
 
     public override void Begin(WalkthroughBot bot)
     {
-        phase = 0;
+        // Already on the ladder (swum into its volume): straight to the climb.
+        phase = bot.MoveState == PlayerState.Climb ? 2 : 0;
         follower.Reset();
     }
 
@@ -176,7 +191,8 @@ public sealed class SwimStep : BotStep
         var feet = bot.Feet;
         var to = Target - feet;
         float flat = WalkthroughBot.Flat(feet, Target);
-        if (flat <= Radius) return StepState.Done;
+        // Reached, or caught by a climb volume (the way out of the water).
+        if (flat <= Radius || bot.MoveState == PlayerState.Climb) return StepState.Done;
         if (bot.MoveState == PlayerState.Swimming)
         {
             bot.Face(WalkthroughBot.HeadingOf(to) - 90f, 0f);
@@ -185,7 +201,8 @@ public sealed class SwimStep : BotStep
         else
         {
             bot.FaceAlong(to);
-            bot.MoveToward(to, 1f);
+            // Falling in: straight down, so that the water (not a ladder's volume further on) takes the player.
+            if (bot.OnGround) bot.MoveToward(to, 1f);
         }
         return StepState.Running;
     }

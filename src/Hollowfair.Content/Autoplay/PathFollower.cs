@@ -3,6 +3,7 @@ namespace Hollowfair.Content;
 /// <summary>
 /// Steers the bot to a goal along a nav mesh path, or in a straight line where there is no path: repaths every
 /// second, when the goal moves, when pushed off the path and when stuck (then it also sidesteps and hops).
+/// Caught by a climb volume or in water it turns side-on and strafes, holding the goal's height.
 /// </summary>
 public sealed class PathFollower
 {
@@ -15,6 +16,12 @@ public sealed class PathFollower
     int unstickSide = 1;
     Vector3 pathGoal;
     bool planned;
+
+    /// <summary>Sidestep and hop when stuck (off: a use step pressing against the thing it wants).</summary>
+    public bool HopWhenStuck = true;
+
+    /// <summary>Seconds without ground gained.</summary>
+    public float StuckFor => stuckClock;
 
     /// <summary>True when the last plan found no nav mesh path and heads straight for the goal.</summary>
     public bool Straight { get; private set; }
@@ -41,7 +48,7 @@ public sealed class PathFollower
         // Progress watch: no ground gained for a while is "stuck".
         stuckClock += dt;
         if (left < bestLeft - 0.3f) { bestLeft = left; stuckClock = 0f; }
-        if (stuckClock > StuckTime)
+        if (stuckClock > StuckTime && HopWhenStuck)
         {
             stuckClock = 0f;
             bestLeft = left;
@@ -54,6 +61,13 @@ public sealed class PathFollower
         var target = next < corners.Count ? corners[next] : goal;
         if (next >= corners.Count - 1) target = goal;
         var dir = target - feet;
+        if (bot.MoveState != Hollowfair.Game.PlayerState.OnGround)
+        {
+            // Climbing or swimming: forward moves up, strafe sideways. Side-on, strafing toward the point.
+            bot.Face(WalkthroughBot.HeadingOf(dir) - 90f, 0f);
+            bot.Move(Math.Clamp(goal.Y - feet.Y, -1f, 1f), Math.Clamp(left / 1.2f, 0.35f, 1f));
+            return left;
+        }
         bot.FaceAlong(dir);
         float amount = next >= corners.Count - 1 ? Math.Clamp(left / 1.2f, 0.35f, 1f) : 1f;
         if (unstick > 0f)

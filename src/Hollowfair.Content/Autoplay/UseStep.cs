@@ -16,10 +16,11 @@ public sealed class UseStep : BotStep
     public KeyCode Key = KeyCode.F;
     /// <summary>Taps the HUD's pick-up button with the finger instead of pressing <see cref="Key"/>.</summary>
     public bool TapButton;
-    readonly PathFollower follower = new();
+    readonly PathFollower follower = new() { HopWhenStuck = false };
     static readonly List<Collider> colliders = new();
     int phase, presses;
     float clock, aimClock;
+    Vector3 aimAt;
     string seen = "nothing";
 
     public override float DefaultTimeout => 30f;
@@ -31,6 +32,37 @@ public sealed class UseStep : BotStep
         clock = aimClock = 0f;
         follower.Reset();
     }
+
+    static readonly Vector3[] Samples =
+    {
+        new(0, 0, 0), new(-1, 0, 0), new(1, 0, 0), new(0, -1, 0), new(0, 1, 0), new(0, 0, -1), new(0, 0, 1),
+        new(-1, -1, -1), new(1, -1, -1), new(-1, 1, -1), new(1, 1, -1), new(-1, -1, 1), new(1, -1, 1), new(-1, 1, 1), new(1, 1, 1),
+    };
+
+    /// <summary>
+    /// A point of the thing's collider that the crosshair's ray from <paramref name="eye"/> would reach first: the
+    /// middle, else a face's middle or a corner (70 % of the way out); the middle when none is in sight.
+    /// </summary>
+    public static Vector3 VisibleAimPoint(GameObject target, Vector3 eye, float reach)
+    {
+        var centre = AimPoint(target);
+        if (lastBox == null) return centre;
+        var (min, max) = lastBox.Bounds;
+        var half = (max - min) * 0.5f * 0.7f;
+        int mask = GameManager.ins?.layerData?.Crosshair ?? Physics.DefaultRaycastLayers;
+        foreach (var k in Samples)
+        {
+            var p = centre + k * half;
+            var d = p - eye;
+            float len = d.Length();
+            if (len < 1e-4f || len > reach) continue;
+            if (Physics.Raycast(eye, d / len, out var hit, reach, mask, QueryTriggerInteraction.Ignore) && Related(hit.GameObject?.Transform.Parent?.GameObject ?? hit.GameObject, target))
+                return p;
+        }
+        return centre;
+    }
+
+    static Collider? lastBox;
 
     /// <summary>The point to aim at: the middle of the thing's item-layer collider (else any collider, else its origin).</summary>
     public static Vector3 AimPoint(GameObject target)
@@ -45,6 +77,7 @@ public sealed class UseStep : BotStep
             if (c.GameObject.Layer == item) { best = c; break; }
             best ??= c.IsTrigger ? null : c;
         }
+        lastBox = best;
         if (best == null) return target.Transform.Position;
         var (min, max) = best.Bounds;
         return (min + max) * 0.5f;
@@ -68,7 +101,8 @@ public sealed class UseStep : BotStep
         if (target == null || target.IsDestroyed || !target.ActiveInHierarchy)
             return presses > 0 || Until == null ? (Worked(target) ? StepState.Done : Fail("the thing is gone but the check fails")) : Fail("nothing to use");
         var aim = AimPoint(target);
-        float reach = (Crosshair.ins?.maxdis ?? 3.5f) - 0.9f;
+        // The crosshair's ray reaches 3.5 m; the collider's face is nearer than its middle.
+        float reach = (Crosshair.ins?.maxdis ?? 3.5f) - 0.4f;
         var eye = bot.Eye;
         seen = Crosshair.ins?.Item?.Name ?? "nothing";
         switch (phase)
@@ -76,15 +110,17 @@ public sealed class UseStep : BotStep
             case 0: // within reach
                 float dy = aim.Y - eye.Y;
                 float flatReach = MathF.Sqrt(MathF.Max(0.25f, reach * reach - dy * dy));
-                if (Vector3.Distance(eye, aim) <= reach || follower.Steer(bot, aim, flatReach, false, dt) <= flatReach)
+                // Close enough, or pressed against something (the thing's own body): aim from here.
+                if (Vector3.Distance(eye, aim) <= reach || follower.Steer(bot, aim, flatReach, false, dt) <= flatReach || follower.StuckFor > 1f)
                 {
                     phase = 1;
                     aimClock = 0f;
                 }
                 return StepState.Running;
             case 1: // aim
+                if (aimClock == 0f || (aimClock % 0.5f) < dt) aimAt = VisibleAimPoint(target, eye, Crosshair.ins?.maxdis ?? 3.5f);
                 aimClock += dt;
-                bot.Face(aim);
+                bot.Face(aimAt);
                 if (Related(Crosshair.ins?.Item, target) && aimClock > 0.1f)
                 {
                     var button = bot.Player?.inputControl?.pickUp?.GameObject.GetComponent<Button>();
@@ -103,7 +139,7 @@ public sealed class UseStep : BotStep
                 return StepState.Running;
             default: // did it work?
                 clock += dt;
-                bot.Face(aim);
+                bot.Face(aimAt);
                 if (clock < 0.4f) return StepState.Running;
                 if (Worked(target)) return StepState.Done;
                 if (presses >= Tries) return Fail($"pressed {presses} times, no effect");

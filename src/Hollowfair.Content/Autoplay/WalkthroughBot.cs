@@ -6,8 +6,9 @@ namespace Hollowfair.Content;
 /// Plays a <see cref="Route"/> through the player's own controls: each frame it reads the scene, lets the
 /// current step decide, and writes only input to <see cref="output"/> — the left stick for movement, mouse
 /// movement (or the right stick while the cursor is free) for the view, keys for jump, sprint and pick-up,
-/// and a finger for drags and taps on buttons. Before the step it handles the dialogs that stop play: the
-/// death screen (revive), the hint dialog, the rating dialog and the pause panel.
+/// and a finger for drags and taps on buttons. Before the step it handles what stops play: the first run's
+/// movement lesson, an advertisement (closed once it may be), the death screen (revive), the hint dialog, the
+/// rating dialog and the pause panel.
 /// </summary>
 public sealed class WalkthroughBot : Behaviour
 {
@@ -15,7 +16,7 @@ public sealed class WalkthroughBot : Behaviour
     public const int Finger = 7;
     /// <summary>Fastest turn of the view, degrees per second.</summary>
     public const float TurnSpeed = 540f;
-    const float DialogDelay = 0.4f, TapGap = 0.6f, ReviveSettle = 0.5f;
+    const float DialogDelay = 0.4f, TapGap = 0.6f, RetapGap = 4f, ReviveSettle = 0.5f;
 
     public Route? route;
     public ScriptedInput? output;
@@ -47,8 +48,12 @@ public sealed class WalkthroughBot : Behaviour
     int resumeIndex;
     bool started;
     float dialogSeen, lastTap = -10f, lastSprintTap = -100f;
-    GameObject? dialog;
+    GameObject? dialog, lastTapOn;
     bool sawDeath;
+    Tutorial? lesson;
+    int lessonPart;
+    HouseAdPanel? adPanel;
+    bool lookedUp;
     float reviveSettle;
 
     public Player? Player => Hollowfair.Game.Player.ins;
@@ -225,11 +230,14 @@ public sealed class WalkthroughBot : Behaviour
     /// <summary>Closes or answers what stops play; true while one is being handled (the step waits).</summary>
     bool HandleDialogs(float dt)
     {
+        if (Lesson()) return true;
         var ui = UIManager.ins;
         if (ui == null) return false;
         GameObject? open = null;
         string button = "", what = "";
-        if (ui.deadUI is { ActiveInHierarchy: true } dead) { open = dead; button = "Revive"; what = "death screen"; sawDeath = true; }
+        // An advertisement lies over everything: its close button shows when its countdown is over.
+        if (adPanel?.poster is { ActiveInHierarchy: true } poster) { open = poster; button = "Close"; what = "advertisement"; }
+        else if (ui.deadUI is { ActiveInHierarchy: true } dead) { open = dead; button = "Revive"; what = "death screen"; sawDeath = true; }
         else if (ui.popUp?.popUpObj is { ActiveInHierarchy: true } hint) { open = hint; button = Hints == HintChoice.Help ? "Watch" : "Continue"; what = "hint"; }
         else if (ui.rate is { } rate && rate.GameObject.ActiveInHierarchy) { open = rate.GameObject; button = "Later"; what = "rating"; }
         else if (ui.pause is { } pause && pause.GameObject.ActiveInHierarchy) { open = pause.GameObject; button = "Resume"; what = "pause"; }
@@ -254,14 +262,52 @@ public sealed class WalkthroughBot : Behaviour
             dialogSeen = 0f;
         }
         dialogSeen += dt;
-        if (dialogSeen >= DialogDelay && RouteTime - lastTap >= TapGap && FindButton(open, button) is { } b)
+        // The same dialog again: its button's effect may take a moment (an advertisement loading first).
+        float gap = open == lastTapOn ? RetapGap : TapGap;
+        if (dialogSeen >= DialogDelay && RouteTime - lastTap >= gap && FindButton(open, button) is { } b)
         {
+            lastTapOn = open;
             if (button == "Revive") Revives++;
             Log.Info($"bot: {what}: {button.ToLowerInvariant()}");
             TapButton(b);
             lastTap = RouteTime;
         }
         return true;
+    }
+
+    /// <summary>
+    /// The first run's movement lesson: the stick, then jump, then the lesson's sprint button, each when asked;
+    /// true until the lesson has handed over.
+    /// </summary>
+    bool Lesson()
+    {
+        if (!lookedUp)
+        {
+            lookedUp = true;
+            lesson = FindInScene<Tutorial>();
+            adPanel = FindInScene<HouseAdPanel>();
+        }
+        if (lesson == null || lesson.IsDestroyed || !lesson.istutorial || lesson.index >= 6) return false;
+        if (lesson.index != lessonPart)
+        {
+            lessonPart = lesson.index;
+            if (lessonPart is 1 or 3 or 5) Log.Info($"bot: movement lesson: {(lessonPart == 1 ? "stick" : lessonPart == 3 ? "jump" : "sprint")}");
+        }
+        switch (lesson.index)
+        {
+            case 1: Move(1f, 0f); break;
+            case 3: Jump(); break;
+            case 5: Sprint(); break;
+        }
+        return true;
+    }
+
+    /// <summary>The first <typeparamref name="T"/> in the active scene, hidden ones too.</summary>
+    static T? FindInScene<T>() where T : class
+    {
+        var found = new List<T>();
+        foreach (var root in SceneManager.ActiveScene.RootObjects) root.GetComponentsInChildren(found, includeInactive: true);
+        return found.Count > 0 ? found[0] : null;
     }
 
     /// <summary>After a revive: back to the last check point step of the route.</summary>

@@ -7,12 +7,12 @@ namespace Hollowfair.Content.Tests.Autoplay;
 /// <summary>The walkthrough bot plays the fixture scene through the player's input only, and gets past the dialogs that stop play.</summary>
 public class WalkthroughBotTests
 {
-    static HeadlessHost Load(bool autoplay = true)
+    static HeadlessHost Load(bool autoplay = true, bool instantAds = true)
     {
         var host = new HeadlessHost();
         BotTestScene.WithAudio = false;
         BotTestScene.LeaveAtFinish = false;
-        PlatformServices.Settings.AdMode = "instant";
+        PlatformServices.Settings.AdMode = instantAds ? "instant" : "house";
         GameScenes.RegisterAll();
         Walkthrough.Install(autoplay, host.Input, quitOnFailure: false);
         host.LoadScene(BotTestScene.Name);
@@ -32,7 +32,15 @@ public class WalkthroughBotTests
         using var host = Load();
         var bot = Walkthrough.Bot!;
         var p = BotTestScene.Built!;
-        RunToEnd(host, bot, 150f);
+        var states = new HashSet<PlayerState>();
+        bool sprinted = false;
+        host.RunUntil(() =>
+        {
+            states.Add(p.Rig.Controller.playerState);
+            sprinted |= p.Rig.Player.inputControl!.isSprint;
+            return bot.IsDone || bot.IsFailed;
+        }, 150f);
+        Assert.True(bot.IsDone, bot.Failure);
 
         Assert.False(p.Key.GameObject.ActiveSelf);
         Assert.True(GameManager.ins!.itemManager!.CheckItem(p.Key.id, 1));
@@ -45,13 +53,19 @@ public class WalkthroughBotTests
         Assert.Contains("bot: rating: later", log.Infos);
         Assert.False(p.Ui.rate!.GameObject.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
-        Assert.Contains(log.Infos, l => l.StartsWith("bot: step 21/21", StringComparison.Ordinal));
+        // It swam the pool and climbed out of it and up the wall.
+        Assert.Contains(PlayerState.Swimming, states);
+        Assert.Contains(PlayerState.Climb, states);
+        Assert.True(sprinted);
+        int n = bot.route!.Steps.Count;
+        Assert.Contains(log.Infos, l => l.StartsWith($"bot: step {n}/{n}", StringComparison.Ordinal));
     }
 
     [Theory]
     [InlineData("gap")]
     [InlineData("roof")]
     [InlineData("ladder")]
+    [InlineData("down past the ladder")]
     [InlineData("key with the button")]
     public void EachMoveGetsThere(string move)
     {
@@ -79,6 +93,12 @@ public class WalkthroughBotTests
                 route.Climb("the ladder", new Vector3(0, landY, wallZ - 2.5f), roofY + 0.3f, new Vector3(0, roofY, wallZ + 1.5f));
                 reached = f => f.Y > roofY - 0.1f && f.Z > wallZ;
                 break;
+            case "down past the ladder":
+                // Off the roof through the ladder's climb volume, which catches the player on the way.
+                from = new Vector3(0, roofY + 0.05f, wallZ + 2.5f);
+                route.Go("the landing", new Vector3(0, landY, wallZ - 4f));
+                reached = f => f.Y < landY + 0.5f && f.Z < wallZ - 3f;
+                break;
             default:
                 route.Use("the key", p.Key, tap: true);
                 reached = _ => !p.Key.GameObject.ActiveSelf;
@@ -99,27 +119,35 @@ public class WalkthroughBotTests
 
     [Theory]
     [InlineData("death")]
+    [InlineData("death, a real advertisement")]
     [InlineData("pause")]
     [InlineData("hint")]
+    [InlineData("hint help")]
     [InlineData("rating")]
     public void AnOpenedDialogIsAnsweredAndTheRouteCarriesOn(string dialog)
     {
-        using var host = Load(autoplay: false);
+        using var host = Load(autoplay: false, instantAds: !dialog.Contains("advertisement", StringComparison.Ordinal));
         var p = BotTestScene.Built!;
-        var bot = WalkthroughBot.Attach(Stroll(), host.Input);
+        var route = Stroll();
+        if (dialog == "hint help") route.Hints = HintChoice.Help;
+        var bot = WalkthroughBot.Attach(route, host.Input);
         host.RunSeconds(1f);
         var player = Player.ins!;
         switch (dialog)
         {
-            case "death": player.IsDie(); break;
+            case "death" or "death, a real advertisement": player.IsDie(); break;
             case "pause": p.Ui.OnPause(true); break;
-            case "hint": p.Hints.ShowNow(); break;
+            case "hint" or "hint help": p.Hints.ShowNow(); break;
             default: p.Ui.OnRate(true); break;
         }
         host.RunSeconds(2f);
-        RunToEnd(host, bot, 30f);
+        RunToEnd(host, bot, 40f);
         Assert.False(player.isDie);
-        Assert.Equal(dialog == "death" ? 1 : 0, bot.Revives);
+        // With a real advertisement the first press may come before one is loaded: pressed again after a while.
+        if (dialog == "death, a real advertisement") Assert.InRange(bot.Revives, 1, 2);
+        else Assert.Equal(dialog == "death" ? 1 : 0, bot.Revives);
+        // The hint's help action here is a sprint boost.
+        Assert.Equal(dialog == "hint help", player.inputControl!.isSprint);
         Assert.False(p.Ui.deadUI!.ActiveSelf);
         Assert.False(p.Ui.pause!.GameObject.ActiveSelf);
         Assert.False(p.Ui.popUp!.popUpObj!.ActiveSelf);
@@ -144,6 +172,22 @@ public class WalkthroughBotTests
         // Back at the start after the revive; the walk to the crate runs again.
         Assert.True(host.RunUntil(() => bot.StepIndex == 2, 15f), string.Join("\n", log.Lines.Select(l => l.Text)));
         RunToEnd(host, bot, 30f);
+    }
+
+    [Fact]
+    public void OnTheFirstRunTheBotTakesTheMovementLessonThenWalksOn()
+    {
+        using var host = new HeadlessHost();
+        SandboxChapterScene.WithAudio = false;
+        GameScenes.RegisterAll();
+        host.LoadScene(SandboxChapterScene.Name);
+        Assert.True(Tutorial.IsFirstRun);
+        var goal = SandboxChapterScene.Start + new Vector3(0, 0, 4f);
+        var bot = WalkthroughBot.Attach(new Route("lesson").WaitUntil("the lesson's end", () => !Tutorial.IsFirstRun, 30f).Go("four metres on", goal), host.Input);
+        RunToEnd(host, bot, 40f);
+        Assert.False(Tutorial.IsFirstRun);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(WalkthroughBot.Flat(Player.ins!.Transform.Position, goal) < 1f);
     }
 
     [Fact]
