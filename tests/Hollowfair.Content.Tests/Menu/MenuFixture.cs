@@ -43,7 +43,21 @@ sealed class MenuFixture : IDisposable
         Host.RunFrames(3);
     }
 
-    public bool RunUntilScene(string name, float seconds = 20f) => Host.RunUntil(() => SceneManager.ActiveScene.Name == name, seconds);
+    /// <summary>
+    /// Runs until scene <paramref name="name"/> is active, for at least <paramref name="seconds"/> of game time and
+    /// at most half a minute of real time (a chapter waits for the sound bank, which loads in real time).
+    /// </summary>
+    public bool RunUntilScene(string name, float seconds = 20f)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        float start = Time.TimeSinceStart;
+        while (SceneManager.ActiveScene.Name != name)
+        {
+            if (Time.TimeSinceStart - start >= seconds && watch.Elapsed.TotalSeconds >= 30) return false;
+            Host.Step();
+        }
+        return true;
+    }
 
     public void Dispose()
     {

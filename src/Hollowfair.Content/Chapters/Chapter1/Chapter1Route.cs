@@ -18,9 +18,8 @@ public static class Chapter1Route
         bool Carrying(int id, int n) => p.Items.CheckItem(id, n);
         var route = new Route(Chapter1Scene.Name);
 
-        // The wake-up: the movement lesson on a first run, else step 1 after two seconds.
-        route.Then("the movement lesson", new LessonStep { Lesson = p.Tutorial, Chapter = chapter }, 90f)
-            .WaitUntil("control", () => chapter.step >= 1 && Control(), 20f)
+        // The wake-up: the bot takes the movement lesson on a first run; else step 1 comes after two seconds.
+        route.WaitUntil("control", () => chapter.step >= 1 && Control(), 90f)
             // Onto the ticket booth's roof and over the fence.
             .Go("the booth's run-up", M.BoothRunUp)
             .Jump("onto the booth", M.BoothApproach, M.BoothRoofBack, runUp: 3f)
@@ -156,41 +155,6 @@ public static class Chapter1Route
         }
 
         public override string Status(WalkthroughBot bot) => $"phase {phase}, {bot.MoveState} at {bot.Feet:0.0}";
-    }
-
-    /// <summary>Plays the movement lesson through: the stick, then jump, then sprint; done at once when there is none.</summary>
-    sealed class LessonStep : BotStep
-    {
-        public Tutorial Lesson = null!;
-        public ChapterManager Chapter = null!;
-        float clock;
-
-        public override float DefaultTimeout => 90f;
-
-        public override StepState Tick(WalkthroughBot bot, float dt)
-        {
-            clock += dt;
-            if (!Lesson.istutorial) return Chapter.step >= 1 || (clock > 4f && !Lesson.GameObject.ActiveInHierarchy) ? StepState.Done : StepState.Running;
-            switch (Lesson.index)
-            {
-                case 1:
-                case 2:
-                case 4:
-                    bot.Move(1f, 0f);
-                    break;
-                case 3:
-                    bot.Jump();
-                    break;
-                case 5:
-                    if (clock % 0.5f < dt) bot.Press(KeyCode.LeftShift);
-                    break;
-                default:
-                    return StepState.Done;
-            }
-            return StepState.Running;
-        }
-
-        public override string Status(WalkthroughBot bot) => $"lesson index {Lesson.index}";
     }
 
     /// <summary>
