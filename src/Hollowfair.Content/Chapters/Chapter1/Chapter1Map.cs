@@ -71,7 +71,7 @@ public static class Chapter1Map
     /// <summary>The staff door (doors[0]) in the +Z wall, and the lion's hiding place behind it (his target 0).</summary>
     public static readonly Vector3 StaffDoor = new(77f, 0, 49.8f), LionHide = new(77f, 0, 53.5f);
     /// <summary>Where the lion lands from his leap (14 m from the door).</summary>
-    public static readonly Vector3 LionLanding = new(82f, 0, 37f);
+    public static readonly Vector3 LionLanding = new(86f, 0, 39f);
     /// <summary>The arcade arch in the −Z wall.</summary>
     public static readonly Vector3 ArcadeArch = new(77f, 0, 14.3f);
 
@@ -99,20 +99,20 @@ public static class Chapter1Map
     /// <summary>Run-up on the pier: run −Z from here.</summary>
     public static readonly Vector3 CanalRunUp = new(92f, 0.05f, -56f);
     /// <summary>The pier's edge: jump facing −Z (9 m to the pedestal, +1.5 m).</summary>
-    public static readonly Vector3 CanalTakeOff = new(92f, 0.05f, -63.2f);
-    /// <summary>The swan pedestal's top (4 × 4, y 1.5); jump on facing −Z from its far edge.</summary>
+    public static readonly Vector3 CanalTakeOff = new(92f, 0.05f, -62.3f);
+    /// <summary>The swan pedestal's top (4 × 6, z −71.5..−77.5, y 1.5); jump on facing −Z from its far edge.</summary>
     public static readonly Vector3 Pedestal = new(92f, 1.55f, -74.5f);
-    public static readonly Vector3 PedestalTakeOff = new(92f, 1.55f, -76.2f);
-    /// <summary>The far pier and ledge (y 3).</summary>
-    public static readonly Vector3 FarPier = new(92f, 3.05f, -87f), FarLedge = new(92f, 3.05f, -91f);
+    public static readonly Vector3 PedestalTakeOff = new(92f, 1.55f, -77.2f);
+    /// <summary>The far pier (z −86.5..−88.5) and ledge (y 3).</summary>
+    public static readonly Vector3 FarPier = new(92f, 3.05f, -87.5f), FarLedge = new(92f, 3.05f, -91f);
     public const float CanalBed = -12f;
 
     // ---- The Squeeze (40 × 3 × 5, x 90.5..93.5, z −94.5..−134.5, floor y 3) ----
     public static readonly Vector3 SqueezeStart = new(92f, 3.05f, -96f), SqueezeEnd = new(92f, 3.05f, -133.5f);
     /// <summary>The four walls' alcoves (z) along the corridor; even ones come from the west, odd ones from the east.</summary>
     public static readonly float[] TrapZ = { -101f, -109f, -117f, -125f };
-    /// <summary>Tobbin's crawlway east of the Squeeze (1.4 m wide, 1.9 m clear: too low for the player).</summary>
-    public const float CrawlwayX = 98.5f;
+    /// <summary>Tobbin's crawlway east of the Squeeze (1.8 m wide, 1.9 m clear: too low for the player).</summary>
+    public const float CrawlwayX = 98.7f, CrawlwayWidth = 1.8f;
 
     // ---- Aviary Gate court (20 × 15, y 3) and the Gilded Aviary (40 m round, 22 m high, floor y 3) ----
     public static readonly Vector3 GateCourt = new(92f, 3f, -142.2f);
@@ -141,5 +141,5 @@ public static class Chapter1Map
     public static readonly Vector3 CellarFuse1 = new(60.6f, 0.75f, -165.2f), CellarFuse2 = new(71.4f, 0.75f, -173.4f);
     public const float WaterSurface = 0f, CellarFloor = -3f;
     /// <summary>The cage organ on the annex's north wall, and its check point: walk +Z into it.</summary>
-    public static readonly Vector3 Organ = new(68f, 3f, -165.9f), OrganCheck = new(68f, 3f, -168.2f);
+    public static readonly Vector3 Organ = new(69.6f, 3f, -165.9f), OrganCheck = new(69.6f, 3f, -168.2f);
 }

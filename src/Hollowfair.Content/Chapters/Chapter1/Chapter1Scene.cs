@@ -162,7 +162,20 @@ public static class Chapter1Scene
         parts.Bird = bird;
 
         // The object holder's lists in the script's order.
-        foreach (var d in b.Doors) { objects.doors.Add(d!); parts.Doors.Add(d!); }
+        foreach (var d in b.Doors)
+        {
+            objects.doors.Add(d!);
+            parts.Doors.Add(d!);
+            // Leaves move: as kinematic bodies they stay out of the navigation bake, so walks pass open doors.
+            foreach (var leaf in d!.doors)
+                foreach (var col in leaf.GameObject.GetComponentsInChildren<Collider>())
+                    if (col.GameObject.GetComponent<Rigidbody>() == null)
+                    {
+                        var body = col.GameObject.AddComponent<Rigidbody>();
+                        body.IsKinematic = true;
+                        body.UseGravity = false;
+                    }
+        }
         objects.leverSwitchs.Add(parts.PitLever);
         objects.leverSwitchs.Add(parts.SignalLever);
         foreach (var o in b.Outlines) objects.highlightEffects.Add(o!);

@@ -45,8 +45,8 @@ internal static class GatePlaza
         // The ticket booth on a low plinth: its roof stands at 3 m.
         var booth = Chapter1Map.Booth;
         Level.Block(s, "Booth plinth", booth + new Vector3(0, 0.25f, 0), new Vector3(3.0f, 0.25f, 2.6f));
-        ParkProps.TicketBooth(s, booth + new Vector3(0, 0.25f, 0), 180f);
-        ParkProps.TicketBooth(s, new Vector3(8f, 0, -4f), 180f, "CLOSED");
+        ParkProps.TicketBooth(s, booth + new Vector3(0, 0.25f, 0), 0f);
+        ParkProps.TicketBooth(s, new Vector3(8f, 0, -4f), 0f, "CLOSED");
 
         // The bench the player wakes on, and the plaza's dressing.
         ParkProps.Bench(s, new Vector3(0, 0, -16f), 0f);
