@@ -74,6 +74,7 @@ internal static class Aviary
     static void Cage(Chapter1Build b, Vector3 c)
     {
         var s = b.Static;
+        Chapter1Kit.Bulb(b.Lights, c + new Vector3(0, 5.2f, 2.5f), 1.3f, 9f);
         const float half = 1.8f, h = 3.5f;
         var bar = ParkMaterials.Gilt;
         for (int i = 0; i <= 12; i++)

@@ -143,7 +143,7 @@ internal static class Chapter1CutScenes
         {
             var q = i + 1 < path.Length ? path[i + 1] - path[i] : path[i] - path[i - 1];
             guideTrack.Key(t + i * step, path[i] + new Vector3(0, -0.5f, 0), Rotation.Euler(10, MathF.Atan2(q.X, q.Z) * Mathf.Rad2Deg, 0));
-            camTrack.PositionKey(t + (i + 1.2f) * step, path[i] + new Vector3(0, 0.1f, 0));
+            camTrack.PositionKey(t + (i + 1f) * step, path[i] + new Vector3(0, 0.35f, 0));
         }
         guideTrack.WithInterpolation(KeyInterpolation.Smooth);
         camTrack.WithInterpolation(KeyInterpolation.Smooth);

@@ -61,7 +61,7 @@ public static class Chapter1Scene
     {
         var parts = new Parts();
         LightingPresets.Outdoor(30f);
-        RenderSettings.AmbientIntensity = 1.1f;
+        RenderSettings.AmbientIntensity = 1.5f;
         ComfortSettings.Apply();
         if (!Localization.IsInitialized) Localization.InitializeNow();
         if (WithAudio && !GameAudio.Bank.IsLoaded) GameAudio.Bank.LoadAll();

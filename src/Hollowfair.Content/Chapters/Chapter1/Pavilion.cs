@@ -24,7 +24,7 @@ internal static class Pavilion
         Level.Room(s, "Carousel Pavilion", plan, c);
         Level.Corridor(s, "Pavilion corridor", new Vector3(55.3f, 0, 32f), new Vector3(59.4f, 0, 32f), 2.6f, 3.6f);
 
-        ParkProps.Carousel(s, c + new Vector3(0, 0, 2f), 0f, 7f, 12);
+        ParkProps.Carousel(s, c + new Vector3(4f, 0, -6f), 0f, 6f, 10);
         for (int i = 0; i < 8; i++)
         {
             float a = i * MathF.Tau / 8f + 0.2f;
