@@ -5,8 +5,11 @@ using Hollowfair.Game;
 namespace Hollowfair.Content.Tests.Chapter1;
 
 /// <summary>The chapter 1 scene as built: every index the script uses is filled, and the start with and without the lesson.</summary>
-public class Chapter1SceneTests
+public class Chapter1SceneTests : IDisposable
 {
+    /// <summary>Later scenes of the run build their audio again.</summary>
+    public void Dispose() => Chapter1Scene.WithAudio = true;
+
     internal static HeadlessHost Load(bool tutorialDone, out Chapter1Scene.Parts parts)
     {
         var host = new HeadlessHost();

@@ -5,8 +5,11 @@ using Hollowfair.Game;
 namespace Hollowfair.Content.Tests.Chapter1;
 
 /// <summary>The whole chapter played through the scene's own wiring: check points passed by the player, items picked, the puzzles finished.</summary>
-public class Chapter1StoryTests
+public class Chapter1StoryTests : IDisposable
 {
+    /// <summary>Later scenes of the run build their audio again.</summary>
+    public void Dispose() => Chapter1Scene.WithAudio = true;
+
     /// <summary>Walks the player through a check point: from 1.3 m before its forward face (or behind it, backwards) until past it.</summary>
     static void Through(HeadlessHost host, Chapter1Scene.Parts p, string name, bool backwards = false)
     {

@@ -5,8 +5,11 @@ using Hollowfair.Game;
 namespace Hollowfair.Content.Tests.Chapter1;
 
 /// <summary>The risky traversals of chapter 1 played by the real player with injected keys: the geometry is playable.</summary>
-public class Chapter1TraversalTests
+public class Chapter1TraversalTests : IDisposable
 {
+    /// <summary>Later scenes of the run build their audio again.</summary>
+    public void Dispose() => Chapter1Scene.WithAudio = true;
+
     static HeadlessHost Ready(out Chapter1Scene.Parts parts)
     {
         var host = Chapter1SceneTests.Load(true, out parts);

@@ -98,6 +98,8 @@ public static class Chapter1Shots
                     break;
             }
             Time.TimeScale = 0f;
+            var cam = parts.Rig.Camera.Transform;
+            Log.Info($"Shot {moment}: camera at {cam.Position}, looking {cam.EulerAngles}; player at {parts.Rig.Player.Transform.Position}, dead {parts.Rig.Player.isDie}.");
         }
     }
 }

@@ -111,7 +111,7 @@ internal static class GearBarn
         sparks.Transform.Position = new Vector3(46.3f, 0.9f, 32f);
         for (int i = 0; i < 6; i++)
             SceneKit.Prop("Spark", PropMeshes.Box(0.03f, 0.03f, 0.25f), ParkMaterials.Neon(Color.Hex("#9fd8ff")), new Vector3(-0.5f, MathF.Sin(i * 1.7f) * 0.4f, -1.6f + i * 0.6f), sparks.Transform, new Vector3(i * 50f, i * 30f, 0));
-        var arc = SceneKit.PointLight("Spark light", sparks.Transform.Position + new Vector3(-0.8f, 0.3f, 0), Color.Hex("#9fd8ff"), 1.6f, 7f, sparks.Transform);
+        var arc = SceneKit.PointLight("Spark light", new Vector3(-0.8f, 0.3f, 0), Color.Hex("#9fd8ff"), 1.6f, 7f, sparks.Transform);
         var flick = sparks.AddComponent<LightEffect>();
         (flick.m_light, flick.isLoop, flick.playOnAwake, flick.timedelaymin, flick.timedelaymax) = (arc, true, true, 0.05f, 0.25f);
         b.Parts.MachineHum = Chapter1Ambience.Loop(sparks.Transform, "Machine hum", Chapter1Ambience.Hum, 0.5f, 3f, 20f);
