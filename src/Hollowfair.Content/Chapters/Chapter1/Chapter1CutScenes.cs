@@ -49,7 +49,8 @@ internal static class Chapter1CutScenes
             .WithInterpolation(KeyInterpolation.Smooth);
         var anim = lion.Control.animator;
         if (anim != null)
-            tl.AddAnimatorTrack(anim).SetFloat(0f, Constant.Forward, 1.5f).SetFloat(1.0f, Constant.Forward, 0f).SetTrigger(1.3f, Constant.IsAttack).SetTrigger(2.6f, Constant.IsAttack);
+            // The snarl is his face (the attack clip would pull the player's camera for a kill).
+            tl.AddAnimatorTrack(anim).SetFloat(0f, Constant.Forward, 1.5f).SetFloat(1.0f, Constant.Forward, 0f).SetFloat(1.2f, Constant.FaceType, 1f).SetFloat(3.2f, Constant.FaceType, 0f);
         return cut;
     }
 
@@ -82,7 +83,7 @@ internal static class Chapter1CutScenes
             .WithInterpolation(KeyInterpolation.Smooth);
         var birdAnim = bird.Control.animator;
         if (birdAnim != null)
-            tl.AddAnimatorTrack(birdAnim).SetBool(0f, Constant.IsFly, true).SetFloat(0f, Constant.Forward, 1.5f).SetTrigger(1.0f, Constant.IsAttack);
+            tl.AddAnimatorTrack(birdAnim).SetBool(0f, Constant.IsFly, true).SetFloat(0f, Constant.Forward, 1.5f).SetFloat(1.0f, Constant.FaceType, 1f);
         tl.AddAudioTrack().At(0.2f, () => AudioManager.ins?.PLaySound(Constant.jumpscare)).At(1.2f, () => AudioManager.ins?.PLaySound(Constant.scream));
         return cut;
     }
