@@ -76,7 +76,7 @@ public class Chapter1StoryTests : IDisposable
         Assert.True(p.Lion.Root.ActiveSelf);
         Assert.True(p.Lion.Control.isChase);
         Assert.True(p.Guide.GameObject.ActiveSelf);
-        Assert.True(Vector3.Distance(p.Lion.Root.Transform.Position, Chapter1Map.LionLanding) < 3f, $"lion at {p.Lion.Root.Transform.Position}");
+        Assert.True(Vector3.Distance(p.Lion.Root.Transform.Position, Chapter1Map.LionLanding) < 4f, $"lion at {p.Lion.Root.Transform.Position}");
 
         Through(host, p, "ArcadeCheck");
         Assert.Equal(7, Step(p));

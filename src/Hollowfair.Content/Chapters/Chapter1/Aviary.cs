@@ -91,6 +91,13 @@ internal static class Aviary
         Chapter1Kit.Invisible(s, "Cage side", c + new Vector3(-half, 0, -half - 0.05f), c + new Vector3(half, h, -half + 0.05f));
         var door = DoorPrefabs.Single(b.Dynamic, c + new Vector3(0, 0, half), 0f, DoorType.Rotate, 120f, 1f, Constant.opensingledoor);
         b.Doors[6] = door;
+        // The cage door is bars: the board keeps its collider, the bars hang on the leaf.
+        var leaf = door.doors[0];
+        foreach (var r in leaf.GameObject.GetComponentsInChildren<MeshRenderer>()) r.Enabled = false;
+        for (int i = 0; i < 9; i++)
+            SceneKit.Prop("Door bar", PropMeshes.Cylinder(0.03f, 3.1f, 6), bar, new Vector3(0.14f + i * 0.265f, 1.6f, 0), leaf);
+        foreach (float y in new[] { 0.15f, 1.6f, 3.05f })
+            SceneKit.Box("Door rail", new Vector3(2.36f, 0.06f, 0.06f), bar, new Vector3(1.18f, y, 0), leaf);
         foreach (float x in new[] { -1.65f, 1.65f })
             SceneKit.Prop("Bar", PropMeshes.Cylinder(0.03f, h, 6), bar, c + new Vector3(x, h / 2, half), s);
         b.GuideTargets[7] = Chapter1Kit.Point(b.Volumes, "Tobbin target 7", c + new Vector3(0, 0.2f, -0.3f), new Vector3(0, 0, 0));

@@ -70,8 +70,8 @@ public static class Chapter1Map
     public const float PavilionFacing = 33.3f;
     /// <summary>The staff door (doors[0]) in the +Z wall, and the lion's hiding place behind it (his target 0).</summary>
     public static readonly Vector3 StaffDoor = new(77f, 0, 49.8f), LionHide = new(77f, 0, 53.5f);
-    /// <summary>Where the lion lands from his leap (14 m from the door).</summary>
-    public static readonly Vector3 LionLanding = new(86f, 0, 39f);
+    /// <summary>Where the lion lands from his leap: on the line to the door, 14 m from the step 6 check point.</summary>
+    public static readonly Vector3 LionLanding = new(73.1f, 0, 43.7f);
     /// <summary>The arcade arch in the −Z wall.</summary>
     public static readonly Vector3 ArcadeArch = new(77f, 0, 14.3f);
 
