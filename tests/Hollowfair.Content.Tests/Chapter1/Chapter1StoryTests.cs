@@ -131,3 +131,41 @@ public class Chapter1StoryTests : IDisposable
         Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name == "Chapter2", 16f), $"scene {SceneManager.ActiveScene.Name}");
     }
 }
+
+/// <summary>The lion's chase on the death road: caught, revived at respawn 0, the chase played again.</summary>
+public class Chapter1ReviveTests : IDisposable
+{
+    public void Dispose() => Chapter1Scene.WithAudio = true;
+
+    [Fact]
+    public void ThePlayerCaughtByTheLionIsRevivedInThePavilionAndTheChaseStartsAgain()
+    {
+        var host = new HeadlessHost();
+        using var _ = host;
+        Chapter1Scene.WithAudio = false;
+        PlatformServices.Settings.AdMode = "instant";
+        Prefs.SetInt(Constant.isTutorial, 1);
+        Prefs.SetInt(Constant.IsRate, 1);
+        GameScenes.RegisterAll();
+        Chapter1Scene.Parts p = null!;
+        SceneManager.Register("Chapter1.UnderTest", s => p = Chapter1Scene.BuildParts(s));
+        host.LoadScene("Chapter1.UnderTest");
+        host.RunSeconds(2.5f);
+        p.Hints.StopDisplayPopUp();
+        var player = p.Rig.Player;
+        player.PlayerTeleport(Chapter1Map.PavilionCheck + new Vector3(0, 0.05f, 0), Rotation.Euler(0, 90, 0));
+        host.RunFrames(3);
+        p.Chapter.SetStep(6);
+        // Standing still, the player is caught.
+        Assert.True(host.RunUntil(() => player.isDie, 15f), $"lion at {p.Lion.Root.Transform.Position}, chasing {p.Lion.Control.isChase}");
+        Assert.True(host.RunUntil(() => p.Ui.deadUI!.ActiveSelf, 3f));
+        p.Ui.Revive();
+        host.RunFrames(5);
+        Assert.False(player.isDie);
+        Assert.True(Vector3.Distance(p.Points.respawnPoint[0].Position, player.Transform.Position) < 0.5f, $"at {player.Transform.Position}");
+        Assert.Equal(6, p.Chapter.step);
+        host.RunSeconds(4.6f);
+        Assert.True(p.Lion.Control.isChase);
+        Assert.True(Vector3.Distance(p.Lion.Root.Transform.Position, Chapter1Map.LionLanding) < 4f, $"lion at {p.Lion.Root.Transform.Position}");
+    }
+}

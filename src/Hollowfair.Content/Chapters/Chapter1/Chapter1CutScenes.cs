@@ -102,6 +102,7 @@ internal static class Chapter1CutScenes
         cam.FieldOfView = 70f;
         cam.Depth = 10f;
         cam.NearClipPlane = 0.05f;
+        cam.FarClipPlane = Chapter1Scene.FarClip;
         b.Parts.CutCamera = cam;
         var follow = SceneKit.PointLight("Tube light", Vector3.Zero, Color.Hex("#9fc8ff"), 1.2f, 6f, camGo.Transform);
         follow.Transform.LocalPosition = new Vector3(0, 0.3f, 0.5f);

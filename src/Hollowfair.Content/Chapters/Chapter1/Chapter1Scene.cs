@@ -11,6 +11,9 @@ public static class Chapter1Scene
 {
     public const string Name = "Chapter1";
 
+    /// <summary>The player camera's far plane (m), beyond the fog's reach.</summary>
+    public const float FarClip = 70f;
+
     /// <summary>Builds the sound bank with the scene (false in tests, which run silent).</summary>
     public static bool WithAudio = true;
 
@@ -88,6 +91,8 @@ public static class Chapter1Scene
         var rig = PlayerPrefab.Build(Chapter1Map.Start, Chapter1Map.StartYaw, hud);
         parts.Rig = rig;
         Player.ins = rig.Player;
+        // The fog hides everything past ~35 m: the far plane stops drawing the rest of the park.
+        if (rig.Camera.m_camera is { } view) view.FarClipPlane = FarClip;
         NpcActors.MarkPlayer(rig);
 
         var chapterGo = new GameObject("Chapter1");

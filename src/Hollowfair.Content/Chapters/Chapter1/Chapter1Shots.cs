@@ -53,7 +53,8 @@ public static class Chapter1Shots
             switch (moment)
             {
                 case Moment.WakeUp:
-                    yield break;
+                    yield return new WaitForSecondsRealtime(4f);
+                    break;
                 case Moment.GearBarn:
                     Place(new Vector3(30f, 0.05f, 26f), 55f, -8f);
                     chapter.SetStep(4);
@@ -100,6 +101,16 @@ public static class Chapter1Shots
             Time.TimeScale = 0f;
             var cam = parts.Rig.Camera.Transform;
             Log.Info($"Shot {moment}: camera at {cam.Position}, looking {cam.EulerAngles}; player at {parts.Rig.Player.Transform.Position}, dead {parts.Rig.Player.isDie}.");
+            // Frame times of the frozen view (the window run's own clock).
+            var times = new float[240];
+            for (int i = 0; i < times.Length; i++)
+            {
+                yield return null;
+                times[i] = Time.UnscaledDeltaTime;
+            }
+            Array.Sort(times);
+            float mean = times.Average();
+            Log.Info($"Shot {moment}: {1f / mean:F1} fps over {times.Length} frames, 95th percentile {times[(int)(times.Length * 0.95f)] * 1000f:F1} ms.");
         }
     }
 }
