@@ -138,7 +138,8 @@ internal static class Aviary
         foreach (var p in new[] { new Vector3(104.5f, 0, -173.9f), new Vector3(96.5f, 0, -177.6f), new Vector3(90f, 0, -174f), new Vector3(84.5f, 0, -177.6f), new Vector3(77f, 0, -173.2f) })
         {
             float top = p.X > 95f ? 7.6f : p.X > 86f ? 10f : 12.5f;
-            SceneKit.Prop("Ramp post", PropMeshes.Cylinder(0.15f, top - Y, 8), ParkMaterials.Gilt, new Vector3(p.X, (top + Y) / 2, p.Z), s);
+            var post = SceneKit.Prop("Ramp post", PropMeshes.Cylinder(0.15f, top - Y, 8), ParkMaterials.Gilt, new Vector3(p.X, (top + Y) / 2, p.Z), s);
+            post.AddComponent<BoxCollider>().Size = new Vector3(0.3f, top - Y, 0.3f);
         }
         b.GuideTargets[8] = Chapter1Kit.Point(b.Volumes, "Tobbin target 8", new Vector3(80.5f, 13f, -174.5f), new Vector3(0, -90, 0));
 
@@ -146,7 +147,8 @@ internal static class Aviary
         var group = new Items("Perch fuses");
         foreach (var at in new[] { Chapter1Map.Perch1, Chapter1Map.Perch2 })
         {
-            SceneKit.Prop("Perch pole", PropMeshes.Cylinder(0.08f, at.Y - Y, 8), ParkMaterials.Gilt, new Vector3(at.X, (at.Y + Y) / 2, at.Z), s);
+            var pole = SceneKit.Prop("Perch pole", PropMeshes.Cylinder(0.08f, at.Y - Y, 8), ParkMaterials.Gilt, new Vector3(at.X, (at.Y + Y) / 2, at.Z), s);
+            pole.AddComponent<BoxCollider>().Size = new Vector3(0.16f, at.Y - Y, 0.16f);
             Level.Block(s, "Perch", at, new Vector3(0.9f, 0.12f, 0.9f), ParkMaterials.Gilt);
             SceneKit.Prop("Nest", PropMeshes.Torus(0.3f, 0.1f, 12, 5), ParkMaterials.Planks("Straw", Color.Hex("#8a7040")), at + new Vector3(0, 0.1f, 0), s);
             var fuse = Chapter1Kit.Fuse(b, "Perch fuse", at + new Vector3(0, 0.18f, 0));

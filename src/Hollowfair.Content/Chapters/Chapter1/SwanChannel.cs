@@ -69,6 +69,8 @@ internal static class SwanChannel
         var white = ParkMaterials.Paint(Color.Hex("#d8d2c4"), "Swan white");
         var body = SceneKit.Prop("Body", PropMeshes.Sphere(0.8f, 12, 8), white, new Vector3(0, 0.55f, 0), root.Transform);
         body.Transform.LocalScale = new Vector3(0.8f, 0.6f, 1.3f);
+        var solid = root.AddComponent<BoxCollider>();
+        (solid.Size, solid.Center) = (new Vector3(1.2f, 1.1f, 2f), new Vector3(0, 0.55f, 0));
         SceneKit.Prop("Neck", PropMeshes.Cylinder(0.14f, 1.3f, 8), white, new Vector3(0, 1.3f, 0.7f), root.Transform, new Vector3(-15, 0, 0));
         SceneKit.Prop("Head", PropMeshes.Sphere(0.22f, 10, 8), white, new Vector3(0, 1.95f, 0.95f), root.Transform);
         SceneKit.Prop("Beak", PropMeshes.Cone(0.08f, 0.3f, 6), ParkMaterials.Paint(Color.Hex("#c87a2a"), "Beak"), new Vector3(0, 1.93f, 1.25f), root.Transform, new Vector3(90, 0, 0));
