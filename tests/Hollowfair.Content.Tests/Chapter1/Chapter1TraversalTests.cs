@@ -115,6 +115,17 @@ public class Chapter1TraversalTests : IDisposable
         Assert.Equal(PlayerState.OnGround, p.Rig.Controller.playerState);
     }
 
+    [Fact]
+    public void TheBarnLadderLeadsOntoTheCatwalk()
+    {
+        using var host = Ready(out var p);
+        var player = Place(host, p, Chapter1Map.LadderFoot, 90f);
+        host.Input.Hold(KeyCode.W);
+        Assert.True(host.RunUntil(() => player.Transform.Position.Y > Chapter1Map.CatwalkHeight - 0.1f && player.Transform.Position.X > 35.6f && Grounded(p), 8f), $"stuck at {player.Transform.Position} state {p.Rig.Controller.playerState}");
+        host.Input.Release(KeyCode.W);
+        Assert.InRange(player.Transform.Position.Y, Chapter1Map.CatwalkHeight - 0.1f, Chapter1Map.CatwalkHeight + 0.4f);
+    }
+
     public static TheoryData<string, int, int, bool> Walks() => new()
     {
         { "guide", 2, 3, true },
@@ -137,5 +148,50 @@ public class Chapter1TraversalTests : IDisposable
         bool found = NavMesh.CalculatePath(a, b, path);
         bool complete = found && path.Status == NavMeshPathStatus.PathComplete;
         Assert.Equal(reaches, complete);
+    }
+}
+
+/// <summary>Every item the route picks is in the crosshair's reach (3.5 m, nothing in between) from its stand point.</summary>
+public class Chapter1ReachTests : IDisposable
+{
+    public void Dispose() => Chapter1Scene.WithAudio = true;
+
+    static readonly Dictionary<string, (Vector3 Stand, Func<Chapter1Scene.Parts, Component> Item)> Spots = new()
+    {
+        ["gear A"] = (Chapter1Map.GearAStand, p => p.Gears[0]),
+        ["gear B"] = (Chapter1Map.GearBStand, p => p.Gears[1]),
+        ["socket 1"] = (Chapter1Map.PitStand, p => p.Sockets[0]),
+        ["socket 2"] = (Chapter1Map.PitStand, p => p.Sockets[1]),
+        ["pit lever"] = (Chapter1Map.PitLeverStand, p => p.PitLever),
+        ["perch fuse 1"] = (Chapter1Map.Perch1Stand, p => p.PerchFuses[0]),
+        ["perch fuse 2"] = (Chapter1Map.Perch2Stand, p => p.PerchFuses[1]),
+        ["cellar fuse 1"] = (Chapter1Map.CellarFuse1Stand, p => p.CellarFuses[0]),
+        ["cellar fuse 2"] = (Chapter1Map.CellarFuse2Stand, p => p.CellarFuses[1]),
+        ["fuse box"] = (Chapter1Map.FuseBoxStand, p => p.FuseBox),
+        ["flume handle"] = (Chapter1Map.FlumeHandleStand, p => p.FlumeHandle),
+    };
+
+    public static TheoryData<string> SpotNames() => new(Spots.Keys);
+
+    [Theory]
+    [MemberData(nameof(SpotNames))]
+    public void TheItemIsInReachFromItsStandPoint(string name)
+    {
+        using var host = Chapter1SceneTests.Load(true, out var p);
+        host.RunSeconds(2.5f);
+        var (stand, find) = Spots[name];
+        var item = find(p);
+        item.GameObject.SetActive(true);
+        var pick = item.GameObject.GetComponentsInChildren<Collider>().First(c => c.GameObject.Layer == LevelLayers.Item);
+        var (lo, hi) = pick.Bounds;
+        var target = (lo + hi) / 2;
+        float yaw = MathF.Atan2(target.X - stand.X, target.Z - stand.Z) * Mathf.Rad2Deg;
+        p.Rig.Player.PlayerTeleport(stand, Rotation.Euler(0, yaw, 0));
+        host.RunFrames(5);
+        var eye = p.Rig.Camera.Transform.Position;
+        var to = target - eye;
+        Assert.True(to.Length() <= 3.5f, $"{name}: {to.Length():F2} m from the eye at {eye}");
+        Assert.True(Physics.Raycast(eye, Vector3.Normalize(to), out var hit, 3.5f, p.Rig.Layers.Crosshair, QueryTriggerInteraction.Ignore), $"{name}: nothing hit");
+        Assert.True(hit.Collider == pick, $"{name}: the ray hits {hit.Collider?.GameObject.Name} first");
     }
 }

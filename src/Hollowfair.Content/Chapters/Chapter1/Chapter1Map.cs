@@ -42,13 +42,15 @@ public static class Chapter1Map
     public static readonly Vector3 BarnInside = new(29f, 0, 32f);
     /// <summary>Gear A on the workshop shelf (north-west corner).</summary>
     public static readonly Vector3 GearA = new(27.6f, 1.78f, 41.65f);
+    /// <summary>Stand here facing +Z (the workbench between) to pick gear A off the shelf.</summary>
+    public static readonly Vector3 GearAStand = new(27.6f, 0.05f, 39.7f);
     /// <summary>The ladder's foot: face +X and hold forward to climb to the catwalk.</summary>
     public static readonly Vector3 LadderFoot = new(34.1f, 0.05f, 22.8f);
     /// <summary>On the catwalk just past the ladder's top.</summary>
     public static readonly Vector3 LadderTop = new(36f, 5.05f, 22.8f);
     public const float CatwalkHeight = 5f;
-    /// <summary>Gear B at the catwalk's east end.</summary>
-    public static readonly Vector3 GearB = new(52.6f, 5.3f, 22.8f);
+    /// <summary>Gear B at the catwalk's east end; pick it facing +X from <see cref="GearBStand"/>.</summary>
+    public static readonly Vector3 GearB = new(52.6f, 5.3f, 22.8f), GearBStand = new(51.2f, 5.05f, 22.8f);
     /// <summary>The machine pit (8 × 6, 1.5 deep): its centre on the pit floor.</summary>
     public static readonly Vector3 PitCentre = new(43f, -1.5f, 32f);
     /// <summary>The top of the pit stairs (west side): the step 5 check point; walk +X down the stairs.</summary>
@@ -57,8 +59,10 @@ public static class Chapter1Map
     public static readonly Vector3 Socket1 = new(45.6f, -0.3f, 30.6f), Socket2 = new(45.6f, -0.3f, 33.4f);
     /// <summary>Lever 0 on the pit's north wall (use it facing +Z).</summary>
     public static readonly Vector3 PitLever = new(41f, -0.2f, 34.8f);
-    /// <summary>Stand here (pit floor) to reach the sockets and the lever.</summary>
+    /// <summary>Stand here (pit floor) facing +X to fit the gears on the sockets.</summary>
     public static readonly Vector3 PitStand = new(43.6f, -1.45f, 32f);
+    /// <summary>Stand here (pit floor) facing +Z to pull lever 0.</summary>
+    public static readonly Vector3 PitLeverStand = new(41f, -1.45f, 33.4f);
     /// <summary>The roller door (doors[5]) in the barn's east wall.</summary>
     public static readonly Vector3 RollerDoor = new(55.15f, 0, 32f);
 
@@ -127,9 +131,13 @@ public static class Chapter1Map
     public static readonly Vector3 RampFoot = new(103.5f, 3.05f, -155.5f), RampLanding = new(100f, 8.05f, -175.8f), RampTop = new(84.5f, 13.05f, -175.8f);
     /// <summary>The two high perches holding fuses (reach them from the ramp).</summary>
     public static readonly Vector3 Perch1 = new(107.2f, 6.3f, -166f), Perch2 = new(88f, 11.6f, -179.3f);
+    /// <summary>On ramp 1 facing +X: the first perch fuse is in reach. On ramp 2 facing −Z: the second.</summary>
+    public static readonly Vector3 Perch1Stand = new(104.3f, 5.8f, -166f), Perch2Stand = new(88f, 11.5f, -177.1f);
     /// <summary>The flume platform (8 × 6, y 13).</summary>
     public static readonly Vector3 FlumePlatform = new(80f, 13.05f, -175.8f);
     public static readonly Vector3 FuseBox = new(76.35f, 14.3f, -174.5f), FlumeHandle = new(77f, 14.1f, -178.2f);
+    /// <summary>On the platform facing −X: the fuse box; further south, the flume handle.</summary>
+    public static readonly Vector3 FuseBoxStand = new(78f, 13.05f, -174.5f), FlumeHandleStand = new(78.3f, 13.05f, -178f);
 
     // ---- Keeper's annex (10 × 8, x 62.1..72.1) with the flooded cellar below (12 × 10, water surface y 0) ----
     public static readonly Vector3 AnnexDoor = new(72.2f, 3f, -169.3f), AnnexCheck = new(73.6f, 3f, -169.3f);
@@ -139,6 +147,8 @@ public static class Chapter1Map
     /// <summary>In the water at the cellar ladder: face +Z and hold forward to climb out through the hatch.</summary>
     public static readonly Vector3 CellarLadder = new(66f, -0.6f, -169.2f);
     public static readonly Vector3 CellarFuse1 = new(60.6f, 0.75f, -165.2f), CellarFuse2 = new(71.4f, 0.75f, -173.4f);
+    /// <summary>Swimming spots facing −X / +X from which the cellar fuses are in reach.</summary>
+    public static readonly Vector3 CellarFuse1Stand = new(62f, -0.6f, -166f), CellarFuse2Stand = new(70f, -0.6f, -172.6f);
     public const float WaterSurface = 0f, CellarFloor = -3f;
     /// <summary>The cage organ on the annex's north wall, and its check point: walk +Z into it.</summary>
     public static readonly Vector3 Organ = new(69.6f, 3f, -165.9f), OrganCheck = new(69.6f, 3f, -168.2f);
