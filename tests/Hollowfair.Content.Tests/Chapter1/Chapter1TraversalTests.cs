@@ -126,6 +126,22 @@ public class Chapter1TraversalTests : IDisposable
         Assert.InRange(player.Transform.Position.Y, Chapter1Map.CatwalkHeight - 0.1f, Chapter1Map.CatwalkHeight + 0.4f);
     }
 
+    [Fact]
+    public void TheRampsClimbToTheFlumePlatform()
+    {
+        using var host = Ready(out var p);
+        var player = Place(host, p, Chapter1Map.RampFoot, 180f);
+        host.Input.Hold(KeyCode.W);
+        Assert.True(host.RunUntil(() => player.Transform.Position.Z < Chapter1Map.RampLanding.Z + 0.3f, 6f), $"stuck on ramp 1 at {player.Transform.Position}");
+        host.Input.Release(KeyCode.W);
+        player = Place(host, p, player.Transform.Position, -90f);
+        host.Input.Hold(KeyCode.W);
+        Assert.True(host.RunUntil(() => player.Transform.Position.X < Chapter1Map.RampTop.X - 1f, 6f), $"stuck on ramp 2 at {player.Transform.Position}");
+        host.Input.Release(KeyCode.W);
+        host.RunSeconds(0.5f);
+        Assert.InRange(player.Transform.Position.Y, Chapter1Map.FlumePlatform.Y - 0.15f, Chapter1Map.FlumePlatform.Y + 0.4f);
+    }
+
     public static TheoryData<string, int, int, bool> Walks() => new()
     {
         { "guide", 2, 3, true },
