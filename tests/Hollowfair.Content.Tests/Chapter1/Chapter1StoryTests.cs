@@ -128,7 +128,10 @@ public class Chapter1StoryTests : IDisposable
         Assert.False(p.Rig.Player.GameObject.ActiveSelf);
         Assert.True(p.Chapter.CutScenes[2].IsPlaying);
         Assert.Same(p.CutCamera, Camera.Main);
+        using var log = new LogCapture();
         Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name == "Chapter2", 16f), $"scene {SceneManager.ActiveScene.Name}");
+        host.RunFrames(3);
+        Assert.Single(log.Infos, l => l.Contains("Chapter 2 stand-in"));
     }
 }
 
