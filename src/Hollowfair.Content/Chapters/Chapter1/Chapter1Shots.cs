@@ -9,7 +9,7 @@ namespace Hollowfair.Content;
 /// </summary>
 public static class Chapter1Shots
 {
-    public enum Moment { WakeUp, GearBarn, Lion, GuideTalk, Squeeze, Mural, Aviary, ClosingJump }
+    public enum Moment { WakeUp, Court, GearBarn, Lion, Arcade, GuideTalk, Canal, Squeeze, Mural, Aviary, ClosingJump }
 
     public static string NameOf(Moment m) => Chapter1Scene.Name + ".Shot." + m;
 
@@ -54,6 +54,19 @@ public static class Chapter1Shots
             {
                 case Moment.WakeUp:
                     yield return new WaitForSecondsRealtime(4f);
+                    break;
+                case Moment.Court:
+                    Place(Chapter1Map.FenceLanding, 20f, -4f);
+                    yield return new WaitForSecondsRealtime(2f);
+                    break;
+                case Moment.Arcade:
+                    Place(Chapter1Map.ArcadeCheck + new Vector3(0, 0.05f, 1.5f), 180f);
+                    parts.Guide.GameObject.SetActive(true);
+                    yield return new WaitForSecondsRealtime(2f);
+                    break;
+                case Moment.Canal:
+                    Place(Chapter1Map.CanalBrink, 180f, -6f);
+                    yield return new WaitForSecondsRealtime(2f);
                     break;
                 case Moment.GearBarn:
                     Place(new Vector3(30f, 0.05f, 26f), 55f, -8f);

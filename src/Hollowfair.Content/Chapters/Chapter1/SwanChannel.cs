@@ -45,6 +45,8 @@ internal static class SwanChannel
         ParkProps.SignFromTable(s, new Vector3(85f, 0, -57f), 180f, "SIGN_SWAN_CHANNEL", posts: true);
         Chapter1Kit.Lamp(s, new Vector3(99f, 0, -56f), 180f, 1.4f, 11f);
         Chapter1Kit.Lamp(s, new Vector3(85f, 3f, -92.5f), 0f, 1.5f, 12f);
+        // A lamp on the far pier shows where the second jump lands.
+        Chapter1Kit.Lamp(s, new Vector3(94.6f, 3f, -87.2f), 180f, 1.6f, 12f, flicker: false);
         ParkProps.Fence(s, new Vector3(80.3f, 0, -60.3f), new Vector3(89f, 0, -60.3f));
         ParkProps.Fence(s, new Vector3(95f, 0, -60.3f), new Vector3(103.7f, 0, -60.3f));
         ParkProps.Crate(s, new Vector3(102f, 3f, -93f), 20f);
