@@ -50,7 +50,8 @@ internal static class ArcadeRun
         LightingPresets.Accent(b.Lights, new Vector3(79f, 1.6f, 1f), ParkMaterials.NeonMagenta, 0.7f, 5f);
         LightingPresets.Accent(b.Lights, new Vector3(90.2f, 1.6f, -28f), ParkMaterials.NeonTeal, 0.7f, 5f);
         Chapter1Kit.Bulb(b.Lights, new Vector3(77f, 4f, -12.9f), 0.9f, 8f, flicker: true);
-        Chapter1Kit.Bulb(b.Lights, new Vector3(92f, 4f, -38f), 1.0f, 9f);
+        // The Signal Box door at the end of the run is lit: the guide waves from it.
+        Chapter1Kit.Bulb(b.Lights, new Vector3(92f, 4f, -43.5f), 1.6f, 10f);
         ParkProps.SignFromTable(s, new Vector3(92f, 3.6f, -45.3f), 180f, "SIGN_SIGNAL_BOX", 2.4f, 0.7f);
 
         var cp = Chapter1Kit.CheckPoint(b, "ArcadeCheck", Chapter1Map.ArcadeCheck, 180f, new Vector3(6f, 4.5f, 1f));

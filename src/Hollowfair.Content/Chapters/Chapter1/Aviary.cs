@@ -74,6 +74,7 @@ internal static class Aviary
     static void Cage(Chapter1Build b, Vector3 c)
     {
         var s = b.Static;
+        Chapter1Kit.Bulb(b.Lights, c + new Vector3(0, 5.2f, 2.5f), 1.3f, 9f);
         const float half = 1.8f, h = 3.5f;
         var bar = ParkMaterials.Gilt;
         for (int i = 0; i <= 12; i++)
@@ -90,6 +91,13 @@ internal static class Aviary
         Chapter1Kit.Invisible(s, "Cage side", c + new Vector3(-half, 0, -half - 0.05f), c + new Vector3(half, h, -half + 0.05f));
         var door = DoorPrefabs.Single(b.Dynamic, c + new Vector3(0, 0, half), 0f, DoorType.Rotate, 120f, 1f, Constant.opensingledoor);
         b.Doors[6] = door;
+        // The cage door is bars: the board keeps its collider, the bars hang on the leaf.
+        var leaf = door.doors[0];
+        foreach (var r in leaf.GameObject.GetComponentsInChildren<MeshRenderer>()) r.Enabled = false;
+        for (int i = 0; i < 9; i++)
+            SceneKit.Prop("Door bar", PropMeshes.Cylinder(0.03f, 3.1f, 6), bar, new Vector3(0.14f + i * 0.265f, 1.6f, 0), leaf);
+        foreach (float y in new[] { 0.15f, 1.6f, 3.05f })
+            SceneKit.Box("Door rail", new Vector3(2.36f, 0.06f, 0.06f), bar, new Vector3(1.18f, y, 0), leaf);
         foreach (float x in new[] { -1.65f, 1.65f })
             SceneKit.Prop("Bar", PropMeshes.Cylinder(0.03f, h, 6), bar, c + new Vector3(x, h / 2, half), s);
         b.GuideTargets[7] = Chapter1Kit.Point(b.Volumes, "Tobbin target 7", c + new Vector3(0, 0.2f, -0.3f), new Vector3(0, 0, 0));
@@ -130,7 +138,8 @@ internal static class Aviary
         foreach (var p in new[] { new Vector3(104.5f, 0, -173.9f), new Vector3(96.5f, 0, -177.6f), new Vector3(90f, 0, -174f), new Vector3(84.5f, 0, -177.6f), new Vector3(77f, 0, -173.2f) })
         {
             float top = p.X > 95f ? 7.6f : p.X > 86f ? 10f : 12.5f;
-            SceneKit.Prop("Ramp post", PropMeshes.Cylinder(0.15f, top - Y, 8), ParkMaterials.Gilt, new Vector3(p.X, (top + Y) / 2, p.Z), s);
+            var post = SceneKit.Prop("Ramp post", PropMeshes.Cylinder(0.15f, top - Y, 8), ParkMaterials.Gilt, new Vector3(p.X, (top + Y) / 2, p.Z), s);
+            post.AddComponent<BoxCollider>().Size = new Vector3(0.3f, top - Y, 0.3f);
         }
         b.GuideTargets[8] = Chapter1Kit.Point(b.Volumes, "Tobbin target 8", new Vector3(80.5f, 13f, -174.5f), new Vector3(0, -90, 0));
 
@@ -138,7 +147,8 @@ internal static class Aviary
         var group = new Items("Perch fuses");
         foreach (var at in new[] { Chapter1Map.Perch1, Chapter1Map.Perch2 })
         {
-            SceneKit.Prop("Perch pole", PropMeshes.Cylinder(0.08f, at.Y - Y, 8), ParkMaterials.Gilt, new Vector3(at.X, (at.Y + Y) / 2, at.Z), s);
+            var pole = SceneKit.Prop("Perch pole", PropMeshes.Cylinder(0.08f, at.Y - Y, 8), ParkMaterials.Gilt, new Vector3(at.X, (at.Y + Y) / 2, at.Z), s);
+            pole.AddComponent<BoxCollider>().Size = new Vector3(0.16f, at.Y - Y, 0.16f);
             Level.Block(s, "Perch", at, new Vector3(0.9f, 0.12f, 0.9f), ParkMaterials.Gilt);
             SceneKit.Prop("Nest", PropMeshes.Torus(0.3f, 0.1f, 12, 5), ParkMaterials.Planks("Straw", Color.Hex("#8a7040")), at + new Vector3(0, 0.1f, 0), s);
             var fuse = Chapter1Kit.Fuse(b, "Perch fuse", at + new Vector3(0, 0.18f, 0));

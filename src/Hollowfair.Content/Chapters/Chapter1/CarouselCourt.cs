@@ -33,6 +33,13 @@ internal static class CarouselCourt
         float cx = MathF.Sin(MathF.PI * 0.75f) * r, cz = c.Z + MathF.Cos(MathF.PI * 0.75f) * r;
         Chapter1Kit.Barrier(s, new(-20, 15f), new(-cx, cz), 0f);
         Chapter1Kit.Barrier(s, new(20, 15f), new(cx, cz), 0f);
+        // The porch's sides close the gap in the rim up to the barn wall.
+        var north = new Vector2(c.X + MathF.Sin(MathF.PI * 75f / 180f) * r, c.Z + MathF.Cos(MathF.PI * 75f / 180f) * r);
+        var south = new Vector2(c.X + MathF.Sin(MathF.PI * 105f / 180f) * r, c.Z + MathF.Cos(MathF.PI * 105f / 180f) * r);
+        Chapter1Kit.Barrier(s, north, new(22f, 35.5f), 0f);
+        Chapter1Kit.Barrier(s, new(22f, 35.5f), new(25f, 35.5f), 0f);
+        Chapter1Kit.Barrier(s, south, new(22f, 28.5f), 0f);
+        Chapter1Kit.Barrier(s, new(22f, 28.5f), new(25f, 28.5f), 0f);
         Chapter1Kit.Box(s, "Yard floor", new Vector3(-20, -0.35f, 9.4f), new Vector3(20, -0.05f, 15.2f), ParkMaterials.Concrete);
 
         // Fallen lamp posts block the side paths; benches, crates and signs.

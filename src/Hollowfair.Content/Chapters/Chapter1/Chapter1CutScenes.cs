@@ -49,7 +49,8 @@ internal static class Chapter1CutScenes
             .WithInterpolation(KeyInterpolation.Smooth);
         var anim = lion.Control.animator;
         if (anim != null)
-            tl.AddAnimatorTrack(anim).SetFloat(0f, Constant.Forward, 1.5f).SetFloat(1.0f, Constant.Forward, 0f).SetTrigger(1.3f, Constant.IsAttack).SetTrigger(2.6f, Constant.IsAttack);
+            // The snarl is his face (the attack clip would pull the player's camera for a kill).
+            tl.AddAnimatorTrack(anim).SetFloat(0f, Constant.Forward, 1.5f).SetFloat(1.0f, Constant.Forward, 0f).SetFloat(1.2f, Constant.FaceType, 1f).SetFloat(3.2f, Constant.FaceType, 0f);
         return cut;
     }
 
@@ -82,7 +83,7 @@ internal static class Chapter1CutScenes
             .WithInterpolation(KeyInterpolation.Smooth);
         var birdAnim = bird.Control.animator;
         if (birdAnim != null)
-            tl.AddAnimatorTrack(birdAnim).SetBool(0f, Constant.IsFly, true).SetFloat(0f, Constant.Forward, 1.5f).SetTrigger(1.0f, Constant.IsAttack);
+            tl.AddAnimatorTrack(birdAnim).SetBool(0f, Constant.IsFly, true).SetFloat(0f, Constant.Forward, 1.5f).SetFloat(1.0f, Constant.FaceType, 1f);
         tl.AddAudioTrack().At(0.2f, () => AudioManager.ins?.PLaySound(Constant.jumpscare)).At(1.2f, () => AudioManager.ins?.PLaySound(Constant.scream));
         return cut;
     }
@@ -101,6 +102,7 @@ internal static class Chapter1CutScenes
         cam.FieldOfView = 70f;
         cam.Depth = 10f;
         cam.NearClipPlane = 0.05f;
+        cam.FarClipPlane = Chapter1Scene.FarClip;
         b.Parts.CutCamera = cam;
         var follow = SceneKit.PointLight("Tube light", Vector3.Zero, Color.Hex("#9fc8ff"), 1.2f, 6f, camGo.Transform);
         follow.Transform.LocalPosition = new Vector3(0, 0.3f, 0.5f);
@@ -143,7 +145,7 @@ internal static class Chapter1CutScenes
         {
             var q = i + 1 < path.Length ? path[i + 1] - path[i] : path[i] - path[i - 1];
             guideTrack.Key(t + i * step, path[i] + new Vector3(0, -0.5f, 0), Rotation.Euler(10, MathF.Atan2(q.X, q.Z) * Mathf.Rad2Deg, 0));
-            camTrack.PositionKey(t + (i + 1.2f) * step, path[i] + new Vector3(0, 0.1f, 0));
+            camTrack.PositionKey(t + (i + 1f) * step, path[i] + new Vector3(0, 0.35f, 0));
         }
         guideTrack.WithInterpolation(KeyInterpolation.Smooth);
         camTrack.WithInterpolation(KeyInterpolation.Smooth);

@@ -70,7 +70,7 @@ internal static class Chapter1Kit
         SceneKit.Prop("Shade", PropMeshes.Cone(0.22f, 0.18f, 8), ParkMaterials.PaintedMetal(Color.Hex("#2c3a36")), new Vector3(0, 0.05f, 0), root.Transform);
         var bulb = SceneKit.Prop("Bulb", PropMeshes.Sphere(0.07f, 8, 6), ParkMaterials.LampOn, new Vector3(0, -0.05f, 0), root.Transform);
         bulb.GetComponent<MeshRenderer>()!.ExcludeFromBatching = true;
-        var light = SceneKit.PointLight("Bulb light", at + new Vector3(0, -0.2f, 0), color ?? ParkMaterials.Sodium, intensity, range, root.Transform);
+        var light = SceneKit.PointLight("Bulb light", new Vector3(0, -0.2f, 0), color ?? ParkMaterials.Sodium, intensity, range, root.Transform);
         light.HaloSize = 0.7f;
         if (flicker) Flicker(root, light, bulb.GetComponent<MeshRenderer>());
         return light;

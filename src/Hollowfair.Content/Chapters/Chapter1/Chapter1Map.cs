@@ -42,13 +42,15 @@ public static class Chapter1Map
     public static readonly Vector3 BarnInside = new(29f, 0, 32f);
     /// <summary>Gear A on the workshop shelf (north-west corner).</summary>
     public static readonly Vector3 GearA = new(27.6f, 1.78f, 41.65f);
+    /// <summary>Stand here facing +Z (the workbench between) to pick gear A off the shelf.</summary>
+    public static readonly Vector3 GearAStand = new(27.6f, 0.05f, 39.7f);
     /// <summary>The ladder's foot: face +X and hold forward to climb to the catwalk.</summary>
     public static readonly Vector3 LadderFoot = new(34.1f, 0.05f, 22.8f);
     /// <summary>On the catwalk just past the ladder's top.</summary>
     public static readonly Vector3 LadderTop = new(36f, 5.05f, 22.8f);
     public const float CatwalkHeight = 5f;
-    /// <summary>Gear B at the catwalk's east end.</summary>
-    public static readonly Vector3 GearB = new(52.6f, 5.3f, 22.8f);
+    /// <summary>Gear B at the catwalk's east end; pick it facing +X from <see cref="GearBStand"/>.</summary>
+    public static readonly Vector3 GearB = new(52.6f, 5.3f, 22.8f), GearBStand = new(51.2f, 5.05f, 22.8f);
     /// <summary>The machine pit (8 × 6, 1.5 deep): its centre on the pit floor.</summary>
     public static readonly Vector3 PitCentre = new(43f, -1.5f, 32f);
     /// <summary>The top of the pit stairs (west side): the step 5 check point; walk +X down the stairs.</summary>
@@ -57,8 +59,10 @@ public static class Chapter1Map
     public static readonly Vector3 Socket1 = new(45.6f, -0.3f, 30.6f), Socket2 = new(45.6f, -0.3f, 33.4f);
     /// <summary>Lever 0 on the pit's north wall (use it facing +Z).</summary>
     public static readonly Vector3 PitLever = new(41f, -0.2f, 34.8f);
-    /// <summary>Stand here (pit floor) to reach the sockets and the lever.</summary>
+    /// <summary>Stand here (pit floor) facing +X to fit the gears on the sockets.</summary>
     public static readonly Vector3 PitStand = new(43.6f, -1.45f, 32f);
+    /// <summary>Stand here (pit floor) facing +Z to pull lever 0.</summary>
+    public static readonly Vector3 PitLeverStand = new(41f, -1.45f, 33.4f);
     /// <summary>The roller door (doors[5]) in the barn's east wall.</summary>
     public static readonly Vector3 RollerDoor = new(55.15f, 0, 32f);
 
@@ -70,8 +74,8 @@ public static class Chapter1Map
     public const float PavilionFacing = 33.3f;
     /// <summary>The staff door (doors[0]) in the +Z wall, and the lion's hiding place behind it (his target 0).</summary>
     public static readonly Vector3 StaffDoor = new(77f, 0, 49.8f), LionHide = new(77f, 0, 53.5f);
-    /// <summary>Where the lion lands from his leap (14 m from the door).</summary>
-    public static readonly Vector3 LionLanding = new(86.5f, 0, 39.5f); // off the carousel deck, whose edge the nav mesh cannot cross
+    /// <summary>Where the lion lands from his leap: on the line to the door, 14 m from the step 6 check point.</summary>
+    public static readonly Vector3 LionLanding = new(73.1f, 0, 43.7f);
     /// <summary>The arcade arch in the −Z wall.</summary>
     public static readonly Vector3 ArcadeArch = new(77f, 0, 14.3f);
 
@@ -99,20 +103,20 @@ public static class Chapter1Map
     /// <summary>Run-up on the pier: run −Z from here.</summary>
     public static readonly Vector3 CanalRunUp = new(92f, 0.05f, -56f);
     /// <summary>The pier's edge: jump facing −Z (9 m to the pedestal, +1.5 m).</summary>
-    public static readonly Vector3 CanalTakeOff = new(92f, 0.05f, -63.2f);
-    /// <summary>The swan pedestal's top (4 × 4, y 1.5); jump on facing −Z from its far edge.</summary>
+    public static readonly Vector3 CanalTakeOff = new(92f, 0.05f, -62.3f);
+    /// <summary>The swan pedestal's top (4 × 6, z −71.5..−77.5, y 1.5); jump on facing −Z from its far edge.</summary>
     public static readonly Vector3 Pedestal = new(92f, 1.55f, -74.5f);
-    public static readonly Vector3 PedestalTakeOff = new(92f, 1.55f, -76.2f);
-    /// <summary>The far pier and ledge (y 3).</summary>
-    public static readonly Vector3 FarPier = new(92f, 3.05f, -87f), FarLedge = new(92f, 3.05f, -91f);
+    public static readonly Vector3 PedestalTakeOff = new(92f, 1.55f, -77.2f);
+    /// <summary>The far pier (z −86.5..−88.5) and ledge (y 3).</summary>
+    public static readonly Vector3 FarPier = new(92f, 3.05f, -87.5f), FarLedge = new(92f, 3.05f, -91f);
     public const float CanalBed = -12f;
 
     // ---- The Squeeze (40 × 3 × 5, x 90.5..93.5, z −94.5..−134.5, floor y 3) ----
     public static readonly Vector3 SqueezeStart = new(92f, 3.05f, -96f), SqueezeEnd = new(92f, 3.05f, -133.5f);
     /// <summary>The four walls' alcoves (z) along the corridor; even ones come from the west, odd ones from the east.</summary>
     public static readonly float[] TrapZ = { -101f, -109f, -117f, -125f };
-    /// <summary>Tobbin's crawlway east of the Squeeze (1.4 m wide, 1.9 m clear: too low for the player).</summary>
-    public const float CrawlwayX = 98.5f;
+    /// <summary>Tobbin's crawlway east of the Squeeze (1.8 m wide, 1.9 m clear: too low for the player).</summary>
+    public const float CrawlwayX = 98.7f, CrawlwayWidth = 1.8f;
 
     // ---- Aviary Gate court (20 × 15, y 3) and the Gilded Aviary (40 m round, 22 m high, floor y 3) ----
     public static readonly Vector3 GateCourt = new(92f, 3f, -142.2f);
@@ -127,9 +131,13 @@ public static class Chapter1Map
     public static readonly Vector3 RampFoot = new(103.5f, 3.05f, -155.5f), RampLanding = new(100f, 8.05f, -175.8f), RampTop = new(84.5f, 13.05f, -175.8f);
     /// <summary>The two high perches holding fuses (reach them from the ramp).</summary>
     public static readonly Vector3 Perch1 = new(107.2f, 6.3f, -166f), Perch2 = new(88f, 11.6f, -179.3f);
+    /// <summary>On ramp 1 facing +X: the first perch fuse is in reach. On ramp 2 facing −Z: the second.</summary>
+    public static readonly Vector3 Perch1Stand = new(104.3f, 5.8f, -166f), Perch2Stand = new(88f, 11.5f, -177.1f);
     /// <summary>The flume platform (8 × 6, y 13).</summary>
     public static readonly Vector3 FlumePlatform = new(80f, 13.05f, -175.8f);
     public static readonly Vector3 FuseBox = new(76.35f, 14.3f, -174.5f), FlumeHandle = new(77f, 14.1f, -178.2f);
+    /// <summary>On the platform facing −X: the fuse box; further south, the flume handle.</summary>
+    public static readonly Vector3 FuseBoxStand = new(78f, 13.05f, -174.5f), FlumeHandleStand = new(78.3f, 13.05f, -178f);
 
     // ---- Keeper's annex (10 × 8, x 62.1..72.1) with the flooded cellar below (12 × 10, water surface y 0) ----
     public static readonly Vector3 AnnexDoor = new(72.2f, 3f, -169.3f), AnnexCheck = new(73.6f, 3f, -169.3f);
@@ -139,7 +147,9 @@ public static class Chapter1Map
     /// <summary>In the water at the cellar ladder: face +Z and hold forward to climb out through the hatch.</summary>
     public static readonly Vector3 CellarLadder = new(66f, -0.6f, -169.2f);
     public static readonly Vector3 CellarFuse1 = new(60.6f, 0.75f, -165.2f), CellarFuse2 = new(71.4f, 0.75f, -173.4f);
+    /// <summary>Swimming spots facing −X / +X from which the cellar fuses are in reach.</summary>
+    public static readonly Vector3 CellarFuse1Stand = new(62f, -0.6f, -166f), CellarFuse2Stand = new(70f, -0.6f, -172.6f);
     public const float WaterSurface = 0f, CellarFloor = -3f;
     /// <summary>The cage organ on the annex's north wall, and its check point: walk +Z into it.</summary>
-    public static readonly Vector3 Organ = new(68f, 3f, -165.9f), OrganCheck = new(68f, 3f, -168.2f);
+    public static readonly Vector3 Organ = new(69.6f, 3f, -165.9f), OrganCheck = new(69.6f, 3f, -168.2f);
 }

@@ -11,6 +11,9 @@ public static class Chapter1Scene
 {
     public const string Name = "Chapter1";
 
+    /// <summary>The player camera's far plane (m), beyond the fog's reach.</summary>
+    public const float FarClip = 70f;
+
     /// <summary>Builds the sound bank with the scene (false in tests, which run silent).</summary>
     public static bool WithAudio = true;
 
@@ -67,7 +70,7 @@ public static class Chapter1Scene
         // The chapter being played, which the chapter-complete flow continues from (also when started directly).
         Prefs.SetInt(Constant.currentChapter, 1);
         LightingPresets.Outdoor(30f);
-        RenderSettings.AmbientIntensity = 1.1f;
+        RenderSettings.AmbientIntensity = 1.5f;
         ComfortSettings.Apply();
         if (!Localization.IsInitialized) Localization.InitializeNow();
         if (WithAudio && !GameAudio.Bank.IsLoaded) GameAudio.Bank.LoadAll();
@@ -94,6 +97,8 @@ public static class Chapter1Scene
         var rig = PlayerPrefab.Build(Chapter1Map.Start, Chapter1Map.StartYaw, hud);
         parts.Rig = rig;
         Player.ins = rig.Player;
+        // The fog hides everything past ~35 m: the far plane stops drawing the rest of the park.
+        if (rig.Camera.m_camera is { } view) view.FarClipPlane = FarClip;
         NpcActors.MarkPlayer(rig);
 
         var chapterGo = new GameObject("Chapter1");
@@ -168,7 +173,20 @@ public static class Chapter1Scene
         parts.Bird = bird;
 
         // The object holder's lists in the script's order.
-        foreach (var d in b.Doors) { objects.doors.Add(d!); parts.Doors.Add(d!); }
+        foreach (var d in b.Doors)
+        {
+            objects.doors.Add(d!);
+            parts.Doors.Add(d!);
+            // Leaves move: as kinematic bodies they stay out of the navigation bake, so walks pass open doors.
+            foreach (var leaf in d!.doors)
+                foreach (var col in leaf.GameObject.GetComponentsInChildren<Collider>())
+                    if (col.GameObject.GetComponent<Rigidbody>() == null)
+                    {
+                        var body = col.GameObject.AddComponent<Rigidbody>();
+                        body.IsKinematic = true;
+                        body.UseGravity = false;
+                    }
+        }
         objects.leverSwitchs.Add(parts.PitLever);
         objects.leverSwitchs.Add(parts.SignalLever);
         foreach (var o in b.Outlines) objects.highlightEffects.Add(o!);

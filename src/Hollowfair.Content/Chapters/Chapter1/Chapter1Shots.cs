@@ -9,7 +9,7 @@ namespace Hollowfair.Content;
 /// </summary>
 public static class Chapter1Shots
 {
-    public enum Moment { WakeUp, GearBarn, Lion, GuideTalk, Squeeze, Mural, Aviary, ClosingJump }
+    public enum Moment { WakeUp, Court, GearBarn, Lion, Arcade, GuideTalk, Canal, Squeeze, Mural, Aviary, ClosingJump }
 
     public static string NameOf(Moment m) => Chapter1Scene.Name + ".Shot." + m;
 
@@ -53,7 +53,21 @@ public static class Chapter1Shots
             switch (moment)
             {
                 case Moment.WakeUp:
-                    yield break;
+                    yield return new WaitForSecondsRealtime(4f);
+                    break;
+                case Moment.Court:
+                    Place(Chapter1Map.FenceLanding, 20f, -4f);
+                    yield return new WaitForSecondsRealtime(2f);
+                    break;
+                case Moment.Arcade:
+                    Place(Chapter1Map.ArcadeCheck + new Vector3(0, 0.05f, 1.5f), 180f);
+                    parts.Guide.GameObject.SetActive(true);
+                    yield return new WaitForSecondsRealtime(2f);
+                    break;
+                case Moment.Canal:
+                    Place(Chapter1Map.CanalBrink, 180f, -6f);
+                    yield return new WaitForSecondsRealtime(2f);
+                    break;
                 case Moment.GearBarn:
                     Place(new Vector3(30f, 0.05f, 26f), 55f, -8f);
                     chapter.SetStep(4);
@@ -98,6 +112,18 @@ public static class Chapter1Shots
                     break;
             }
             Time.TimeScale = 0f;
+            var cam = parts.Rig.Camera.Transform;
+            Log.Info($"Shot {moment}: camera at {cam.Position}, looking {cam.EulerAngles}; player at {parts.Rig.Player.Transform.Position}, dead {parts.Rig.Player.isDie}.");
+            // Frame times of the frozen view (the window run's own clock).
+            var times = new float[240];
+            for (int i = 0; i < times.Length; i++)
+            {
+                yield return null;
+                times[i] = Time.UnscaledDeltaTime;
+            }
+            Array.Sort(times);
+            float mean = times.Average();
+            Log.Info($"Shot {moment}: {1f / mean:F1} fps over {times.Length} frames, 95th percentile {times[(int)(times.Length * 0.95f)] * 1000f:F1} ms.");
         }
     }
 }

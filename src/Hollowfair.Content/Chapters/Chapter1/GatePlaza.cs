@@ -35,6 +35,8 @@ internal static class GatePlaza
             for (int a = 0; a < 3; a++)
                 SceneKit.Prop("Arm", PropMeshes.Cylinder(0.03f, 0.6f, 6), ParkMaterials.Brass, new Vector3(MathF.Sin(a * 2.09f) * 0.3f, 0.85f, MathF.Cos(a * 2.09f) * 0.3f), t.Transform, new Vector3(90, a * 120f, 0));
             SceneKit.Prop("Chain", PropMeshes.Torus(0.35f, 0.025f, 16, 4), ParkMaterials.RustedIron, new Vector3(0.7f, 0.8f, 0), t.Transform, new Vector3(0, 90, 0));
+            var stop = t.AddComponent<BoxCollider>();
+            (stop.Size, stop.Center) = (new Vector3(1.3f, 1.1f, 0.7f), new Vector3(0, 0.55f, 0));
         }
         var arch = ParkMaterials.Planks("Arch", Color.Hex("#4a2a2a"));
         Chapter1Kit.Box(s, "Arch pillar", new Vector3(-3.4f, 0, z - 0.6f), new Vector3(-2.6f, 7f, z + 0.6f), arch, false);
@@ -45,8 +47,8 @@ internal static class GatePlaza
         // The ticket booth on a low plinth: its roof stands at 3 m.
         var booth = Chapter1Map.Booth;
         Level.Block(s, "Booth plinth", booth + new Vector3(0, 0.25f, 0), new Vector3(3.0f, 0.25f, 2.6f));
-        ParkProps.TicketBooth(s, booth + new Vector3(0, 0.25f, 0), 180f);
-        ParkProps.TicketBooth(s, new Vector3(8f, 0, -4f), 180f, "CLOSED");
+        ParkProps.TicketBooth(s, booth + new Vector3(0, 0.25f, 0), 0f);
+        ParkProps.TicketBooth(s, new Vector3(8f, 0, -4f), 0f, "CLOSED");
 
         // The bench the player wakes on, and the plaza's dressing.
         ParkProps.Bench(s, new Vector3(0, 0, -16f), 0f);

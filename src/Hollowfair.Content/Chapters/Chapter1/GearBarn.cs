@@ -111,7 +111,7 @@ internal static class GearBarn
         sparks.Transform.Position = new Vector3(46.3f, 0.9f, 32f);
         for (int i = 0; i < 6; i++)
             SceneKit.Prop("Spark", PropMeshes.Box(0.03f, 0.03f, 0.25f), ParkMaterials.Neon(Color.Hex("#9fd8ff")), new Vector3(-0.5f, MathF.Sin(i * 1.7f) * 0.4f, -1.6f + i * 0.6f), sparks.Transform, new Vector3(i * 50f, i * 30f, 0));
-        var arc = SceneKit.PointLight("Spark light", sparks.Transform.Position + new Vector3(-0.8f, 0.3f, 0), Color.Hex("#9fd8ff"), 1.6f, 7f, sparks.Transform);
+        var arc = SceneKit.PointLight("Spark light", new Vector3(-0.8f, 0.3f, 0), Color.Hex("#9fd8ff"), 1.6f, 7f, sparks.Transform);
         var flick = sparks.AddComponent<LightEffect>();
         (flick.m_light, flick.isLoop, flick.playOnAwake, flick.timedelaymin, flick.timedelaymax) = (arc, true, true, 0.05f, 0.25f);
         b.Parts.MachineHum = Chapter1Ambience.Loop(sparks.Transform, "Machine hum", Chapter1Ambience.Hum, 0.5f, 3f, 20f);
@@ -133,9 +133,10 @@ internal static class GearBarn
         ParkProps.Pipe(s, new Vector3(54.7f, 0.6f, 35f), new Vector3(54.7f, 7.5f, 35f));
         ParkProps.Pipe(s, new Vector3(25.3f, 7f, 24f), new Vector3(54.7f, 7f, 24f), 0.15f, collide: false);
         ParkProps.Sign(s, new Vector3(43f, 2.2f, Z1 - 0.05f), 0f, "DRIVE GEARS\nSTAFF ONLY", 2.4f, 0.9f);
-        Chapter1Kit.Bulb(b.Lights, new Vector3(28f, 3.2f, 39.5f), 1.2f, 7f, flicker: true);
-        Chapter1Kit.Bulb(b.Lights, new Vector3(43f, 4.5f, 32f), 1.0f, 9f);
-        Chapter1Kit.Bulb(b.Lights, new Vector3(50f, 7.2f, 23.5f), 0.8f, 7f, flicker: true);
+        Chapter1Kit.Bulb(b.Lights, new Vector3(28f, 3.2f, 39.5f), 1.6f, 9f, flicker: true);
+        Chapter1Kit.Bulb(b.Lights, new Vector3(43f, 4.5f, 32f), 1.6f, 12f);
+        Chapter1Kit.Bulb(b.Lights, new Vector3(50f, 7.2f, 23.8f), 1.3f, 9f, flicker: true);
+        Chapter1Kit.Bulb(b.Lights, new Vector3(34.5f, 6.5f, 25f), 1.2f, 9f);
 
         var inside = Chapter1Kit.CheckPoint(b, "BarnInside", Chapter1Map.BarnInside, 90f, new Vector3(20f, 6f, 1f));
         inside.done.AddListener(() => ch.SetStep(4));

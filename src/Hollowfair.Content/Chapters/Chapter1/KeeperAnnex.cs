@@ -35,7 +35,7 @@ internal static class KeeperAnnex
         var lid = SceneKit.Box("Hatch lid", new Vector3(HX1 - HX0, 0.06f, HZ1 - HZ0), trim, new Vector3(HX0 - (HX1 - HX0) / 2 - 0.05f, Y + 0.35f, (HZ0 + HZ1) / 2), s);
         lid.Transform.Rotation = Rotation.Euler(0, 0, 70f);
         ParkProps.Workshop(s, new Vector3(64f, Y, -172.7f), 180f, lit: false);
-        ParkProps.ControlCabinet(s, new Vector3(71.4f, Y, -166f), -90f);
+        ParkProps.ControlCabinet(s, new Vector3(71.4f, Y, -171.5f), -90f);
         ParkProps.Crate(s, new Vector3(63f, Y, -166f), 10f, 0.9f);
         ParkProps.Poster(s, new Vector3(64.5f, Y + 1.8f, Z1 - 0.02f), 0f, "KEEPER'S ORGAN\nPLAY TO OPEN");
         Chapter1Kit.Bulb(b.Lights, new Vector3(67f, Y + H - 0.4f, -169.3f), 1.2f, 8f, flicker: true);
@@ -50,7 +50,7 @@ internal static class KeeperAnnex
         // The cage organ: three rolls into their slots open the cage and free Tobbin.
         var organ = OrganRollsPrefab.Build("Cage organ", Chapter1Map.Organ, 0.15f, b.Dynamic);
         b.Parts.Organ = organ;
-        var cp = Chapter1Kit.CheckPoint(b, "Organ", Chapter1Map.OrganCheck, 0f, new Vector3(3f, 3.4f, 1f));
+        var cp = Chapter1Kit.CheckPoint(b, "Organ", Chapter1Map.OrganCheck, 0f, new Vector3(2.2f, 3.4f, 1f));
         var parts = b.Parts;
         cp.done.AddListener(() =>
         {

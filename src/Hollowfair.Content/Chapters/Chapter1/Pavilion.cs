@@ -24,7 +24,7 @@ internal static class Pavilion
         Level.Room(s, "Carousel Pavilion", plan, c);
         Level.Corridor(s, "Pavilion corridor", new Vector3(55.3f, 0, 32f), new Vector3(59.4f, 0, 32f), 2.6f, 3.6f);
 
-        ParkProps.Carousel(s, c + new Vector3(0, 0, 2f), 0f, 7f, 12);
+        ParkProps.Carousel(s, c + new Vector3(4f, 0, -6f), 0f, 6f, 10);
         for (int i = 0; i < 8; i++)
         {
             float a = i * MathF.Tau / 8f + 0.2f;
@@ -36,7 +36,10 @@ internal static class Pavilion
         ParkProps.SignFromTable(s, c + new Vector3(0, 6.5f, -17.4f), 180f, "SIGN_ARCADE", 3f, 0.9f);
         ParkProps.Poster(s, c + new Vector3(-6.4f, 2f, 15.45f), -22.5f, "THE ROARING GORVAN\nNIGHTLY");
         Chapter1Kit.Lamp(s, c + new Vector3(-9f, 0, -10f), 40f, 1.4f, 10f);
-        Chapter1Kit.Bulb(b.Lights, c + new Vector3(5f, 6.5f, 10f), 1.0f, 12f, flicker: true);
+        Chapter1Kit.Bulb(b.Lights, c + new Vector3(5f, 6.5f, 10f), 1.2f, 12f, flicker: true);
+        // A lamp over the staff door: the lion's entrance is seen.
+        Chapter1Kit.Bulb(b.Lights, Chapter1Map.StaffDoor + new Vector3(0, 3.9f, -1.2f), 1.8f, 12f);
+        ParkProps.Sign(s, Chapter1Map.StaffDoor + new Vector3(0, 3.75f, -0.25f), 0f, "STAFF ONLY", 1.6f, 0.4f, ParkPalette.Red, ParkPalette.Cream);
 
         // The staff room behind doors[0], where the lion waits (his target 0).
         var staff = FloorPlan.Rect(8f, 6f, 4f);
@@ -49,7 +52,8 @@ internal static class Pavilion
         // The step 6 check point, the respawn 0 pose and the camera pose on doors[0].
         var check = Chapter1Map.PavilionCheck;
         b.Respawns[0] = LevelVolumes.Respawn(b.Volumes, 0, check + new Vector3(0, 0.05f, 0), Chapter1Map.PavilionFacing);
-        b.CameraPoses[1] = Chapter1Kit.Point(b.Volumes, "Camera pose 1", check + new Vector3(0, 1.7f, 0), new Vector3(-3f, Chapter1Map.PavilionFacing, 0));
+        // Camera pose 1 steps a little towards the door and up, for a clear view over the benches.
+        b.CameraPoses[1] = Chapter1Kit.Point(b.Volumes, "Camera pose 1", check + new Vector3(1.6f, 2.4f, 2.5f), new Vector3(2f, Chapter1Map.PavilionFacing, 0));
         var cp = Chapter1Kit.CheckPoint(b, "PavilionCheck", check, 90f, new Vector3(10f, 6f, 1f));
         var chapter = b.Chapter;
         cp.done.AddListener(() => chapter.SetStep(6));

@@ -52,8 +52,8 @@ internal static class Squeeze
         for (int i = 0; i < 3; i++) Chapter1Kit.Bulb(b.Lights, new Vector3(92f, Y + H - 0.4f, -105f - i * 11f), 0.8f, 7f, flicker: i == 1, color: Color.Hex("#ff8a5a"));
         ParkProps.Sign(s, new Vector3(92f, Y + 3.6f, -95.5f), 180f, "THE SQUEEZE\nMIND THE WALLS", 2.4f, 0.8f);
 
-        // Tobbin's crawlway: 1.4 m wide, 1.9 m clear (the player's 2 m does not fit).
-        float cx0 = Chapter1Map.CrawlwayX - 0.7f, cx1 = Chapter1Map.CrawlwayX + 0.7f;
+        // Tobbin's crawlway: 1.8 m wide, 1.9 m clear (the player's 2 m does not fit).
+        float cx0 = Chapter1Map.CrawlwayX - Chapter1Map.CrawlwayWidth / 2, cx1 = Chapter1Map.CrawlwayX + Chapter1Map.CrawlwayWidth / 2;
         Chapter1Kit.Box(s, "Crawlway floor", new Vector3(cx0, Y - 0.3f, Z1), new Vector3(cx1, Y, Z0), floor);
         Chapter1Kit.Box(s, "Crawlway roof", new Vector3(cx0 - 0.3f, Y + 1.9f, Z1), new Vector3(cx1 + 0.3f, Y + 2.1f, Z0), iron, false);
         Chapter1Kit.Box(s, "Crawlway wall", new Vector3(cx0 - 0.3f, Y, Z1), new Vector3(cx0, Y + 1.9f, Z0), iron, false);
@@ -62,7 +62,7 @@ internal static class Squeeze
         // The Aviary Gate court (20 × 15): its south side is the aviary's wall with the gate.
         var court = FloorPlan.Rect(20f, 15f, 8f);
         court.Openings.Add(new Opening(2, 10f, 3f, 5f));
-        court.Openings.Add(new Opening(2, 10f - (Chapter1Map.CrawlwayX - 92f), 1.4f, 1.9f));
+        court.Openings.Add(new Opening(2, 10f - (Chapter1Map.CrawlwayX - 92f), Chapter1Map.CrawlwayWidth, 1.9f));
         court.Open(0);
         court.WallMaterial = ParkMaterials.Brick;
         court.Ceiling = false;
