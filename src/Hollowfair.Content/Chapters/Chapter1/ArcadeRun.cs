@@ -31,8 +31,8 @@ internal static class ArcadeRun
         Chapter1Kit.Box(s, "Arcade end wall", new Vector3(88.7f, 0, -45.9f), new Vector3(89f, 4.5f, -45f), wall, false);
         Chapter1Kit.Box(s, "Arcade end wall", new Vector3(95f, 0, -45.9f), new Vector3(95.3f, 4.5f, -45f), wall, false);
         Chapter1Kit.Box(s, "Arcade end roof", new Vector3(88.7f, 4.5f, -45.9f), new Vector3(95.3f, 4.75f, -45f), wall, false);
-        // The raised sill before the Signal Box door: a hop for the player, a step too high for the lion.
-        Level.Block(s, "Signal sill", Chapter1Map.SignalSill + new Vector3(0, 0, -0.2f), new Vector3(2.6f, 0.45f, 0.5f));
+        // A brass plate marks the threshold the lion's walk ends at (flush: the player walks over it).
+        SceneKit.Box("Signal threshold plate", new Vector3(2.6f, 0.02f, 0.8f), ParkMaterials.Brass, new Vector3(92f, 0.01f, -45.45f), s);
 
         // Dead machines along the walls (cover), alternating sides.
         var cabinets = new List<Vector3>();

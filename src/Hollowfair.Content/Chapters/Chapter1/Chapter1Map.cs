@@ -84,8 +84,8 @@ public static class Chapter1Map
     public static readonly Vector3 ArcadeBend1 = new(77f, 0, -12.9f), ArcadeBend2 = new(92f, 0, -12.9f);
     /// <summary>The step 7 check point, 45 m along (the start of leg C); walk −Z through it.</summary>
     public static readonly Vector3 ArcadeCheck = new(92f, 0, -16.9f);
-    /// <summary>The raised threshold before the Signal Box (0.45 m): jump it facing −Z.</summary>
-    public static readonly Vector3 SignalSill = new(92f, 0.45f, -45.5f);
+    /// <summary>The Signal Box threshold (flush, off the navigation mesh: the lion's walk ends before it).</summary>
+    public static readonly Vector3 SignalSill = new(92f, 0f, -45.5f);
 
     // ---- Signal Box (12 × 8, x 86..98, z −54.2..−46.2) ----
     public static readonly Vector3 SignalBoxCentre = new(92f, 0, -50.2f);

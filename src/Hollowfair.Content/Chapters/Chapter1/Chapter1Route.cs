@@ -48,7 +48,6 @@ public static class Chapter1Route
             .Go("the arcade arch", M.ArcadeArch - new Vector3(0, 0, 2f), radius: 1.5f)
             .Go("the first bend", M.ArcadeBend1, radius: 1.5f)
             .Go("the second bend", M.ArcadeBend2, radius: 1.5f)
-            .Jump("over the signal box sill", M.SignalSill + new Vector3(0, -0.45f, 1.2f), M.SignalSill + new Vector3(0, -0.4f, -2.5f), runUp: 3f)
             .Go("the signal box", M.SignalCheck - new Vector3(0, 0, 2.5f), radius: 0.4f, until: () => p.CheckPoints["SignalBoxCheck"].isdone)
             .Checkpoint("the signal box")
             .WaitUntil("the guide's talk", () => chapter.step >= 9, 60f)
