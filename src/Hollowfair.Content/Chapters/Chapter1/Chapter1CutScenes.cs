@@ -97,14 +97,16 @@ internal static class Chapter1CutScenes
         var cut = Player(b.Dynamic, "CutScene 2 closing jump", 11.2f);
         var guide = b.Parts.Guide;
         var tl = cut.Timeline;
-        var camGo = new GameObject("Cut camera", cut.Transform) { Tag = Camera.MainCameraTag };
+        // The rig follows and looks at Tobbin; the camera under it rolls as the tube spins.
+        var rig = new GameObject("Cut camera rig", cut.Transform);
+        var camGo = new GameObject("Cut camera", rig.Transform) { Tag = Camera.MainCameraTag };
         var cam = camGo.AddComponent<Camera>();
         cam.FieldOfView = 70f;
         cam.Depth = 10f;
         cam.NearClipPlane = 0.05f;
         cam.FarClipPlane = Chapter1Scene.FarClip;
         b.Parts.CutCamera = cam;
-        var follow = SceneKit.PointLight("Tube light", Vector3.Zero, Color.Hex("#9fc8ff"), 1.2f, 6f, camGo.Transform);
+        var follow = SceneKit.PointLight("Tube light", Vector3.Zero, Color.Hex("#9fc8ff"), 1.2f, 6f, rig.Transform);
         follow.Transform.LocalPosition = new Vector3(0, 0.3f, 0.5f);
 
         // The tube: from the dome's flume mouth out and down in a helix.
@@ -122,9 +124,12 @@ internal static class Chapter1CutScenes
             for (int k = 0; k < 6; k++)
             {
                 float ang = k * 60f;
-                var face = SceneKit.Box("Tube panel", new Vector3(1.3f, 0.06f, d.Length() + 0.1f), k == 0 ? stripe : panel,
+                var face = SceneKit.Box("Tube panel", new Vector3(1.3f, 0.06f, d.Length() + 0.1f), panel,
                     new Vector3(MathF.Sin(ang * Mathf.Deg2Rad) * 1.1f, -MathF.Cos(ang * Mathf.Deg2Rad) * 1.1f, 0), seg.Transform);
                 face.Transform.LocalRotation = Rotation.Euler(0, 0, ang);
+                // A thin lit seam on every other panel shows the spin.
+                if (k % 2 == 0)
+                    SceneKit.Box("Tube seam", new Vector3(0.08f, 0.02f, d.Length() * 0.8f), stripe, new Vector3(0, 0.045f, 0), face.Transform);
             }
         }
 
@@ -137,7 +142,7 @@ internal static class Chapter1CutScenes
             .Key(1.4f, start, Rotation.Euler(0, YawTo(start, camStart), 0))
             .Key(1.8f, start + new Vector3(-1.5f, 0, -0.4f), Rotation.Euler(0, YawTo(start, mouth), 0))
             .Key(2.5f, mouth + new Vector3(0, 1.2f, 0), Rotation.Euler(-20, YawTo(start, mouth), 0));
-        var camTrack = tl.AddTransformTrack(camGo.Transform)
+        var camTrack = tl.AddTransformTrack(rig.Transform)
             .PositionKey(0f, camStart)
             .PositionKey(2.0f, camStart + new Vector3(-1.5f, 0.2f, -0.5f));
         float t = 2.5f, step = 6.4f / (path.Length - 1);
@@ -149,7 +154,8 @@ internal static class Chapter1CutScenes
         }
         guideTrack.WithInterpolation(KeyInterpolation.Smooth);
         camTrack.WithInterpolation(KeyInterpolation.Smooth);
-        tl.AddLookAtTrack(camGo.Transform, guide.Transform).During(0f, 9.2f);
+        tl.AddLookAtTrack(rig.Transform, guide.Transform).During(0f, 9.2f);
+        tl.AddTransformTrack(camGo.Transform, localSpace: true).EulerKey(0f, Vector3.Zero).EulerKey(3f, Vector3.Zero).EulerKey(9.2f, new Vector3(0, 0, 540f));
         var anim = guide.animator;
         if (anim != null)
             tl.AddAnimatorTrack(anim).SetFloat(0f, Constant.FaceType, 2f).SetInteger(1.0f, Constant.ActionType, 2).SetTrigger(1.0f, Constant.IsAction)
