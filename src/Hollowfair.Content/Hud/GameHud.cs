@@ -32,9 +32,11 @@ public static class GameHud
         var ui = canvas.GameObject.AddComponent<UIManager>();
         canvas.GameObject.AddComponent<HudKeys>().Ui = ui;
 
+        RectTransform? controls = null;
         if (withPlayer != null)
         {
             var player = withPlayer(canvas);
+            controls = RectTransform.Of(player.Root);
             ui.inputControl = player.InputControl;
             ui.inputFlashLightControl = player.Flashlight;
             ui.cameraInputHandle = player.Look;
@@ -69,6 +71,8 @@ public static class GameHud
             conversation.displayPos = new Vector2(0, SubtitleBottom - lift);
             if (conversation.isDisplay && conversation.key.Length > 0) conversation.txtTrans!.AnchoredPosition = conversation.displayPos;
             if (topItems != null) topItems.AnchoredPosition = new Vector2(0, -30 - lift);
+            // The player's controls keep clear of it too (their bottom edge rises, the top stays).
+            if (controls != null) (controls.SizeDelta, controls.AnchoredPosition) = (new Vector2(0, -lift), new Vector2(0, -lift / 2));
         };
         return ui;
     }
