@@ -65,9 +65,7 @@ public static class BotTestScene
         SceneKit.ResetLook();
         RenderSettings.AmbientIntensity *= 1.5f;
         RenderSettings.SetFogVisibility(40f);
-        if (!Localization.IsInitialized) Localization.InitializeNow();
-        if (WithAudio && !GameAudio.Bank.IsLoaded) GameAudio.Bank.LoadAll();
-        if (ManagerAds.ins == null) new GameObject("ManagerAds").AddComponent<ManagerAds>();
+        SceneKit.GameServices(WithAudio);
         var layers = PlayerPrefab.Layers();
         int ground = LayerMask.NameToLayer("Ground"), item = LayerMask.NameToLayer(Constant.Item);
 

@@ -41,7 +41,7 @@ public static class ChemistryTestScene
         }
     }
 
-    static Task Prepare(IProgress<float> progress) => WithAudio ? GameAudio.LoadAsync(progress) : Task.CompletedTask;
+    static Task Prepare(IProgress<float> progress) => SceneKit.PrepareAudio(WithAudio, progress);
 
     /// <summary>Where the player starts and which way it looks (yaw, pitch) for each view.</summary>
     static (Vector3 At, float Yaw, float Pitch) Pose(string view) => view switch

@@ -62,7 +62,7 @@ public static class Chapter1Scene
         Chapter1Shots.Register();
     }
 
-    internal static Task Prepare(IProgress<float> progress) => WithAudio ? GameAudio.LoadAsync(progress) : Task.CompletedTask;
+    internal static Task Prepare(IProgress<float> progress) => SceneKit.PrepareAudio(WithAudio, progress);
 
     public static Parts BuildParts(Scene scene)
     {
@@ -72,9 +72,7 @@ public static class Chapter1Scene
         LightingPresets.Outdoor(30f);
         RenderSettings.AmbientIntensity = 1.5f;
         ComfortSettings.Apply();
-        if (!Localization.IsInitialized) Localization.InitializeNow();
-        if (WithAudio && !GameAudio.Bank.IsLoaded) GameAudio.Bank.LoadAll();
-        if (ManagerAds.ins == null) new GameObject("ManagerAds").AddComponent<ManagerAds>();
+        SceneKit.GameServices(WithAudio);
         LevelLayers.Register();
         // Threshold strips are ground for the player but not for the navigation mesh.
         LayerMask.SetLayerName(Chapter1Kit.NoNavLayer, "NoNav");

@@ -45,7 +45,7 @@ public static class ChaseTestScene
         SceneManager.Register(KillName, s => Build(s, 3), Prepare);
     }
 
-    static Task Prepare(IProgress<float> progress) => WithAudio ? GameAudio.LoadAsync(progress) : Task.CompletedTask;
+    static Task Prepare(IProgress<float> progress) => SceneKit.PrepareAudio(WithAudio, progress);
 
     /// <summary>Builds the rooms; <paramref name="view"/> 1 starts facing the lion, 2 also with the concentrated beam on it, 3 walks into its reach once the HUD has faded in.</summary>
     public static Parts Build(Scene scene, int view)

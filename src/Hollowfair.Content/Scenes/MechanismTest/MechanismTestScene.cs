@@ -17,15 +17,10 @@ public static class MechanismTestScene
 
     public static void Register()
     {
-        SceneManager.Register(Name, s => Build(s, ""), Prepare);
-        foreach (var v in Views)
-        {
-            string view = v;
-            SceneManager.Register(Name + "." + view, s => Build(s, view), Prepare);
-        }
+        SceneKit.RegisterViews(Name, Views, (s, view) => Build(s, view), Prepare);
     }
 
-    static Task Prepare(IProgress<float> progress) => WithAudio ? GameAudio.LoadAsync(progress) : Task.CompletedTask;
+    static Task Prepare(IProgress<float> progress) => SceneKit.PrepareAudio(WithAudio, progress);
 
     public sealed class Parts
     {

@@ -31,7 +31,7 @@ public static class PlayerTestScene
         SceneManager.Register(DroneName, s => Build(s, 4), Prepare);
     }
 
-    static Task Prepare(IProgress<float> progress) => WithAudio ? GameAudio.LoadAsync(progress) : Task.CompletedTask;
+    static Task Prepare(IProgress<float> progress) => SceneKit.PrepareAudio(WithAudio, progress);
 
     public sealed class Parts
     {

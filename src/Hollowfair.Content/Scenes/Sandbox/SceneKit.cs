@@ -1,8 +1,32 @@
+using Hollowfair.Game;
+
 namespace Hollowfair.Content;
 
 /// <summary>Small helpers for building scenes in code: primitives with a material, lights.</summary>
 public static class SceneKit
 {
+    /// <summary>What a scene with the real player needs first: the text tables, the sound bank (built now unless the scene runs silent) and the ad manager.</summary>
+    public static void GameServices(bool withAudio)
+    {
+        if (!Localization.IsInitialized) Localization.InitializeNow();
+        if (withAudio && !GameAudio.Bank.IsLoaded) GameAudio.Bank.LoadAll();
+        if (ManagerAds.ins == null) new GameObject("ManagerAds").AddComponent<ManagerAds>();
+    }
+
+    /// <summary>A scene's background preparation: the sound bank, unless the scene runs silent.</summary>
+    public static Task PrepareAudio(bool withAudio, IProgress<float> progress) => withAudio ? GameAudio.LoadAsync(progress) : Task.CompletedTask;
+
+    /// <summary>Registers scene <paramref name="name"/> and one scene "name.view" for each of <paramref name="views"/>.</summary>
+    public static void RegisterViews(string name, IEnumerable<string> views, Action<Scene, string> build, Func<IProgress<float>, Task> prepare)
+    {
+        SceneManager.Register(name, s => build(s, ""), prepare);
+        foreach (var v in views)
+        {
+            string view = v;
+            SceneManager.Register(name + "." + view, s => build(s, view), prepare);
+        }
+    }
+
     /// <summary>Back to the park's night look (ambient, fog, post pass); scene builders start with it.</summary>
     public static void ResetLook()
     {

@@ -52,9 +52,7 @@ public static class SandboxChapterScene
         SceneKit.ResetLook();
         RenderSettings.SetFogVisibility(16f);
         ComfortSettings.Apply();
-        if (!Localization.IsInitialized) Localization.InitializeNow();
-        if (WithAudio && !GameAudio.Bank.IsLoaded) GameAudio.Bank.LoadAll();
-        if (ManagerAds.ins == null) new GameObject("ManagerAds").AddComponent<ManagerAds>();
+        SceneKit.GameServices(WithAudio);
         var layers = PlayerPrefab.Layers();
         int ground = LayerMask.NameToLayer("Ground"), item = LayerMask.NameToLayer(Constant.Item);
 

@@ -45,15 +45,10 @@ public static class SmallTaskTestScene
 
     public static void Register()
     {
-        SceneManager.Register(Name, s => Build(s, ""), Prepare);
-        foreach (var v in Views)
-        {
-            string view = v;
-            SceneManager.Register(Name + "." + view, s => Build(s, view), Prepare);
-        }
+        SceneKit.RegisterViews(Name, Views, (s, view) => Build(s, view), Prepare);
     }
 
-    static Task Prepare(IProgress<float> progress) => WithAudio ? GameAudio.LoadAsync(progress) : Task.CompletedTask;
+    static Task Prepare(IProgress<float> progress) => SceneKit.PrepareAudio(WithAudio, progress);
 
     /// <summary>Where the player starts and which way it looks (yaw, pitch) for each view.</summary>
     static (Vector3 At, float Yaw, float Pitch) Pose(string view) => view switch
