@@ -75,6 +75,31 @@ public static class HudArt
         return p;
     }
 
+    /// <summary>A brass cog with ten teeth and a hub hole (an item counter's icon).</summary>
+    public static Sprite GearIcon()
+    {
+        var c = new Canvas(96, 96);
+        var brass = Color.Hex("#d9a441");
+        c.Shape((x, y) =>
+        {
+            float dx = x - 48, dy = y - 48, r = MathF.Sqrt(dx * dx + dy * dy);
+            float tooth = MathF.Cos(MathF.Atan2(dy, dx) * 10f) > 0.2f ? 44f : 36f;
+            return r <= tooth && r >= 12f;
+        }, brass);
+        c.Shape((x, y) => MathF.Abs(MathF.Sqrt((x - 48) * (x - 48) + (y - 48) * (y - 48)) - 24f) < 2.5f, Ink.WithAlpha(0.45f));
+        return c.ToSprite("Gear icon");
+    }
+
+    /// <summary>A glass fuse with brass caps, lying across (an item counter's icon).</summary>
+    public static Sprite FuseIcon()
+    {
+        var c = new Canvas(96, 96);
+        c.Shape((x, y) => x >= 20 && x <= 76 && y >= 26 && y <= 70, Color.Hex("#bfe3ea").WithAlpha(0.9f));
+        c.Shape((x, y) => x >= 20 && x <= 76 && MathF.Abs(y - 48) < 3f, Color.Hex("#5a4a3a"));
+        c.Shape((x, y) => (x >= 4 && x < 22 || x > 74 && x <= 92) && y >= 20 && y <= 76, Color.Hex("#d9a441"));
+        return c.ToSprite("Fuse icon");
+    }
+
     /// <summary>A five-pointed star: filled amber, or an empty outline.</summary>
     public static Sprite Star(bool filled)
     {

@@ -139,7 +139,7 @@ public static class Chapter1Scene
             Lights = new GameObject("Lights").Transform,
         };
         b.FuseCounter = new GameObject("FuseCounter", b.Dynamic).AddComponent<ItemUI>();
-        (b.FuseCounter.itemUiManager, b.FuseCounter.id, b.FuseCounter.total) = (hud.ItemBar, 1, 4);
+        (b.FuseCounter.itemUiManager, b.FuseCounter.id, b.FuseCounter.total, b.FuseCounter.sprite) = (hud.ItemBar, 1, 4, HudArt.FuseIcon());
 
         GatePlaza.Build(b);
         CarouselCourt.Build(b);

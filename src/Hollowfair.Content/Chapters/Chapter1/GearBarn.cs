@@ -86,7 +86,7 @@ internal static class GearBarn
 
         // The two gears (item group 0, key id 0) and their counter.
         var counter = new GameObject("GearCounter", b.Dynamic).AddComponent<ItemUI>();
-        (counter.itemUiManager, counter.id, counter.total) = (b.Parts.Hud.ItemBar, 0, 2);
+        (counter.itemUiManager, counter.id, counter.total, counter.sprite) = (b.Parts.Hud.ItemBar, 0, 2, HudArt.GearIcon());
         var group = new Items("Gears");
         foreach (var (at, i) in new[] { (Chapter1Map.GearA, 0), (Chapter1Map.GearB, 1) })
         {
