@@ -11,7 +11,7 @@ namespace Hollowfair.Engine;
 /// </summary>
 public static class InputMap
 {
-    sealed class KeyBinding { public KeyCode Key; public GameObject Target = null!; public bool Held; }
+    sealed class KeyBinding { public KeyCode Key; public GameObject Target = null!; public bool Held; public int PressedFrame = -1; }
     sealed class PadBinding { public GamepadButton Button; public GameObject Target = null!; public bool Held; }
 
     static readonly List<KeyBinding> keyBindings = new();
@@ -154,8 +154,10 @@ public static class InputMap
         {
             foreach (var b in keyBindings)
             {
-                if (!b.Held && Input.GetKeyDown(b.Key)) { b.Held = true; Hold(b.Target, true); }
-                if (b.Held && (Input.GetKeyUp(b.Key) || !Input.GetKey(b.Key))) { b.Held = false; Hold(b.Target, false); }
+                if (!b.Held && Input.GetKeyDown(b.Key)) { b.Held = true; b.PressedFrame = Time.FrameCount; Hold(b.Target, true); }
+                // A tap pressed and released inside one frame holds its button through that frame, so what reads
+                // the held state (the jump in the fixed steps) sees it; it lets go on the next frame.
+                if (b.Held && b.PressedFrame != Time.FrameCount && (Input.GetKeyUp(b.Key) || !Input.GetKey(b.Key))) { b.Held = false; Hold(b.Target, false); }
             }
             foreach (var b in padBindings)
             {

@@ -23,10 +23,19 @@ public class InputMapTests
         Assert.True(jump.IsPressed);
         f.Host.Step();
         f.In.Release(KeyCode.Space); f.Host.Step();
-        f.In.Tap(KeyCode.E); f.Host.Step();  // a tap inside one frame
+        f.In.Tap(KeyCode.E); f.Host.Step();  // a tap inside one frame: clicks as its button lets go on the next
+        f.Host.Step();
         f.In.Hold(KeyCode.F); f.Host.Step(); // F and E both pick up
         f.In.Release(KeyCode.F); f.Host.Step();
         Assert.Equal(new[] { "jump down", "jump up", "pick", "pick" }, log);
+
+        // A jump tapped inside one frame holds the button through that frame and lets go on the next.
+        f.In.Tap(KeyCode.Space); f.Host.Step();
+        Assert.True(jump.IsPressed);
+        f.Host.Step();
+        Assert.False(jump.IsPressed);
+        Assert.Equal(new[] { "jump down", "jump up", "pick", "pick", "jump down", "jump up" }, log);
+        log.RemoveRange(4, 2);
 
         pick.GameObject.SetActive(false); // hidden buttons ignore their keys
         f.In.Tap(KeyCode.F); f.Host.Step();
