@@ -98,19 +98,8 @@ public static class BotTestScene
         chapter.reviveManager = revive;
         chapter.pointManager = points;
         chapter.popUpChapter = hints;
-        var game = new GameObject("GameManager").AddComponent<GameManager>();
-        GameManager.ins = game;
-        game.chapterManager = chapter;
-        game.layerData = layers;
-        game.cameraController = rig.CameraManager;
-        var items = game.GameObject.AddComponent<ItemManager>();
-        game.itemManager = items;
-        if (WithAudio)
-        {
-            var audio = AudioRig.Build(GameAudio.Bank);
-            AudioManager.ins = audio;
-            ui.audioManager = audio;
-        }
+        var items = StationPlayer.Game(chapter, layers, rig);
+        if (WithAudio) AudioRig.ForHud(ui);
 
         // The key on its crate, counted in the item bar.
         parts.Key = KeyProp.Build(KeyAt, item, pickHeight: 0.25f, pickDepth: 0.35f);

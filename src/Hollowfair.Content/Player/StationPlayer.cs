@@ -31,12 +31,7 @@ public static class StationPlayer
         gm.cameraController = rig.CameraManager;
 
         if (ManagerAds.ins == null) new GameObject("ManagerAds").AddComponent<ManagerAds>();
-        if (withAudio)
-        {
-            var audio = AudioRig.Build(GameAudio.Bank);
-            AudioManager.ins = audio;
-            ui.audioManager = audio;
-        }
+        if (withAudio) AudioRig.ForHud(ui);
         return parts;
     }
 
@@ -44,12 +39,8 @@ public static class StationPlayer
     public static Parts Managers(LayerData layers)
     {
         var parts = new Parts();
-        var gm = new GameObject("GameManager").AddComponent<GameManager>();
-        GameManager.ins = gm;
-        gm.layerData = layers;
-        parts.Items = gm.GameObject.AddComponent<ItemManager>();
-        gm.itemManager = parts.Items;
-        parts.Game = gm;
+        parts.Items = Game(null, layers, null);
+        parts.Game = GameManager.ins!;
 
         var canvas = UiFactory.Canvas("HUD");
         parts.Canvas = canvas;
@@ -63,6 +54,16 @@ public static class StationPlayer
         ui.cameraInputHandle = hud.Look;
         parts.Ui = ui;
         return parts;
+    }
+
+    /// <summary>The scene's game manager: the chapter script, the player's layers and camera, and the item counts.</summary>
+    public static ItemManager Game(ChapterManager? chapter, LayerData layers, PlayerPrefab.Rig? rig)
+    {
+        var gm = new GameObject("GameManager").AddComponent<GameManager>();
+        GameManager.ins = gm;
+        (gm.chapterManager, gm.layerData, gm.cameraController) = (chapter, layers, rig?.CameraManager);
+        gm.itemManager = gm.GameObject.AddComponent<ItemManager>();
+        return gm.itemManager;
     }
 
     /// <summary>A counter in slot <paramref name="slot"/> (0 to 3) of the HUD's item bar, counting up to <paramref name="total"/>.</summary>

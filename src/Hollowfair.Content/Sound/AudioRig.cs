@@ -17,6 +17,15 @@ public static class AudioRig
         return g;
     });
 
+    /// <summary>The scene's audio front from the game's sound bank, set as the one instance and handed to the HUD.</summary>
+    public static AudioManager ForHud(UIManager ui)
+    {
+        var audio = Build(GameAudio.Bank);
+        AudioManager.ins = audio;
+        ui.audioManager = audio;
+        return audio;
+    }
+
     public static AudioManager Build(SoundBank bank, Transform? parent = null)
     {
         var root = new GameObject("Audio", parent);

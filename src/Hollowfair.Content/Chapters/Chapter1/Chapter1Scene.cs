@@ -115,18 +115,8 @@ public static class Chapter1Scene
         parts.Hints = hints;
         (chapter.reviveManager, chapter.pointManager, chapter.popUpChapter) = (revive, points, hints);
 
-        var game = new GameObject("GameManager").AddComponent<GameManager>();
-        GameManager.ins = game;
-        (game.chapterManager, game.layerData, game.cameraController) = (chapter, layers, rig.CameraManager);
-        parts.Items = game.GameObject.AddComponent<ItemManager>();
-        game.itemManager = parts.Items;
-        if (WithAudio)
-        {
-            var audio = AudioRig.Build(GameAudio.Bank);
-            AudioManager.ins = audio;
-            ui.audioManager = audio;
-            parts.Audio = audio;
-        }
+        parts.Items = StationPlayer.Game(chapter, layers, rig);
+        if (WithAudio) parts.Audio = AudioRig.ForHud(ui);
         parts.Tutorial = TutorialHud.BuildMovement(hud, chapter);
         chapter.tutorial = parts.Tutorial;
 

@@ -124,12 +124,7 @@ public static class ChaseTestScene
         var bird = parts.Bird.Control;
         birdLine.done.AddListener(bird.Chase);
 
-        if (WithAudio)
-        {
-            var audio = AudioRig.Build(GameAudio.Bank);
-            AudioManager.ins = audio;
-            ui.audioManager = audio;
-        }
+        if (WithAudio) AudioRig.ForHud(ui);
         return parts;
     }
 

@@ -97,12 +97,7 @@ public static class MechanismTestScene
         Lamps();
 
         if (ManagerAds.ins == null) new GameObject("ManagerAds").AddComponent<ManagerAds>();
-        if (WithAudio)
-        {
-            var audio = AudioRig.Build(GameAudio.Bank);
-            AudioManager.ins = audio;
-            ui.audioManager = audio;
-        }
+        if (WithAudio) AudioRig.ForHud(ui);
         if (demonstrate && view is "Broken" or "Keypad" or "Levers" or "Locks" or "Props" or "Safe")
             new GameObject("Demonstration").AddComponent<Demonstration>().run = Demonstrate(parts, view);
         return parts;

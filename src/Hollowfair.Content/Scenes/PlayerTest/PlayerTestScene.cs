@@ -100,12 +100,7 @@ public static class PlayerTestScene
         DroneTarget(new Vector3(-4f, 1.6f, -4f));
 
         if (ManagerAds.ins == null) new GameObject("ManagerAds").AddComponent<ManagerAds>();
-        if (WithAudio)
-        {
-            var audio = AudioRig.Build(GameAudio.Bank);
-            AudioManager.ins = audio;
-            ui.audioManager = audio;
-        }
+        if (WithAudio) AudioRig.ForHud(ui);
         return parts;
     }
 

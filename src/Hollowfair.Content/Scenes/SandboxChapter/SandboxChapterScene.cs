@@ -95,19 +95,8 @@ public static class SandboxChapterScene
         chapter.reviveManager = revive;
         chapter.pointManager = points;
         chapter.popUpChapter = hints;
-        var game = new GameObject("GameManager").AddComponent<GameManager>();
-        GameManager.ins = game;
-        game.chapterManager = chapter;
-        game.layerData = layers;
-        game.cameraController = rig.CameraManager;
-        parts.Items = game.GameObject.AddComponent<ItemManager>();
-        game.itemManager = parts.Items;
-        if (WithAudio)
-        {
-            var audio = AudioRig.Build(GameAudio.Bank);
-            AudioManager.ins = audio;
-            ui.audioManager = audio;
-        }
+        parts.Items = StationPlayer.Game(chapter, layers, rig);
+        if (WithAudio) AudioRig.ForHud(ui);
 
         // The lessons: movement on the first run (the hints wait for it), the flashlight on L.
         parts.Tutorial = TutorialHud.BuildMovement(hud, chapter);
