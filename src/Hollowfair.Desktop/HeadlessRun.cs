@@ -11,6 +11,8 @@ internal static class HeadlessRun
     public static int Run(RunOptions options, string startScene)
     {
         using var host = new GameHost();
+        BackgroundWork.WaitInline = true; // the same frames on every machine
+        Application.ReachabilityOverride ??= NetworkReachability.ReachableViaLocalAreaNetwork; // the shipped settings apply everywhere
         AudioSystem.Output = new NullAudioOutput(); // sound clocks still run at the simulated frame time
         GameScenes.RegisterAssets();
         if (options.Autoplay)
@@ -19,7 +21,7 @@ internal static class HeadlessRun
             host.InputSource = Walkthrough.Input;
         }
         Walkthrough.Install(options.Autoplay);
-        var control = new RunController(options);
+        using var control = new RunController(options);
         SceneManager.LoadScene(startScene);
         while (true)
         {

@@ -37,7 +37,7 @@ internal static class WindowRun
             DesktopUi.Attach(host); // keep last: the UI draws over everything else, and it brings the input source
             if (options.Autoplay) host.InputSource = Walkthrough.Overlay(host.InputSource);
             Walkthrough.Install(options.Autoplay);
-            var control = new RunController(options);
+            using var control = new RunController(options);
             SceneManager.LoadScene(startScene);
             var clock = Stopwatch.StartNew();
             double last = 0;
@@ -67,7 +67,7 @@ internal static class WindowRun
                 bool takeShot = options.ScreenshotFile != null && !shot && now >= options.ScreenshotAt;
                 if (takeShot)
                 {
-                    Screenshot.Save(options.ScreenshotFile!);
+                    control.ScreenshotTaken(Screenshot.Save(options.ScreenshotFile!));
                     shot = true;
                 }
                 if (Raylib.IsKeyPressed(KeyboardKey.F12))

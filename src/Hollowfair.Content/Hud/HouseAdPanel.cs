@@ -4,8 +4,9 @@ namespace Hollowfair.Content;
 
 /// <summary>
 /// Draws the house ads: a full-screen poster of the park's attractions with a countdown ring, and a close
-/// button once the countdown is over; the banner strip at the bottom while a banner is visible. Installs
-/// itself as the house network's presenter while it lives.
+/// button once the ad may be closed (an interstitial soon, a rewarded ad at the end of its countdown); the banner
+/// strip at the bottom while a banner is visible. Installs itself as the house network's presenter while it lives;
+/// the loading scene, the menu and the chapter HUD each have one.
 /// </summary>
 public sealed class HouseAdPanel : Behaviour, IAdPresenter
 {
@@ -30,7 +31,7 @@ public sealed class HouseAdPanel : Behaviour, IAdPresenter
 
     public static HouseAdPanel Build(Transform? parent = null)
     {
-        var canvas = UiFactory.Canvas("HouseAds", 100, parent);
+        var canvas = UiFactory.Canvas("HouseAds", 120, parent); // over every fade and panel
         var root = canvas.Transform;
         var panel = canvas.GameObject.AddComponent<HouseAdPanel>();
 
@@ -78,7 +79,7 @@ public sealed class HouseAdPanel : Behaviour, IAdPresenter
             HudText.Bind(name, GameTexts.UI, "CHAPTER_" + (i + 1).ToString(CultureInfo.InvariantCulture));
         }
 
-        // Countdown ring, top right; the close button takes its place when it ends.
+        // Countdown ring, top right; the close button beside it once the ad may be skipped, in its place when it ends.
         var track = UiFactory.Image(poster.Transform, "Countdown", new Color(1, 1, 1, 0.15f), ImageShape.Ring);
         track.RingThickness = 10;
         track.RectTransform.Place(new Vector2(1, 0), new Vector2(-96, 196), new Vector2(110, 110));
@@ -179,10 +180,14 @@ public sealed class HouseAdPanel : Behaviour, IAdPresenter
             ring.Transform.Parent!.GameObject.SetActive(!over);
             ring.FillAmount = session.CountdownSeconds > 0 ? session.Remaining / session.CountdownSeconds : 0f;
         }
-        if (over && close != null && !close.GameObject.ActiveSelf)
+        if (close != null)
         {
-            close.GameObject.SetActive(true);
-            Ui.SetFocus(close);
+            close.RectTransform.AnchoredPosition = new Vector2(over ? -96 : -236, 196);
+            if (session.CanClose && !close.GameObject.ActiveSelf)
+            {
+                close.GameObject.SetActive(true);
+                Ui.SetFocus(close);
+            }
         }
         int s = (int)MathF.Ceiling(session.Remaining);
         if (s != shownSeconds && seconds != null)

@@ -80,6 +80,7 @@ public static class SceneManager
             float prep = 1f;
             if (op.Preparation != null)
             {
+                BackgroundWork.IsDone(op.Preparation);
                 if (op.Preparation.IsFaulted) throw new InvalidOperationException($"Preparing scene {op.SceneName} failed.", op.Preparation.Exception);
                 prep = op.Preparation.IsCompleted ? 1f : Math.Clamp(op.PreparationProgress?.Invoke() ?? 0f, 0f, 0.99f);
             }

@@ -13,6 +13,8 @@ public static class Time
     internal static float deltaTime;
     internal static float unscaledDeltaTime;
     internal static bool inFixedStep;
+    /// <summary>Set while the app is paused behind a full-screen ad: scaled time does not advance.</summary>
+    internal static bool appPaused;
 
     /// <summary>Scaled seconds of the current frame (the fixed step while inside a fixed update).</summary>
     public static float DeltaTime => inFixedStep ? FixedDeltaTime : deltaTime;
@@ -53,7 +55,7 @@ public static class Time
         if (!float.IsFinite(realDelta) || realDelta < 0f) realDelta = 0f;
         float clamped = MathF.Min(realDelta, MaximumDeltaTime);
         unscaledDeltaTime = clamped;
-        deltaTime = clamped * timeScale;
+        deltaTime = appPaused ? 0f : clamped * timeScale;
         unscaledTime += clamped;
         scaledTime += deltaTime;
         FrameCount++;

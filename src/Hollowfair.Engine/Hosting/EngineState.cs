@@ -16,10 +16,12 @@ internal static class EngineState
         Input.Reset();
         Application.Reset();
         PlatformServices.Reset();
+        AppPause.Reset();
         AnimationSystem.Reset();
         AudioSystem.Reset();
         PhysicsWorld.Reset();
         RenderWorld.Reset();
         Ui.Reset();
+        BackgroundWork.WaitInline = false;
     }
 }

@@ -16,6 +16,7 @@ public sealed class HeadlessHost : IDisposable
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "hollowfair-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
         Host = new GameHost(Input);
+        BackgroundWork.WaitInline = true;
         Random.InitState(seed);
         DataFolder.Set(DataDir);
         Prefs.Open(DataFolder.PrefsPath);

@@ -15,10 +15,14 @@ public sealed class RunOptions
     public string? UntilScene;
     public string? ScreenshotFile;
     public float ScreenshotAt = 1f;
+    public bool ScreenshotAtGiven;
     public bool Autoplay;
     public string Ads = "house";
     public string? DumpAudioDir;
     public bool Help;
+
+    /// <summary>The largest window side accepted, in pixels.</summary>
+    public const int MaxWindowSide = 8192;
 
     public const string Usage =
 @"Usage: Hollowfair.Desktop [options]
@@ -26,16 +30,19 @@ public sealed class RunOptions
   --data-dir DIR         keep preferences, logs and caches in DIR
   --window WxH           window size (default 1280x720)
   --fullscreen           start in fullscreen
-  --headless             no window and no audio device; fixed frame time of 1/60 s
+  --headless             no window and no audio device; fixed frame time of 1/60 s;
+                         needs --frames, --seconds or --until-scene
   --frames N             stop after N frames
   --seconds S            stop after S seconds (simulated time when headless)
   --until-scene NAME     exit 0 once scene NAME is active; 1 if frames or seconds run out first
-  --screenshot FILE      save a PNG of the window to FILE, then exit
-  --at SECONDS           when to take the screenshot (default 1)
+  --screenshot FILE      save a PNG of the window to FILE, then exit (1 if it could not be saved)
+  --at SECONDS           when to take the screenshot (default 1; not after --seconds)
   --autoplay             the walkthrough bot plays the current chapter
   --ads house|instant    house ads with a countdown, or rewards granted at once
   --dump-audio DIR       write every sound and music track as WAV files to DIR, then exit
-  --help                 show this text";
+  --help                 show this text
+Exit codes: 0 done, 1 failed (scene not reached, screenshot not saved, error),
+2 bad command line or data folder in use, 130 / 143 ended by SIGINT / SIGTERM";
 
     /// <summary>Parses <paramref name="args"/>; on a bad flag returns null and sets <paramref name="error"/>.</summary>
     public static RunOptions? Parse(string[] args, out string? error)
@@ -60,8 +67,8 @@ public sealed class RunOptions
                         var parts = v?.ToLowerInvariant().Split('x');
                         if (parts is not { Length: 2 } || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out o.WindowWidth)
                             || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out o.WindowHeight)
-                            || o.WindowWidth < 320 || o.WindowHeight < 180 || o.WindowWidth > 16384 || o.WindowHeight > 16384)
-                            return Fail(out error, "--window needs WIDTHxHEIGHT, at least 320x180");
+                            || o.WindowWidth < 320 || o.WindowHeight < 180 || o.WindowWidth > MaxWindowSide || o.WindowHeight > MaxWindowSide)
+                            return Fail(out error, $"--window needs WIDTHxHEIGHT, from 320x180 to {MaxWindowSide}x{MaxWindowSide}");
                         break;
                     }
                 case "--fullscreen": o.Fullscreen = true; break;
@@ -76,7 +83,7 @@ public sealed class RunOptions
                 case "--screenshot": o.ScreenshotFile = Next(); if (string.IsNullOrWhiteSpace(o.ScreenshotFile)) return Fail(out error, "--screenshot needs a file name"); break;
                 case "--at":
                     if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out float at) || at < 0 || !float.IsFinite(at)) return Fail(out error, "--at needs a number of seconds");
-                    o.ScreenshotAt = at; break;
+                    o.ScreenshotAt = at; o.ScreenshotAtGiven = true; break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--ads":
                     {
@@ -90,6 +97,10 @@ public sealed class RunOptions
             }
         }
         if (o.Headless && o.ScreenshotFile != null) return Fail(out error, "--screenshot needs a window; drop --headless");
+        if (o.Headless && o.Frames == null && o.Seconds == null && o.UntilScene == null && o.DumpAudioDir == null && !o.Help)
+            return Fail(out error, "--headless needs an end: --frames, --seconds or --until-scene");
+        if (o.ScreenshotFile != null && o.Seconds is { } limit && o.ScreenshotAt > limit)
+            return Fail(out error, "--at is after the run's end (--seconds)");
         return o;
     }
 
@@ -100,42 +111,87 @@ public sealed class RunOptions
     }
 }
 
-/// <summary>Decides when a run ends and with which exit code (frames, seconds, --until-scene, quit).</summary>
-public sealed class RunController
+/// <summary>Decides when a run ends and with which exit code (frames, seconds, --until-scene, quit, a signal, the screenshot).</summary>
+public sealed class RunController : IDisposable
 {
+    /// <summary>Exit codes of a run ended by SIGINT and by SIGTERM.</summary>
+    public const int InterruptedCode = 130, TerminatedCode = 143;
+
+    /// <summary>The run being controlled, if any (signals stop it).</summary>
+    public static RunController? Current { get; private set; }
+
     readonly RunOptions options;
+    readonly Action<Scene> onSceneLoaded;
     int frames;
     double seconds;
     bool untilReached;
+    bool? shotSaved;
+    volatile int stopCode = -1;
 
     public int? ExitCode { get; private set; }
+    /// <summary>Seconds of run time so far (simulated when headless).</summary>
+    public double Seconds => seconds;
 
     public RunController(RunOptions options)
     {
         this.options = options;
-        SceneManager.SceneLoaded += s =>
+        onSceneLoaded = s =>
         {
             if (options.UntilScene != null && s.Name == options.UntilScene) untilReached = true;
         };
+        SceneManager.SceneLoaded += onSceneLoaded;
+        Current = this;
     }
+
+    /// <summary>Ends the run at the end of the current frame with <paramref name="code"/> (safe from any thread).</summary>
+    public void Stop(int code) => stopCode = code;
+
+    public bool StopRequested => stopCode >= 0;
+
+    /// <summary>The window backend reports whether the --screenshot file was written.</summary>
+    public void ScreenshotTaken(bool saved) => shotSaved = saved;
 
     /// <summary>Call after each frame with the frame's (simulated or real) duration. Returns true when the run is over.</summary>
     public bool AfterFrame(float frameSeconds)
     {
         frames++;
         seconds += frameSeconds;
-        if (untilReached) { ExitCode = 0; return true; }
-        if (Application.QuitRequested) { ExitCode = options.UntilScene != null ? 1 : 0; return true; }
+        if (stopCode >= 0) { ExitCode = stopCode; return true; }
+        if (untilReached) return End(0);
+        if (Application.QuitRequested) return End(options.UntilScene != null ? 1 : 0);
         bool outOfFrames = options.Frames is { } f && frames >= f;
         bool outOfTime = options.Seconds is { } s && seconds >= s - 1e-6;
         if (outOfFrames || outOfTime)
         {
             if (options.UntilScene != null) Log.Error($"Scene {options.UntilScene} was not reached within the run's limit.");
-            ExitCode = options.UntilScene != null ? 1 : 0;
-            return true;
+            return End(options.UntilScene != null ? 1 : 0);
         }
         return false;
     }
 
-    public void WindowClosed() => ExitCode ??= options.UntilScene != null && !untilReached ? 1 : 0;
+    public void WindowClosed()
+    {
+        if (ExitCode != null) return;
+        if (stopCode >= 0) { ExitCode = stopCode; return; }
+        End(options.UntilScene != null && !untilReached ? 1 : 0);
+    }
+
+    /// <summary>The run's code; a --screenshot that was not saved turns success into 1.</summary>
+    bool End(int code)
+    {
+        if (options.ScreenshotFile != null && shotSaved != true)
+        {
+            if (shotSaved == null) Log.Error(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"Screenshot not taken: the run ended after {seconds:F1} s, before --at {options.ScreenshotAt:0.###} s."));
+            code = code == 0 ? 1 : code;
+        }
+        ExitCode = code;
+        return true;
+    }
+
+    public void Dispose()
+    {
+        SceneManager.SceneLoaded -= onSceneLoaded;
+        if (Current == this) Current = null;
+    }
 }

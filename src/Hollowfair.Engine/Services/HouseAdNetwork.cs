@@ -25,14 +25,18 @@ public sealed class HouseAdNetwork : IAdNetwork, ITickedService
 
     /// <summary>Loads and countdowns finish on the next frame; no presenter is asked.</summary>
     public bool Instant { get; set; }
+    /// <summary>Each full-screen ad closes itself when its countdown ends (runs without a player).</summary>
+    public bool CloseAtCountdownEnd { get; set; }
     public float LoadDelay { get; set; }
     /// <summary>Every load fails while set.</summary>
     public bool FailLoads { get; set; }
     /// <summary>This many further loads fail.</summary>
     public int FailNextLoads { get; set; }
-    public float InterstitialSeconds { get; set; } = 5f;
+    public float InterstitialSeconds { get; set; } = 3f;
     public float RewardedSeconds { get; set; } = 10f;
     public float AppOpenSeconds { get; set; } = 3f;
+    /// <summary>Seconds after which an interstitial or app-open ad may be closed before its countdown ends (a rewarded one never).</summary>
+    public float SkippableAfterSeconds { get; set; } = 1f;
     /// <summary>What one impression pays, in micros of US dollars (house ads pay nothing).</summary>
     public long RevenueMicros { get; set; }
     public int ScreenWidthPixels { get; set; } = 1280;
@@ -54,6 +58,7 @@ public sealed class HouseAdNetwork : IAdNetwork, ITickedService
     {
         settings ??= new ServiceSettings();
         Instant = settings.InstantAds;
+        CloseAtCountdownEnd = settings.CloseAdsAtCountdownEnd;
         LoadDelay = MathF.Max(0f, settings.AdLoadDelay);
     }
 
@@ -118,7 +123,7 @@ public sealed class HouseAdNetwork : IAdNetwork, ITickedService
         if (CurrentSession is { IsOpen: true } s)
         {
             s.Advance(dt);
-            if (Instant && s.CountdownOver) s.Close();
+            if ((Instant || CloseAtCountdownEnd) && s.CountdownOver) s.Close();
         }
         fullScreen.RemoveAll(a => a.Destroyed);
         banners.RemoveAll(b => b.Destroyed);
@@ -178,10 +183,22 @@ public sealed class HouseAdNetwork : IAdNetwork, ITickedService
             AdFormat.AppOpen => AppOpenSeconds,
             _ => InterstitialSeconds,
         };
-        var s = new AdSession(format, unitId, seconds) { onClosed = closed, onClicked = clicked };
+        bool pause = PauseAppWhileShowing;
+        var s = new AdSession(format, unitId, seconds, SkippableAfter(format))
+        {
+            onClosed = a =>
+            {
+                if (pause) AppPause.Release();
+                closed(a);
+            },
+            onClicked = clicked,
+        };
         CurrentSession = s;
+        if (pause) AppPause.Hold();
         return s;
     }
+
+    float SkippableAfter(AdFormat format) => format == AdFormat.Rewarded || Instant ? float.PositiveInfinity : SkippableAfterSeconds;
 
     internal void Present(AdSession s)
     {

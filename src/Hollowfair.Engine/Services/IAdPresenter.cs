@@ -14,6 +14,10 @@ public sealed class AdSession
     public float CountdownSeconds { get; }
     public float Remaining { get; private set; }
     public bool CountdownOver { get; private set; }
+    /// <summary>Seconds on screen after which the player may skip the ad (infinite: only once the countdown is over).</summary>
+    public float SkippableAfter { get; }
+    /// <summary>The close button may show: the countdown is over, or the ad may be skipped by now.</summary>
+    public bool CanClose => CountdownOver || CountdownSeconds - Remaining >= SkippableAfter - 1e-4f;
     public bool IsOpen { get; private set; } = true;
     /// <summary>Closed after the countdown ended.</summary>
     public bool Completed => !IsOpen && CountdownOver;
@@ -21,8 +25,9 @@ public sealed class AdSession
     /// <summary>Raised once, when the countdown reaches zero.</summary>
     public event Action<AdSession>? CountdownEnded;
 
-    internal AdSession(AdFormat format, string unitId, float seconds)
+    internal AdSession(AdFormat format, string unitId, float seconds, float skippableAfter = float.PositiveInfinity)
     {
+        SkippableAfter = skippableAfter;
         Format = format;
         UnitId = unitId;
         CountdownSeconds = MathF.Max(0f, seconds);

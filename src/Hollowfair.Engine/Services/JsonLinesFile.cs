@@ -2,9 +2,14 @@ using System.Text.Json;
 
 namespace Hollowfair.Engine;
 
-/// <summary>Appends one JSON object per line to a file in the data folder; a write failure is logged once.</summary>
+/// <summary>
+/// Appends one JSON object per line to a file in the data folder; a write failure is logged once. A file that
+/// would grow past <see cref="MaxBytes"/> becomes NAME.1 (replacing the one before) and a new file starts.
+/// </summary>
 internal sealed class JsonLinesFile
 {
+    public const long MaxBytes = 1 << 20;
+
     readonly string fileName;
     readonly object gate = new();
     bool failed;
@@ -29,7 +34,10 @@ internal sealed class JsonLinesFile
             try
             {
                 Directory.CreateDirectory(DataFolder.Path);
-                using var fs = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                string file = FilePath;
+                var info = new FileInfo(file);
+                if (info.Exists && info.Length + ms.Length > MaxBytes) File.Move(file, file + ".1", overwrite: true);
+                using var fs = new FileStream(file, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
                 fs.Write(ms.GetBuffer(), 0, (int)ms.Length);
                 failed = false;
             }

@@ -62,6 +62,7 @@ public class SceneLoadingTests
     public void BackgroundPreparationRunsOffTheMainThreadAndGatesActivation()
     {
         using var host = new HeadlessHost();
+        BackgroundWork.WaitInline = false; // as in a window: frames go on while the work runs
         var gate = new TaskCompletionSource();
         var reported = new ManualResetEventSlim();
         SceneManager.Register("Slow", _ => new GameObject("slow"), async p => { p.Report(0.5f); reported.Set(); await gate.Task; });
@@ -80,6 +81,22 @@ public class SceneLoadingTests
         }
         Assert.True(op.IsDone);
         Assert.Equal("Slow", SceneManager.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void HeadlessTheFrameWaitsForThePreparationSoActivationLandsOnTheSameFrame()
+    {
+        int Activation(int workMilliseconds)
+        {
+            using var host = new HeadlessHost();
+            SceneManager.Register("Slow", _ => new GameObject("slow"), _ => Task.Run(() => Thread.Sleep(workMilliseconds)));
+            SceneManager.LoadSceneAsync("Slow");
+            int frames = 0;
+            while (SceneManager.ActiveScene.Name != "Slow") { host.Step(); frames++; }
+            return frames;
+        }
+        Assert.Equal(SceneManager.MinimumLoadFrames, Activation(0));
+        Assert.Equal(SceneManager.MinimumLoadFrames, Activation(300));
     }
 
     [Fact]

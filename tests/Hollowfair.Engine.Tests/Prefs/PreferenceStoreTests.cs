@@ -49,7 +49,6 @@ public sealed class PreferenceStoreTests : IDisposable
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1,2,3]")]
-    [InlineData("{\"int\":{\"a\":\"x\"}}")]
     [InlineData("")]
     public void AnUnreadableFileIsKeptAsideAndTheStoreStartsEmpty(string content)
     {

@@ -12,7 +12,7 @@ public static class LoadingSceneBuilder
         SceneKit.ResetLook();
         _ = Localization.InitializationOperation; // the tables load at the start of the next frame
         _ = GameAudio.LoadAsync();                 // ready well before the bar is full
-        if (ManagerAds.ins == null) new GameObject("ManagerAds").AddComponent<ManagerAds>();
+        if (ManagerAds.ins == null) SceneKit.AdServices();
 
         var canvas = UiFactory.Canvas("LoadingCanvas");
         var root = canvas.Transform;
@@ -46,5 +46,6 @@ public static class LoadingSceneBuilder
 
         var loading = canvas.GameObject.AddComponent<LoadingScene>();
         loading.image = fill;
+        HouseAdPanel.Build(); // the app-open ad shows over the bar
     }
 }

@@ -67,6 +67,7 @@ public static partial class MainMenuScene
         var menuScope = column.GameObject.AddComponent<FocusScope>();
         menuScope.FirstSelected = made[0];
 
+        HouseAdPanel.Build(); // the menu's rewarded, app-open and banner ads
         var black = MenuKit.BlackOverlay();
         manager.blackSceneAnim = black.animator;
 

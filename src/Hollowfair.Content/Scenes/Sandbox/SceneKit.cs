@@ -10,7 +10,15 @@ public static class SceneKit
     {
         if (!Localization.IsInitialized) Localization.InitializeNow();
         if (withAudio && !GameAudio.Bank.IsLoaded) GameAudio.Bank.LoadAll();
-        if (ManagerAds.ins == null) new GameObject("ManagerAds").AddComponent<ManagerAds>();
+        if (ManagerAds.ins == null) AdServices();
+    }
+
+    /// <summary>The ad manager and the remote settings it takes the hint interval from, kept for the whole run.</summary>
+    public static void AdServices()
+    {
+        var go = new GameObject("ManagerAds");
+        go.AddComponent<ManagerAds>();
+        go.AddComponent<ConfigRemote>();
     }
 
     /// <summary>A scene's background preparation: the sound bank, unless the scene runs silent.</summary>
