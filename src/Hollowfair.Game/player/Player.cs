@@ -10,6 +10,8 @@ public class Player : Behaviour
 {
     /// <summary>Retries of a teleport before it gives up and enables the capsule anyway.</summary>
     public const int MaxTeleportRetries = 10;
+    /// <summary>Metres below the scene's lowest floor at which a falling player dies.</summary>
+    public const float KillDepthMargin = 20f;
 
     public static Player? ins;
     public ControlState controlState;
@@ -22,6 +24,9 @@ public class Player : Behaviour
 
     bool started;
     bool teleportLimitLogged;
+    float? killDepth;
+    float killDepthAge = float.MaxValue;
+    bool aboveKillDepth; // since the last death: a revive's teleport comes a moment after it
 
     protected override void Awake() => ins = this;
 
@@ -51,6 +56,25 @@ public class Player : Behaviour
         pc.HandleInput();
         pc.GroundCheck();
         pc.currentspeed = inputControl != null && inputControl.isSprint ? pc.speed * 1.5f : pc.speed;
+        CheckFall(pc.Transform);
+    }
+
+    /// <summary>A player who left the level through a gap dies below its lowest floor, as any other death.</summary>
+    void CheckFall(Transform body)
+    {
+        if (isDie) return;
+        killDepthAge += Time.DeltaTime;
+        if (killDepthAge >= 1f) // the level's colliders may change as it plays
+        {
+            killDepthAge = 0f;
+            killDepth = LevelExtent.LowestFloor(body) - KillDepthMargin;
+        }
+        if (killDepth is not { } depth) return;
+        if (body.Position.Y >= depth) { aboveKillDepth = true; return; }
+        if (!aboveKillDepth) return;
+        aboveKillDepth = false;
+        Log.Info("The player fell out of the level.");
+        IsDie();
     }
 
     public void IsControl(bool _iscontrol)

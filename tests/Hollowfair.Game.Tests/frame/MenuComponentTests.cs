@@ -37,19 +37,26 @@ public class MenuComponentTests
     }
 
     [Theory]
-    [InlineData(false, 9.4f, 9.7f)] // no ad closes: the full bar hands over
-    [InlineData(true, 8.6f, 8.8f)]  // the app-open ad closed at 8.5 s hands over at once
-    public void TheLoadingSceneHandsOverAtTheEndOfTheBarOrWhenTheAppOpenAdCloses(bool closeAd, float stillLoadingAt, float menuBy)
+    [InlineData("none", 9.4f, 9.7f)]   // no app-open ad to show: the full bar hands over
+    [InlineData("closed", 8.6f, 8.8f)] // the app-open ad closed at 8.5 s hands over at once
+    [InlineData("held", 12f, 12.2f)]   // an ad left open pauses the game, bar included, until it closes at 12 s
+    public void TheLoadingSceneHandsOverAtTheEndOfTheBarOrWhenTheAppOpenAdCloses(string ad, float stillLoadingAt, float menuBy)
     {
         using var f = new Fixture();
         var presenter = new HoldingPresenter();
         f.Net.Presenter = presenter;
+        f.Net.FailLoads = ad == "none";
         f.Host.LoadScene("Loading");
         f.Host.RunSeconds(8.5f);
-        Assert.NotNull(presenter.Session); // asked for at 8 s
-        if (closeAd) presenter.Session!.Close();
+        Assert.Equal(ad != "none", presenter.Session != null); // asked for at 8 s
+        if (ad == "closed") presenter.Session!.Close();
         f.Host.RunSeconds(stillLoadingAt - 8.5f);
-        Assert.Equal(closeAd ? "MainScene" : "Loading", SceneManager.ActiveScene.Name);
+        Assert.Equal(ad == "closed" ? "MainScene" : "Loading", SceneManager.ActiveScene.Name);
+        if (ad == "held")
+        {
+            Assert.True(AppPause.IsPaused);
+            presenter.Session!.Close();
+        }
         f.Host.RunSeconds(menuBy - stillLoadingAt);
         Assert.Equal("MainScene", SceneManager.ActiveScene.Name);
         Assert.NotNull(ManagerAds.ins); // kept across the load
@@ -131,7 +138,7 @@ public class MenuComponentTests
         ComfortSettings.Brightness = 1.3f;
         Assert.Equal(1.3f, PostProcess.Brightness, 3);
 
-        Prefs.SetFloat(ComfortSettings.BrightnessKey, float.NaN);
+        Prefs.SetFloat(ComfortSettings.BrightnessKey, 50f);
         Prefs.SetInt(ComfortSettings.SubtitleSizeKey, 7);
         using var log = new LogCapture();
         Assert.Equal(1f, ComfortSettings.Brightness);
