@@ -49,15 +49,15 @@ public sealed class HouseAdPanel : Behaviour, IAdPresenter
         awning.RectTransform.Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, 150));
         var label = UiFactory.Text(poster.Transform, "AdLabel", "", 28, HudArt.Paper.WithAlpha(0.8f), TextAlign.MiddleLeft, bold: true);
         label.RectTransform.Place(new Vector2(0, 1), new Vector2(64, -40), new Vector2(500, 44));
-        HudText.Bind(label, GameTexts.UI, "AD_TITLE");
+        LocalizedLabel.Add(label, "AD_TITLE");
         var title = UiFactory.Text(poster.Transform, "Title", "", 130, HudArt.Amber, TextAlign.MiddleCenter, bold: true);
         title.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(1600, 170));
         title.Effect = TextEffect.Shadow;
         title.EffectDistance = 6;
-        HudText.Bind(title, GameTexts.UI, "GAME_TITLE");
+        LocalizedLabel.Add(title, "GAME_TITLE");
         var line = UiFactory.Text(poster.Transform, "Line", "", 46, HudArt.Paper, TextAlign.MiddleCenter);
         line.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 430), new Vector2(1500, 70));
-        HudText.Bind(line, GameTexts.UI, "AD_POSTER");
+        LocalizedLabel.Add(line, "AD_POSTER");
         // The attractions, one ticket each.
         var row = UiFactory.Rect(poster.Transform, "Attractions");
         row.Place(new Vector2(0.5f, 0), new Vector2(0, 560), new Vector2(1640, 200));
@@ -76,7 +76,7 @@ public sealed class HouseAdPanel : Behaviour, IAdPresenter
             pic.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(240, 120));
             var name = UiFactory.Text(ticket.Transform, "Name", "", 30, HudArt.Paper, TextAlign.MiddleCenter, bold: true);
             name.RectTransform.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(-20, 56));
-            HudText.Bind(name, GameTexts.UI, "CHAPTER_" + (i + 1).ToString(CultureInfo.InvariantCulture));
+            LocalizedLabel.Add(name, "CHAPTER_" + (i + 1).ToString(CultureInfo.InvariantCulture));
         }
 
         // Countdown ring, top right; the close button beside it once the ad may be skipped, in its place when it ends.
@@ -105,7 +105,7 @@ public sealed class HouseAdPanel : Behaviour, IAdPresenter
         edge.RaycastTarget = false;
         edge.RectTransform.Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, 4));
         var stripText = UiFactory.Text(strip.Transform, "Line", "", 34, HudArt.Paper, TextAlign.MiddleCenter, bold: true);
-        HudText.Bind(stripText, GameTexts.UI, "AD_POSTER");
+        LocalizedLabel.Add(stripText, "AD_POSTER");
         strip.GameObject.SetActive(false);
 
         panel.poster = poster.GameObject;
