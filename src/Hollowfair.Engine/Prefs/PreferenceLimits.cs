@@ -24,5 +24,6 @@ public static class PreferenceLimits
     public static bool Allows(string key, double value) =>
         double.IsFinite(value) && (!ranges.TryGetValue(key, out var r) || (value >= r.Min && value <= r.Max));
 
-    internal static void Clear() => ranges.Clear();
+    /// <summary>Forgets every range (tests).</summary>
+    public static void Clear() => ranges.Clear();
 }
