@@ -19,7 +19,7 @@ public static class GameScenes
         HazardTestScene.Register();
         if (GalleryScene.Exhibits.Count == 0) GalleryScene.Exhibits.AddRange(CharacterMakers.All);
         SceneManager.Register(GalleryScene.Name, GalleryScene.Build);
-        SandboxChapterScene.Register();
+        SandboxChapterScene.Register(context);
         SceneManager.Register(LoadingSceneBuilder.Name, LoadingSceneBuilder.Build);
         // The menu activates only once the sound bank is ready (the loading scene starts it).
         SceneManager.Register(MainMenuScene.Name, MainMenuScene.Build, _ => GameAudio.LoadAsync());
@@ -27,13 +27,13 @@ public static class GameScenes
         ChapterPlaceholderScene.Register(); // stand-ins until the chapter scenes exist
         MenuPreviewScenes.Register();
         CharacterShowScene.Register();
-        PlayerTestScene.Register();
-        MechanismTestScene.Register();
-        ChemistryTestScene.Register();
-        SmallTaskTestScene.Register();
-        ChaseTestScene.Register();
+        PlayerTestScene.Register(context);
+        MechanismTestScene.Register(context);
+        ChemistryTestScene.Register(context);
+        SmallTaskTestScene.Register(context);
+        ChaseTestScene.Register(context);
         SceneManager.Register(DoorTestScene.Name, DoorTestScene.Build);
-        BotTestScene.Register();
+        BotTestScene.Register(context);
         return context;
     }
 

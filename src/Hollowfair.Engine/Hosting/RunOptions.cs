@@ -16,6 +16,7 @@ public sealed class RunOptions
     public string? ScreenshotFile;
     public float ScreenshotAt = 1f;
     public bool Autoplay;
+    public bool Overlay;
     public string Ads = "house";
     public string? DumpAudioDir;
     public bool Help;
@@ -33,6 +34,7 @@ public sealed class RunOptions
   --screenshot FILE      save a PNG of the window to FILE, then exit
   --at SECONDS           when to take the screenshot (default 1)
   --autoplay             the walkthrough bot plays the current chapter
+  --overlay              the developer overlay on from the start (F3 toggles it)
   --ads house|instant    house ads with a countdown, or rewards granted at once
   --dump-audio DIR       write every sound and music track as WAV files to DIR, then exit
   --help                 show this text";
@@ -78,6 +80,7 @@ public sealed class RunOptions
                     if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out float at) || at < 0 || !float.IsFinite(at)) return Fail(out error, "--at needs a number of seconds");
                     o.ScreenshotAt = at; break;
                 case "--autoplay": o.Autoplay = true; break;
+                case "--overlay": o.Overlay = true; break;
                 case "--ads":
                     {
                         var v = Next();

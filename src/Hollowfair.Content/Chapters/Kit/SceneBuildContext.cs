@@ -8,6 +8,9 @@ public sealed class SceneBuildContext
 {
     readonly Dictionary<Type, object> outputs = new();
 
+    /// <summary>The context of a builder called without one: sound on, nothing else set. Only read from it.</summary>
+    public static SceneBuildContext Default => new();
+
     /// <summary>Builds the sound bank and the scene's clips (silent runs leave them out).</summary>
     public bool Audio { get; init; } = true;
 

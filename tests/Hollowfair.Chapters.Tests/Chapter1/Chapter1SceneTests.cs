@@ -2,7 +2,7 @@ using System.Numerics;
 using Hollowfair.Engine;
 using Hollowfair.Game;
 
-namespace Hollowfair.Content.Tests.Chapter1;
+namespace Hollowfair.Chapters.Tests.Chapter1;
 
 /// <summary>The chapter 1 scene as built: every index the script uses is filled, and the start with and without the lesson.</summary>
 public class Chapter1SceneTests

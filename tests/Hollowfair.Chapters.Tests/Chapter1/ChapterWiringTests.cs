@@ -2,7 +2,7 @@ using Hollowfair.Engine;
 using Hollowfair.Game;
 using I = Hollowfair.Content.Chapter1Index;
 
-namespace Hollowfair.Content.Tests.Chapter1;
+namespace Hollowfair.Chapters.Tests.Chapter1;
 
 /// <summary>The wiring check over every chapter scene, and over a chapter 1 broken on purpose in every way it reports.</summary>
 public class ChapterWiringTests
@@ -107,27 +107,33 @@ public class ChapterWiringTests
         { "tobbinTargets", 8, "Aviary.GuideOnPlatform" },
     };
 
-    [Theory]
-    [MemberData(nameof(Roles))]
-    public void EachEntryTheScriptReadsIsTheThingItsRoleNames(string list, int index, string anchor)
+    /// <summary>One build, every row: each mismatch is named.</summary>
+    [Fact]
+    public void EachEntryTheScriptReadsIsTheThingItsRoleNames()
     {
         using var host = Chapter1SceneTests.Load(true, out var p);
-        var at = Chapter1Map.Areas.SelectMany(a => a.Anchors).Single(a => a.FullName == anchor).Position;
-        System.Numerics.Vector3 where = list switch
+        var wrong = new List<string>();
+        foreach (var row in Roles())
         {
-            "doors" => p.Objects.doors[index].Transform.Position,
-            "leverSwitchs" => p.Objects.leverSwitchs[index].Transform.Position,
-            "highlightEffects" => p.Objects.highlightEffects[index].Transform.Position,
-            "items" => p.Objects.items[index].items[0].Transform.Position,
-            "playerTarget" => p.Points.playerTarget[index].Position,
-            "respawnPoint" => p.Points.respawnPoint[index].Position,
-            "crushingWallTraps" => p.Objects.crushingWallTraps[index].Transform.Position,
-            "gorvanTargets" => p.Lion.Control.targetTransforms[index].Position,
-            "tobbinTargets" => p.Guide.targetTransforms[index].Position,
-            _ => throw new ArgumentException(list),
-        };
-        // The first wall sits 5 m into the corridor; everything else is within a few decimetres of its anchor.
-        float near = list == "crushingWallTraps" ? 6f : 0.6f;
-        Assert.True(System.Numerics.Vector3.Distance(where, at) < near, $"{list}[{index}] is at {where}, {anchor} at {at}");
+            var (list, index, anchor) = ((string)row[0], (int)row[1], (string)row[2]);
+            var at = Chapter1Map.Areas.SelectMany(a => a.Anchors).Single(a => a.FullName == anchor).Position;
+            System.Numerics.Vector3 where = list switch
+            {
+                "doors" => p.Objects.doors[index].Transform.Position,
+                "leverSwitchs" => p.Objects.leverSwitchs[index].Transform.Position,
+                "highlightEffects" => p.Objects.highlightEffects[index].Transform.Position,
+                "items" => p.Objects.items[index].items[0].Transform.Position,
+                "playerTarget" => p.Points.playerTarget[index].Position,
+                "respawnPoint" => p.Points.respawnPoint[index].Position,
+                "crushingWallTraps" => p.Objects.crushingWallTraps[index].Transform.Position,
+                "gorvanTargets" => p.Lion.Control.targetTransforms[index].Position,
+                "tobbinTargets" => p.Guide.targetTransforms[index].Position,
+                _ => throw new ArgumentException(list),
+            };
+            // The first wall sits 5 m into the corridor; everything else is within a few decimetres of its anchor.
+            float near = list == "crushingWallTraps" ? 6f : 0.6f;
+            if (System.Numerics.Vector3.Distance(where, at) >= near) wrong.Add($"{list}[{index}] is at {where}, {anchor} at {at}");
+        }
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
     }
 }

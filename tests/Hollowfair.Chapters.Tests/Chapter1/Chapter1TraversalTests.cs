@@ -2,7 +2,7 @@ using System.Numerics;
 using Hollowfair.Engine;
 using Hollowfair.Game;
 
-namespace Hollowfair.Content.Tests.Chapter1;
+namespace Hollowfair.Chapters.Tests.Chapter1;
 
 /// <summary>The risky traversals of chapter 1 played by the real player with injected keys: the geometry is playable.</summary>
 public class Chapter1TraversalTests
