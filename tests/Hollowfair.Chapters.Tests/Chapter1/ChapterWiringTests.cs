@@ -5,7 +5,7 @@ using I = Hollowfair.Content.Chapter1Index;
 namespace Hollowfair.Chapters.Tests.Chapter1;
 
 /// <summary>The wiring check over every chapter scene, and over a chapter 1 broken on purpose in every way it reports.</summary>
-public class ChapterWiringTests
+public class ChapterWiringTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     public static TheoryData<int> Chapters() => new() { 1, 2, 3, 4 };
 
@@ -27,6 +27,8 @@ public class ChapterWiringTests
             return;
         }
         var lines = wiring.Check();
+        output.WriteLine($"{wiring.Scene}: {lines.Count} problems");
+        foreach (var l in lines) output.WriteLine(l);
         Assert.True(lines.Count == 0, string.Join("\n", lines));
         Assert.Contains(log.Infos, l => l.StartsWith("Wiring: " + wiring.Scene + " is wired", StringComparison.Ordinal));
         Assert.DoesNotContain(log.Errors, l => l.StartsWith("Wiring:", StringComparison.Ordinal));
@@ -55,8 +57,9 @@ public class ChapterWiringTests
         wiring.RouteAnchors.Add(sunk.Mark("Off", new System.Numerics.Vector3(5f, 0, 5f)));
 
         var lines = wiring.Check();
+        foreach (var l in lines) output.WriteLine(l);
         string all = string.Join("\n", lines);
-        Assert.Contains("Chapter1: unset index doors[3] AnnexDoor (the script reads it)", lines);
+        Assert.Contains($"Chapter1: unset index doors[{I.AnnexDoor.Index}] AnnexDoor (the script reads it)", lines);
         Assert.Contains("Chapter1: null reference Chapter1.tutorial", lines);
         Assert.Contains("Chapter1: SetStep(13) from BrokenCheck has no handler Step13 on Chapter1", lines);
         Assert.Contains("Chapter1: respawn index 3 has no handler Revive3 on ReviveChapter1", lines);

@@ -64,7 +64,7 @@ public static class Chapter1Route
             .Wait(7.5f) // she bursts through the aviary gate
             .Go("the balcony", Aviary.BalconyStand, radius: 0.4f, until: () => chapter.step >= 11)
             .Go("below the mural", Aviary.BelowMural)
-            .Go("the mural", Aviary.AtMural.Position, radius: 0.3f, until: () => !Control())
+            .Go("the mural", Aviary.AtMural, radius: 0.3f, until: () => !Control())
             .WaitUntil("the mural close-up", () => p.Mural.rotatePieces.Count > 0 && p.Mural.rotatePieces[0].Enabled, 10f);
         for (int i = 0; i < p.Mural.rotatePieces.Count; i++)
         {
@@ -83,8 +83,8 @@ public static class Chapter1Route
             .Swim("the cellar ladder", KeeperAnnex.CellarLadder)
             .Climb("out of the cellar", KeeperAnnex.CellarLadder, KeeperAnnex.HatchExit.Position.Y - 0.3f, KeeperAnnex.HatchExit)
             // The cage organ frees the guide.
-            .Go("below the organ", KeeperAnnex.BelowOrgan.Position, until: () => !Control()) // the organ's check point is by the hatch
-            .Go("the organ", KeeperAnnex.AtOrgan.Position, radius: 0.3f, until: () => !Control())
+            .Go("below the organ", KeeperAnnex.BelowOrgan, until: () => !Control()) // the organ's check point is by the hatch
+            .Go("the organ", KeeperAnnex.AtOrgan, radius: 0.3f, until: () => !Control())
             .WaitUntil("the organ close-up", () => !Control(), 5f);
         foreach (var roll in p.Organ.pieces)
         {

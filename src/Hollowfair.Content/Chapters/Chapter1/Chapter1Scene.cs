@@ -187,18 +187,23 @@ public static class Chapter1Scene
         return parts;
     }
 
-    /// <summary>What the wiring check looks at in a built chapter 1.</summary>
-    public static ChapterWiring Wiring(Parts p) => new(Name, p.Build, p.Chapter, p.Revive, p.Hints, Chapter1Index.HintCallbacks)
+    /// <summary>What the wiring check looks at in a built chapter 1 (the walkthrough route's anchors included).</summary>
+    public static ChapterWiring Wiring(Parts p)
     {
-        Required =
+        var wiring = new ChapterWiring(Name, p.Build, p.Chapter, p.Revive, p.Hints, Chapter1Index.HintCallbacks)
         {
-            ("Chapter1.objectChapter", p.Chapter.objectChapter), ("Chapter1.GorvanControl", p.Chapter.GorvanControl),
-            ("Chapter1.tobbinControl", p.Chapter.tobbinControl), ("Chapter1.tutorial", p.Chapter.tutorial),
-            ("Chapter1.reviveManager", p.Chapter.reviveManager), ("Chapter1.pointManager", p.Chapter.pointManager),
-            ("Chapter1.popUpChapter", p.Chapter.popUpChapter), ("ReviveChapter1.chapter", p.Revive.chapter),
-            ("ReviveChapter1.pointManager", p.Revive.pointManager), ("PopUpChapter1.chapter", p.Hints.chapter),
-            ("ObjectChapter1.rotatePuzzle", p.Objects.rotatePuzzle), ("ObjectChapter1.ElectricFx", p.Objects.ElectricFx),
-            ("PointManager.playerStartPoint", p.Points.playerStartPoint),
-        },
-    };
+            Required =
+            {
+                ("Chapter1.objectChapter", p.Chapter.objectChapter), ("Chapter1.GorvanControl", p.Chapter.GorvanControl),
+                ("Chapter1.tobbinControl", p.Chapter.tobbinControl), ("Chapter1.tutorial", p.Chapter.tutorial),
+                ("Chapter1.reviveManager", p.Chapter.reviveManager), ("Chapter1.pointManager", p.Chapter.pointManager),
+                ("Chapter1.popUpChapter", p.Chapter.popUpChapter), ("ReviveChapter1.chapter", p.Revive.chapter),
+                ("ReviveChapter1.pointManager", p.Revive.pointManager), ("PopUpChapter1.chapter", p.Hints.chapter),
+                ("ObjectChapter1.rotatePuzzle", p.Objects.rotatePuzzle), ("ObjectChapter1.ElectricFx", p.Objects.ElectricFx),
+                ("PointManager.playerStartPoint", p.Points.playerStartPoint),
+            },
+        };
+        wiring.RouteAnchors.AddRange(Chapter1Route.Make(p).NavAnchors);
+        return wiring;
+    }
 }
