@@ -2,7 +2,7 @@ using System.Numerics;
 using Hollowfair.Engine;
 using Hollowfair.Game;
 
-namespace Hollowfair.Chapters.Tests.Chapter1;
+namespace Hollowfair.Chapter1Tests;
 
 /// <summary>The chapter 1 scene as built: every index the script uses is filled, and the start with and without the lesson.</summary>
 public class Chapter1SceneTests
@@ -17,34 +17,6 @@ public class Chapter1SceneTests
         host.LoadScene("Chapter1.UnderTest");
         parts = built!;
         return host;
-    }
-
-    static readonly Dictionary<string, (int Count, Func<Chapter1Scene.Parts, System.Collections.IList> List)> Indices = new()
-    {
-        ["doors"] = (7, p => p.Objects.doors),
-        ["leverSwitchs"] = (2, p => p.Objects.leverSwitchs),
-        ["crushingWallTraps"] = (4, p => p.Objects.crushingWallTraps),
-        ["highlightEffects"] = (5, p => p.Objects.highlightEffects),
-        ["items"] = (5, p => p.Objects.items.Select(g => (object)g.items).ToList()),
-        ["playerTarget"] = (3, p => p.Points.playerTarget),
-        ["respawnPoint"] = (3, p => p.Points.respawnPoint),
-        ["tobbinTargets"] = (9, p => p.Guide.targetTransforms),
-        ["gorvanTargets"] = (2, p => p.Lion.Control.targetTransforms),
-        ["CutScenes"] = (3, p => p.Chapter.CutScenes),
-        ["hintSprites"] = (6, p => p.Hints.sprites),
-    };
-
-    public static TheoryData<string> IndexNames() => new(Indices.Keys);
-
-    [Theory]
-    [MemberData(nameof(IndexNames))]
-    public void EveryIndexTheScriptUsesIsFilled(string name)
-    {
-        using var host = Load(true, out var parts);
-        var (count, list) = Indices[name];
-        var items = list(parts);
-        Assert.Equal(count, items.Count);
-        for (int i = 0; i < items.Count; i++) Assert.True(items[i] != null, $"{name}[{i}] is empty");
     }
 
     [Fact]
@@ -112,5 +84,53 @@ public class Chapter1SceneTests
         Assert.Equal(1, p.Chapter.step);
         Assert.False(p.Tutorial.GameObject.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
+    }
+}
+
+/// <summary>One chapter 1 build, loaded once for the tests of a class that only look at it (or only move the player).</summary>
+public sealed class Chapter1Loaded : IDisposable
+{
+    public HeadlessHost Host { get; }
+    public Chapter1Scene.Parts Parts { get; }
+
+    public Chapter1Loaded()
+    {
+        Host = Chapter1SceneTests.Load(true, out var parts);
+        Parts = parts;
+        Prefs.SetInt(Constant.IsRate, 1);
+        Host.RunSeconds(2.5f);
+    }
+
+    public void Dispose() => Host.Dispose();
+}
+
+/// <summary>Every list the script reads by index has its entries, none empty.</summary>
+public class Chapter1IndexTests(Chapter1Loaded loaded) : IClassFixture<Chapter1Loaded>
+{
+    static readonly Dictionary<string, (int Count, Func<Chapter1Scene.Parts, System.Collections.IList> List)> Indices = new()
+    {
+        ["doors"] = (7, p => p.Objects.doors),
+        ["leverSwitchs"] = (2, p => p.Objects.leverSwitchs),
+        ["crushingWallTraps"] = (4, p => p.Objects.crushingWallTraps),
+        ["highlightEffects"] = (5, p => p.Objects.highlightEffects),
+        ["items"] = (5, p => p.Objects.items.Select(g => (object)g.items).ToList()),
+        ["playerTarget"] = (3, p => p.Points.playerTarget),
+        ["respawnPoint"] = (3, p => p.Points.respawnPoint),
+        ["tobbinTargets"] = (9, p => p.Guide.targetTransforms),
+        ["gorvanTargets"] = (2, p => p.Lion.Control.targetTransforms),
+        ["CutScenes"] = (3, p => p.Chapter.CutScenes),
+        ["hintSprites"] = (6, p => p.Hints.sprites),
+    };
+
+    public static TheoryData<string> IndexNames() => new(Indices.Keys);
+
+    [Theory]
+    [MemberData(nameof(IndexNames))]
+    public void EveryIndexTheScriptUsesIsFilled(string name)
+    {
+        var (count, list) = Indices[name];
+        var items = list(loaded.Parts);
+        Assert.Equal(count, items.Count);
+        for (int i = 0; i < items.Count; i++) Assert.True(items[i] != null, $"{name}[{i}] is empty");
     }
 }

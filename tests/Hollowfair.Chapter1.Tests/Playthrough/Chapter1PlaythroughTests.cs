@@ -2,7 +2,7 @@ using System.Numerics;
 using Hollowfair.Engine;
 using Hollowfair.Game;
 
-namespace Hollowfair.Chapters.Tests.Playthrough;
+namespace Hollowfair.Chapter1Tests;
 
 /// <summary>
 /// Chapter 1 played by the walkthrough bot through the player's input: the whole chapter to chapter 2, and a

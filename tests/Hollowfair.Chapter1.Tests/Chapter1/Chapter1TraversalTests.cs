@@ -2,7 +2,7 @@ using System.Numerics;
 using Hollowfair.Engine;
 using Hollowfair.Game;
 
-namespace Hollowfair.Chapters.Tests.Chapter1;
+namespace Hollowfair.Chapter1Tests;
 
 /// <summary>The risky traversals of chapter 1 played by the real player with injected keys: the geometry is playable.</summary>
 public class Chapter1TraversalTests
@@ -177,7 +177,7 @@ public class Chapter1TraversalTests
 }
 
 /// <summary>Every item the route picks is in the crosshair's reach (3.5 m, nothing in between) from its stand point.</summary>
-public class Chapter1ReachTests
+public class Chapter1ReachTests(Chapter1Loaded loaded) : IClassFixture<Chapter1Loaded>
 {
     static readonly Dictionary<string, (Anchor Stand, Func<Chapter1Scene.Parts, Component> Item)> Spots = new()
     {
@@ -200,8 +200,7 @@ public class Chapter1ReachTests
     [MemberData(nameof(SpotNames))]
     public void TheItemIsInReachFromItsStandPoint(string name)
     {
-        using var host = Chapter1SceneTests.Load(true, out var p);
-        host.RunSeconds(2.5f);
+        var (host, p) = (loaded.Host, loaded.Parts);
         var (standAt, find) = Spots[name];
         var stand = standAt.Position;
         var item = find(p);

@@ -2,7 +2,7 @@ using System.Numerics;
 using Hollowfair.Engine;
 using Hollowfair.Game;
 
-namespace Hollowfair.Chapters.Tests.Chapter1;
+namespace Hollowfair.Chapter1Tests;
 
 /// <summary>The whole chapter played through the scene's own wiring: check points passed by the player, items picked, the puzzles finished.</summary>
 public class Chapter1StoryTests
