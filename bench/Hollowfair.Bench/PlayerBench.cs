@@ -12,9 +12,8 @@ public static class PlayerBench
     public static void Run()
     {
         using var host = new HeadlessHost();
-        PlayerTestScene.WithAudio = false;
         PlayerTestScene.Parts? parts = null;
-        SceneManager.Register("PlayerBench", s => parts = PlayerTestScene.Build(s, 0));
+        SceneManager.Register("PlayerBench", s => parts = PlayerTestScene.Build(s, 0, new SceneBuildContext { Audio = false }));
         host.LoadScene("PlayerBench");
         host.Step();
         host.Input.Hold(KeyCode.W);
@@ -41,6 +40,5 @@ public static class PlayerBench
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             Console.WriteLine($"player {(special ? "concentrated beam" : "ordinary beam")}: {sw.Elapsed.TotalMilliseconds * 1000 / frames:0.0} us/frame, {bytes / (double)frames:0.0} bytes/frame");
         }
-        PlayerTestScene.WithAudio = true;
     }
 }

@@ -38,6 +38,7 @@ internal static class WindowRun
             if (options.Autoplay) host.InputSource = Walkthrough.Overlay(host.InputSource);
             Walkthrough.Install(options.Autoplay);
             using var control = new RunController(options);
+            var overlay = new DevOverlay(options.Overlay);
             SceneManager.LoadScene(startScene);
             var clock = Stopwatch.StartNew();
             double last = 0;
@@ -64,6 +65,7 @@ internal static class WindowRun
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(new Raylib_cs.Color(8, 10, 14, 255));
                 host.Frame(dt);
+                overlay.Frame(dt);
                 bool takeShot = options.ScreenshotFile != null && !shot && now >= options.ScreenshotAt;
                 if (takeShot)
                 {

@@ -28,10 +28,12 @@ public static class BotTestScene
     public static readonly Vector3 FinishAt = new(0, RoofY, 53f);
     public static readonly float[] DiscYaws = { 90f, 200f, 45f, 300f };
 
-    /// <summary>Builds the sound bank with the scene (false in tests, which run silent).</summary>
-    public static bool WithAudio = true;
-    /// <summary>Loads the empty scene a moment after the finish pad is reached.</summary>
-    public static bool LeaveAtFinish = true;
+    /// <summary>What a test changes of the fixture, through the build context.</summary>
+    public sealed class Options
+    {
+        /// <summary>Loads the empty scene a moment after the finish pad is reached.</summary>
+        public bool LeaveAtFinish = true;
+    }
 
     public sealed class Parts
     {
@@ -48,24 +50,22 @@ public static class BotTestScene
         public bool DiscsSolved, OrganSolved, Finished;
     }
 
-    /// <summary>The parts of the last build (the route reads them).</summary>
-    public static Parts? Built { get; private set; }
-
-    public static void Register()
+    /// <summary>Registers the scene and its route; the parts of each build go to <paramref name="context"/> (the route reads them).</summary>
+    public static void Register(SceneBuildContext context)
     {
-        SceneManager.Register(Name, Build);
-        Walkthrough.Register(Name, _ => Built != null ? MakeRoute(Built) : null);
+        SceneManager.Register(Name, _ => context.Put(BuildParts(context)));
+        Walkthrough.Register(Name, _ => context.Get<Parts>() is { } p ? MakeRoute(p) : null);
     }
 
-    public static void Build(Scene scene) => Built = BuildParts();
-
-    public static Parts BuildParts()
+    public static Parts BuildParts(SceneBuildContext? context = null)
     {
+        context ??= SceneBuildContext.Default;
+        bool leave = context.Get<Options>()?.LeaveAtFinish ?? true;
         var parts = new Parts();
         SceneKit.ResetLook();
         RenderSettings.AmbientIntensity *= 1.5f;
         RenderSettings.SetFogVisibility(40f);
-        SceneKit.GameServices(WithAudio);
+        SceneKit.GameServices(context.Audio);
         var layers = PlayerPrefab.Layers();
         int ground = LayerMask.NameToLayer("Ground"), item = LayerMask.NameToLayer(Constant.Item);
 
@@ -99,7 +99,7 @@ public static class BotTestScene
         chapter.pointManager = points;
         chapter.popUpChapter = hints;
         var items = StationPlayer.Game(chapter, layers, rig);
-        if (WithAudio) AudioRig.ForHud(ui);
+        if (context.Audio) AudioRig.ForHud(ui);
 
         // The key on its crate, counted in the item bar.
         parts.Key = KeyProp.Build(KeyAt, item, pickHeight: 0.25f, pickDepth: 0.35f);
@@ -115,7 +115,7 @@ public static class BotTestScene
         SceneKit.Box("Hint line", new Vector3(16f, 0.01f, 0.12f), ParkMaterials.Paint(ParkMaterials.CanvasCream, "Floor line"), HintAt + new Vector3(0, 0.005f, 0));
 
         // The discs, seen from 1.4 m over them, 60 degrees down.
-        var discs = RotatePuzzlePrefab.Build("Mural", DiscsAt, DiscYaws, WithAudio ? GameAudio.Bank.GetClip(Constant.stonerotate) : null);
+        var discs = RotatePuzzlePrefab.Build("Mural", DiscsAt, DiscYaws, context.Audio ? GameAudio.Bank.GetClip(Constant.stonerotate) : null);
         discs.OnActive(false);
         parts.Discs = discs;
         var muralTop = DiscsAt + new Vector3(0, RotatePuzzlePrefab.TopHeight, 0);
@@ -161,7 +161,7 @@ public static class BotTestScene
         {
             parts.Finished = true;
             Log.Info("BotTest: finish reached");
-            if (LeaveAtFinish) DelayedLeave.Start(1f);
+            if (leave) DelayedLeave.Start(1f);
         });
         return parts;
     }

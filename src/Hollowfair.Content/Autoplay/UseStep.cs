@@ -64,6 +64,9 @@ public sealed class UseStep : BotStep
 
     static Collider? lastBox;
 
+    /// <summary>Forgets the collider of the last aim (a new host destroyed it).</summary>
+    internal static void Reset() => lastBox = null;
+
     /// <summary>The point to aim at: the middle of the thing's item-layer collider (else any collider, else its origin).</summary>
     public static Vector3 AimPoint(GameObject target)
     {

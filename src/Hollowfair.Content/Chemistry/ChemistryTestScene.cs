@@ -18,8 +18,6 @@ public static class ChemistryTestScene
     public static readonly Color[] Recipe = { Color.Hex("#141414"), Color.Hex("#2f7be0"), Color.Hex("#36c05a"), Color.Hex("#9a44d8") };
     public static readonly Vector3 BottlesAt = new(-1.3f, 0, -0.1f), BoilingAt = new(2.1f, 0, 0f);
 
-    /// <summary>Builds the sound bank with the scene (false in tests, which run silent).</summary>
-    public static bool WithAudio = true;
 
     public sealed class Parts
     {
@@ -30,18 +28,18 @@ public static class ChemistryTestScene
         public ColorButtonPanelPrefab.Parts Buttons = null!;
     }
 
-    public static void Register()
+    public static void Register(SceneBuildContext context)
     {
-        SceneManager.Register(Name, scene => Build(scene, false), Prepare);
-        SceneManager.Register(PlayName, scene => Build(scene, true), Prepare);
+        SceneManager.Register(Name, scene => Build(scene, false, "", context), p => Prepare(context, p));
+        SceneManager.Register(PlayName, scene => Build(scene, true, "", context), p => Prepare(context, p));
         foreach (var v in Views)
         {
             string view = v;
-            SceneManager.Register(Name + "." + view, scene => Build(scene, false, view), Prepare);
+            SceneManager.Register(Name + "." + view, scene => Build(scene, false, view, context), p => Prepare(context, p));
         }
     }
 
-    static Task Prepare(IProgress<float> progress) => SceneKit.PrepareAudio(WithAudio, progress);
+    static Task Prepare(SceneBuildContext context, IProgress<float> progress) => SceneKit.PrepareAudio(context.Audio, progress);
 
     /// <summary>Where the player starts and which way it looks (yaw, pitch) for each view.</summary>
     static (Vector3 At, float Yaw, float Pitch) Pose(string view) => view switch
@@ -51,8 +49,9 @@ public static class ChemistryTestScene
         _ => (new Vector3(0, 0, -1.6f), 0f, 38f),
     };
 
-    public static Parts Build(Scene scene, bool play, string view = "")
+    public static Parts Build(Scene scene, bool play, string view = "", SceneBuildContext? context = null)
     {
+        bool audio = (context ?? SceneBuildContext.Default).Audio;
         var parts = new Parts();
         SceneKit.ResetLook();
         RenderSettings.AmbientIntensity *= 1.6f;
@@ -71,7 +70,7 @@ public static class ChemistryTestScene
         if (ground >= 0) floor.Layer = ground;
 
         var (at, yaw, pitch) = Pose(view);
-        var player = StationPlayer.Build(at, yaw, pitch, WithAudio);
+        var player = StationPlayer.Build(at, yaw, pitch, audio);
         parts.Player = player;
         if (ground >= 0) floor.Layer = ground;
 
@@ -79,7 +78,7 @@ public static class ChemistryTestScene
         parts.Bench = bench;
         parts.Pipette = PipettePrefab.Build("Source bottles", BottlesAt, 0f, Recipe, bench);
         parts.Boiling = BoilingPrefab.Build("Boiling station", BoilingAt, 0f);
-        if (WithAudio) BoilingPrefab.AddSounds(parts.Boiling, GameAudio.Bank);
+        if (audio) BoilingPrefab.AddSounds(parts.Boiling, GameAudio.Bank);
         parts.Buttons = ColorButtonPanelPrefab.Panel("Buttons", new Vector3(0, 1.55f, 0.64f), 0, "3104");
         var tube = TestTubePrefab.PickUp("Test tube", new Vector3(0.55f, 0.9f, -0.1f), 0, Color.Hex("#e05a2f"));
 

@@ -8,8 +8,10 @@ public static class GameScenes
     /// <summary>The scene the game opens with when no --scene is given.</summary>
     public static string StartScene => SceneManager.IsRegistered("Loading") ? "Loading" : Empty;
 
-    public static void RegisterAll()
+    /// <summary>Registers every scene; their builders take what they need from <paramref name="context"/> (a default one: sound on).</summary>
+    public static SceneBuildContext RegisterAll(SceneBuildContext? context = null)
     {
+        context ??= new SceneBuildContext();
         SceneManager.Register(Empty, _ => new GameObject("Root"));
         SandboxScenes.Register();
         SceneManager.Register(UiShowcaseScene.Name, UiShowcaseScene.Build);
@@ -17,21 +19,22 @@ public static class GameScenes
         HazardTestScene.Register();
         if (GalleryScene.Exhibits.Count == 0) GalleryScene.Exhibits.AddRange(CharacterMakers.All);
         SceneManager.Register(GalleryScene.Name, GalleryScene.Build);
-        SandboxChapterScene.Register();
+        SandboxChapterScene.Register(context);
         SceneManager.Register(LoadingSceneBuilder.Name, LoadingSceneBuilder.Build);
         // The menu activates only once the sound bank is ready (the loading scene starts it).
         SceneManager.Register(MainMenuScene.Name, MainMenuScene.Build, _ => GameAudio.LoadAsync());
-        Chapter1Scene.Register();
+        Chapter1Scene.Register(context);
         ChapterPlaceholderScene.Register(); // stand-ins until the chapter scenes exist
         MenuPreviewScenes.Register();
         CharacterShowScene.Register();
-        PlayerTestScene.Register();
-        MechanismTestScene.Register();
-        ChemistryTestScene.Register();
-        SmallTaskTestScene.Register();
-        ChaseTestScene.Register();
+        PlayerTestScene.Register(context);
+        MechanismTestScene.Register(context);
+        ChemistryTestScene.Register(context);
+        SmallTaskTestScene.Register(context);
+        ChaseTestScene.Register(context);
         SceneManager.Register(DoorTestScene.Name, DoorTestScene.Build);
-        BotTestScene.Register();
+        BotTestScene.Register(context);
+        return context;
     }
 
     /// <summary>Fills the asset catalogue (voices); call once a host has been created, since a new host clears it.</summary>

@@ -17,11 +17,15 @@ public sealed class GameHost : IDisposable
     public IReadOnlyList<IFrameSystem> Systems => systems;
     public static GameHost? Current { get; private set; }
 
+    /// <summary>Raised as a host starts, after the engine's own state is reset: the layers above reset theirs.</summary>
+    public static event Action? Resetting;
+
     public GameHost(IInputSource? input = null)
     {
         Current?.Dispose();
         Current = this;
         EngineState.ResetAll();
+        Resetting?.Invoke();
         InputSource = input;
         BuiltInSystems.AddTo(this);
         SceneManager.SceneLoaded += OnSceneLoaded;

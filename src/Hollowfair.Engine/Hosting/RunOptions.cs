@@ -17,6 +17,7 @@ public sealed class RunOptions
     public float ScreenshotAt = 1f;
     public bool ScreenshotAtGiven;
     public bool Autoplay;
+    public bool Overlay;
     public string Ads = "house";
     public string? DumpAudioDir;
     public bool Help;
@@ -38,6 +39,7 @@ public sealed class RunOptions
   --screenshot FILE      save a PNG of the window to FILE, then exit (1 if it could not be saved)
   --at SECONDS           when to take the screenshot (default 1; not after --seconds)
   --autoplay             the walkthrough bot plays the current chapter
+  --overlay              the developer overlay on from the start (F3 toggles it)
   --ads house|instant    house ads with a countdown, or rewards granted at once
   --dump-audio DIR       write every sound and music track as WAV files to DIR, then exit
   --help                 show this text
@@ -85,6 +87,7 @@ Exit codes: 0 done, 1 failed (scene not reached, screenshot not saved, error),
                     if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out float at) || at < 0 || !float.IsFinite(at)) return Fail(out error, "--at needs a number of seconds");
                     o.ScreenshotAt = at; o.ScreenshotAtGiven = true; break;
                 case "--autoplay": o.Autoplay = true; break;
+                case "--overlay": o.Overlay = true; break;
                 case "--ads":
                     {
                         var v = Next();

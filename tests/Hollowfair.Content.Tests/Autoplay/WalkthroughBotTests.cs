@@ -7,13 +7,15 @@ namespace Hollowfair.Content.Tests.Autoplay;
 /// <summary>The walkthrough bot plays the fixture scene through the player's input only, and gets past the dialogs that stop play.</summary>
 public class WalkthroughBotTests
 {
+    static SceneBuildContext context = null!;
+
     static HeadlessHost Load(bool autoplay = true, bool instantAds = true)
     {
         var host = new HeadlessHost();
-        BotTestScene.WithAudio = false;
-        BotTestScene.LeaveAtFinish = false;
         PlatformServices.Settings.AdMode = instantAds ? "instant" : "house";
-        GameScenes.RegisterAll();
+        context = new SceneBuildContext { Audio = false };
+        context.Put(new BotTestScene.Options { LeaveAtFinish = false });
+        GameScenes.RegisterAll(context);
         Walkthrough.Install(autoplay, host.Input, quitOnFailure: false);
         host.LoadScene(BotTestScene.Name);
         return host;
@@ -31,7 +33,7 @@ public class WalkthroughBotTests
         using var log = new LogCapture();
         using var host = Load();
         var bot = Walkthrough.Bot!;
-        var p = BotTestScene.Built!;
+        var p = context.Get<BotTestScene.Parts>()!;
         var states = new HashSet<PlayerState>();
         bool sprinted = false;
         host.RunUntil(() =>
@@ -70,7 +72,7 @@ public class WalkthroughBotTests
     public void EachMoveGetsThere(string move)
     {
         using var host = Load(autoplay: false);
-        var p = BotTestScene.Built!;
+        var p = context.Get<BotTestScene.Parts>()!;
         const float landY = BotTestScene.LandY, wallZ = BotTestScene.WallZ, roofY = BotTestScene.RoofY;
         var route = new Route(move);
         Vector3 from = BotTestScene.Start;
@@ -127,7 +129,7 @@ public class WalkthroughBotTests
     public void AnOpenedDialogIsAnsweredAndTheRouteCarriesOn(string dialog)
     {
         using var host = Load(autoplay: false, instantAds: !dialog.Contains("advertisement", StringComparison.Ordinal));
-        var p = BotTestScene.Built!;
+        var p = context.Get<BotTestScene.Parts>()!;
         var route = Stroll();
         if (dialog == "hint help") route.Hints = HintChoice.Help;
         var bot = WalkthroughBot.Attach(route, host.Input);
@@ -178,8 +180,7 @@ public class WalkthroughBotTests
     public void OnTheFirstRunTheBotTakesTheMovementLessonThenWalksOn()
     {
         using var host = new HeadlessHost();
-        SandboxChapterScene.WithAudio = false;
-        GameScenes.RegisterAll();
+        GameScenes.RegisterAll(new SceneBuildContext { Audio = false });
         host.LoadScene(SandboxChapterScene.Name);
         Assert.True(Tutorial.IsFirstRun);
         var goal = SandboxChapterScene.Start + new Vector3(0, 0, 4f);

@@ -11,8 +11,7 @@ public class WalkthroughRegistryTests
     public void TheBotIsAddedOnlyWithAutoplayAndOnlyWhereThereIsARoute(bool autoplay)
     {
         using var host = new HeadlessHost();
-        BotTestScene.WithAudio = false;
-        GameScenes.RegisterAll();
+        GameScenes.RegisterAll(new SceneBuildContext { Audio = false });
         Walkthrough.Install(autoplay, host.Input, quitOnFailure: false);
         host.LoadScene(BotTestScene.Name);
         Assert.Equal(autoplay, Walkthrough.Bot != null);

@@ -9,9 +9,8 @@ public class ChaseTestSceneTests
     static (HeadlessHost host, ChaseTestScene.Parts parts) Load(int view = 0)
     {
         var host = new HeadlessHost(1f / 60f);
-        ChaseTestScene.WithAudio = false;
         ChaseTestScene.Parts? parts = null;
-        SceneManager.Register("ChaseRoom", s => parts = ChaseTestScene.Build(s, view));
+        SceneManager.Register("ChaseRoom", s => parts = ChaseTestScene.Build(s, view, new SceneBuildContext { Audio = false }));
         host.LoadScene("ChaseRoom");
         host.RunFrames(2);
         return (host, parts!);
@@ -59,7 +58,6 @@ public class ChaseTestSceneTests
         }
         finally
         {
-            ChaseTestScene.WithAudio = true;
             host.Dispose();
         }
     }
@@ -71,13 +69,12 @@ public class ChaseTestSceneTests
         try
         {
             var lion = parts.Lion;
-            Assert.True(host.RunUntil(() => lion.Control.animator!.GetBool(Constant.IsBlind), ChaseTestScene.BeamAfter + 1f));
+            Assert.True(host.RunUntil(() => lion.Control.animator!.GetBool(Constant.IsBlind), new ChaseTestScene.Timing().BeamAfter + 1f));
             Assert.True(host.RunUntil(() => !lion.Root.ActiveSelf, 12f));
             Assert.True(lion.Blind.canBlind);
         }
         finally
         {
-            ChaseTestScene.WithAudio = true;
             host.Dispose();
         }
     }
@@ -99,7 +96,6 @@ public class ChaseTestSceneTests
         }
         finally
         {
-            ChaseTestScene.WithAudio = true;
             host.Dispose();
         }
     }

@@ -14,9 +14,8 @@ public class ChemistryStationTests
 
         public Lab(string view)
         {
-            ChemistryTestScene.WithAudio = false;
             ChemistryTestScene.Parts? parts = null;
-            SceneManager.Register("Lab", s => parts = ChemistryTestScene.Build(s, false, view));
+            SceneManager.Register("Lab", s => parts = ChemistryTestScene.Build(s, false, view, new SceneBuildContext { Audio = false }));
             Host.LoadScene("Lab");
             Host.RunFrames(2);
             Parts = parts!;
@@ -24,7 +23,6 @@ public class ChemistryStationTests
 
         public void Dispose()
         {
-            ChemistryTestScene.WithAudio = true;
             Host.Dispose();
         }
     }

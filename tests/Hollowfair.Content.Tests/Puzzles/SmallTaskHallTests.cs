@@ -14,9 +14,8 @@ public class SmallTaskHallTests
 
         public Hall(string view)
         {
-            SmallTaskTestScene.WithAudio = false;
             SmallTaskTestScene.Parts? parts = null;
-            SceneManager.Register("Hall", s => parts = SmallTaskTestScene.Build(s, view, demonstrate: false));
+            SceneManager.Register("Hall", s => parts = SmallTaskTestScene.Build(s, view, demonstrate: false, new SceneBuildContext { Audio = false }));
             Host.LoadScene("Hall");
             Host.RunFrames(2);
             Parts = parts!;
@@ -29,7 +28,6 @@ public class SmallTaskHallTests
 
         public void Dispose()
         {
-            SmallTaskTestScene.WithAudio = true;
             Host.Dispose();
         }
     }

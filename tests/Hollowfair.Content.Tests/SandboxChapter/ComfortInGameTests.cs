@@ -10,10 +10,9 @@ public class ComfortInGameTests
     static HeadlessHost Load(Action<HeadlessHost>? settings = null)
     {
         var host = new HeadlessHost();
-        SandboxChapterScene.WithAudio = false;
         Prefs.SetInt(Constant.isTutorial, 1);
         settings?.Invoke(host);
-        GameScenes.RegisterAll();
+        GameScenes.RegisterAll(new SceneBuildContext { Audio = false });
         host.LoadScene(SandboxChapterScene.Name);
         host.RunFrames(3);
         return host;

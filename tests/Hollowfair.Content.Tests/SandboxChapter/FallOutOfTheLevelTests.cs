@@ -11,11 +11,10 @@ public class FallOutOfTheLevelTests
     public void FallingPastTheLowestFloorGoesThroughTheDeathScreenAndTheRevive()
     {
         using var host = new HeadlessHost();
-        SandboxChapterScene.WithAudio = false;
         PlatformServices.Settings.AdMode = "instant";
         Prefs.SetInt(Constant.isTutorial, 1);
         Prefs.SetInt(Constant.IsRate, 1);
-        GameScenes.RegisterAll();
+        GameScenes.RegisterAll(new SceneBuildContext { Audio = false });
         host.LoadScene(SandboxChapterScene.Name);
         host.RunSeconds(2f);
         var player = Player.ins!;

@@ -10,11 +10,10 @@ public class SandboxChapterPlayTests
     static HeadlessHost Load(bool tutorialDone, bool instantAds = false)
     {
         var host = new HeadlessHost();
-        SandboxChapterScene.WithAudio = false;
         // The --ads instant run: a rewarded ad grants at once.
         if (instantAds) PlatformServices.Settings.AdMode = "instant";
         if (tutorialDone) Prefs.SetInt(Constant.isTutorial, 1);
-        GameScenes.RegisterAll();
+        GameScenes.RegisterAll(new SceneBuildContext { Audio = false });
         host.LoadScene(SandboxChapterScene.Name);
         return host;
     }

@@ -15,9 +15,8 @@ sealed class MechanismHall : IDisposable
     {
         Host = new HeadlessHost(1f / 60f);
         MechanismSound.played = Sounds.Add;
-        MechanismTestScene.WithAudio = false;
         MechanismTestScene.Parts? parts = null;
-        SceneManager.Register("MechanismHall", s => parts = MechanismTestScene.Build(s, view, demonstrate: false));
+        SceneManager.Register("MechanismHall", s => parts = MechanismTestScene.Build(s, view, demonstrate: false, new SceneBuildContext { Audio = false }));
         Host.LoadScene("MechanismHall");
         Host.RunFrames(2);
         Parts = parts!;
@@ -59,7 +58,6 @@ sealed class MechanismHall : IDisposable
     public void Dispose()
     {
         MechanismSound.played = null;
-        MechanismTestScene.WithAudio = true;
         Host.Dispose();
     }
 }

@@ -14,9 +14,8 @@ sealed class PlayerRoom : IDisposable
     {
         Host = new HeadlessHost(frame);
         beforeLoad?.Invoke();
-        PlayerTestScene.WithAudio = false;
         PlayerTestScene.Parts? parts = null;
-        SceneManager.Register("PlayerRoom", s => parts = PlayerTestScene.Build(s, beam));
+        SceneManager.Register("PlayerRoom", s => parts = PlayerTestScene.Build(s, beam, new SceneBuildContext { Audio = false }));
         Host.LoadScene("PlayerRoom");
         Host.RunFrames(2);
         Parts = parts!;
@@ -37,7 +36,6 @@ sealed class PlayerRoom : IDisposable
 
     public void Dispose()
     {
-        PlayerTestScene.WithAudio = true;
         Host.Dispose();
     }
 }

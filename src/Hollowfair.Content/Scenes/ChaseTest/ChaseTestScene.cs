@@ -15,9 +15,14 @@ public static class ChaseTestScene
     public const string BeamName = "ChaseTest.Beam";
     public const string KillName = "ChaseTest.Kill";
 
-    /// <summary>Seconds after which the lion sets off even if the line was not crossed.</summary>
-    public static float ChaseAfter = 25f;
-    public static bool WithAudio = true;
+    /// <summary>The fixture's waits (tests shorten them through the build context).</summary>
+    public sealed class Timing
+    {
+        /// <summary>Seconds after which the lion sets off even if the line was not crossed.</summary>
+        public float ChaseAfter = 25f;
+        /// <summary>Seconds before the screenshot variant turns the concentrated beam on (after the HUD's fade-in).</summary>
+        public float BeamAfter = 5f;
+    }
 
     public static readonly Vector3 Start = new(0, 0, -9f);
     public static readonly Vector3 KeyPosition = new(0, 1.05f, -5.5f);
@@ -37,19 +42,21 @@ public static class ChaseTestScene
         public CheckPoint Line = null!;
     }
 
-    public static void Register()
+    public static void Register(SceneBuildContext context)
     {
-        SceneManager.Register(Name, s => Build(s, 0), Prepare);
-        SceneManager.Register(FacingName, s => Build(s, 1), Prepare);
-        SceneManager.Register(BeamName, s => Build(s, 2), Prepare);
-        SceneManager.Register(KillName, s => Build(s, 3), Prepare);
+        SceneManager.Register(Name, s => Build(s, 0, context), p => Prepare(context, p));
+        SceneManager.Register(FacingName, s => Build(s, 1, context), p => Prepare(context, p));
+        SceneManager.Register(BeamName, s => Build(s, 2, context), p => Prepare(context, p));
+        SceneManager.Register(KillName, s => Build(s, 3, context), p => Prepare(context, p));
     }
 
-    static Task Prepare(IProgress<float> progress) => SceneKit.PrepareAudio(WithAudio, progress);
+    static Task Prepare(SceneBuildContext context, IProgress<float> progress) => SceneKit.PrepareAudio(context.Audio, progress);
 
     /// <summary>Builds the rooms; <paramref name="view"/> 1 starts facing the lion, 2 also with the concentrated beam on it, 3 walks into its reach once the HUD has faded in.</summary>
-    public static Parts Build(Scene scene, int view)
+    public static Parts Build(Scene scene, int view, SceneBuildContext? context = null)
     {
+        context ??= SceneBuildContext.Default;
+        var timing = context.Get<Timing>() ?? new Timing();
         SceneKit.ResetLook();
         RenderSettings.SetFogVisibility(18f);
         RenderSettings.AmbientIntensity = MathF.Max(RenderSettings.AmbientIntensity, 0.35f);
@@ -86,7 +93,7 @@ public static class ChaseTestScene
         gm.cameraController = rig.CameraManager;
         NpcActors.MarkPlayer(rig);
         if (view > 0) rig.Camera._mouseVerticalValue = -8f / rig.Camera.sensitivity;
-        if (view == 2) rig.Player.StartCoroutine(PressBeamSoon(hud.Flashlight));
+        if (view == 2) rig.Player.StartCoroutine(PressBeamSoon(hud.Flashlight, timing.BeamAfter));
 
         parts.Key = KeyOnCrate();
         var counter = new GameObject("KeyCounter").AddComponent<ItemUI>();
@@ -100,7 +107,7 @@ public static class ChaseTestScene
         NpcActors.Waypoints(lion.Control, null, (LionSpawn, 180f));
         lion.Blind.runAwayPoints.Add(new Vector3(4f, 0, 18f));
         if (view is 1 or 2) lion.Attack.m_collider!.Enabled = false; // a still life: the lion only looks
-        if (view == 3) rig.Player.StartCoroutine(StepCloseSoon(rig.Player));
+        if (view == 3) rig.Player.StartCoroutine(StepCloseSoon(rig.Player, timing.BeamAfter));
 
         parts.Bird = ChaserPrefabs.Bird(new Vector3(-3f, 0, 17f), 150f);
         parts.Bird.Blind.pointFlyAway = new Vector3(-3f, 0, 19f);
@@ -119,12 +126,12 @@ public static class ChaseTestScene
         parts.Line = line;
         var lionControl = lion.Control;
         line.done.AddListener(() => StartChase(lionControl));
-        if (view == 0) lionControl.StartCoroutine(ChaseSoon(lionControl));
+        if (view == 0) lionControl.StartCoroutine(ChaseSoon(lionControl, timing.ChaseAfter));
         var birdLine = CheckPointAt(new Vector3(0, 1.2f, 13f));
         var bird = parts.Bird.Control;
         birdLine.done.AddListener(bird.Chase);
 
-        if (WithAudio) AudioRig.ForHud(ui);
+        if (context.Audio) AudioRig.ForHud(ui);
         return parts;
     }
 
@@ -134,24 +141,21 @@ public static class ChaseTestScene
         lion.Chase();
     }
 
-    static System.Collections.IEnumerator ChaseSoon(GorvanControl lion)
+    static System.Collections.IEnumerator ChaseSoon(GorvanControl lion, float after)
     {
-        yield return new WaitForSeconds(ChaseAfter);
+        yield return new WaitForSeconds(after);
         StartChase(lion);
     }
 
-    /// <summary>Seconds before the screenshot variant turns the concentrated beam on (after the HUD's fade-in).</summary>
-    public static float BeamAfter = 5f;
-
-    static System.Collections.IEnumerator StepCloseSoon(Player player)
+    static System.Collections.IEnumerator StepCloseSoon(Player player, float after)
     {
-        yield return new WaitForSecondsRealtime(BeamAfter);
+        yield return new WaitForSecondsRealtime(after);
         player.PlayerTeleport(new Vector3(0, 0, 2.2f));
     }
 
-    static System.Collections.IEnumerator PressBeamSoon(InputFlashLightControl flash)
+    static System.Collections.IEnumerator PressBeamSoon(InputFlashLightControl flash, float after)
     {
-        yield return new WaitForSecondsRealtime(BeamAfter);
+        yield return new WaitForSecondsRealtime(after);
         flash.OnMode(1);
     }
 

@@ -12,15 +12,13 @@ public static class MechanismTestScene
     public const string Name = "MechanismTest";
     public static readonly string[] Views = { "Keypad", "Levers", "Locks", "Safe", "Breakables", "Broken", "Props", "Lamp" };
 
-    /// <summary>Builds the sound bank with the scene (false in tests, which run silent).</summary>
-    public static bool WithAudio = true;
 
-    public static void Register()
+    public static void Register(SceneBuildContext context)
     {
-        SceneKit.RegisterViews(Name, Views, (s, view) => Build(s, view), Prepare);
+        SceneKit.RegisterViews(Name, Views, (s, view) => Build(s, view, true, context), p => Prepare(context, p));
     }
 
-    static Task Prepare(IProgress<float> progress) => SceneKit.PrepareAudio(WithAudio, progress);
+    static Task Prepare(SceneBuildContext context, IProgress<float> progress) => SceneKit.PrepareAudio(context.Audio, progress);
 
     public sealed class Parts
     {
@@ -64,8 +62,9 @@ public static class MechanismTestScene
     };
 
     /// <summary>Builds the hall with the player posed for <paramref name="view"/>; <paramref name="demonstrate"/> works that station a little once it runs.</summary>
-    public static Parts Build(Scene scene, string view, bool demonstrate = true)
+    public static Parts Build(Scene scene, string view, bool demonstrate = true, SceneBuildContext? context = null)
     {
+        bool audio = (context ?? SceneBuildContext.Default).Audio;
         SceneKit.ResetLook();
         RenderSettings.SetFogVisibility(18f);
         var parts = new Parts();
@@ -97,7 +96,7 @@ public static class MechanismTestScene
         Lamps();
 
         if (ManagerAds.ins == null) new GameObject("ManagerAds").AddComponent<ManagerAds>();
-        if (WithAudio) AudioRig.ForHud(ui);
+        if (audio) AudioRig.ForHud(ui);
         if (demonstrate && view is "Broken" or "Keypad" or "Levers" or "Locks" or "Props" or "Safe")
             new GameObject("Demonstration").AddComponent<Demonstration>().run = Demonstrate(parts, view);
         return parts;

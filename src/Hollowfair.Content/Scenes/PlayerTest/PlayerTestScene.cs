@@ -19,19 +19,17 @@ public static class PlayerTestScene
     public static readonly Vector3 Start = new(0, 0, -6f);
     public static readonly Vector3 KeyPosition = new(0, 1.05f, 0.5f);
 
-    /// <summary>Builds the sound bank with the scene (false in tests, which run silent).</summary>
-    public static bool WithAudio = true;
 
-    public static void Register()
+    public static void Register(SceneBuildContext context)
     {
-        SceneManager.Register(Name, s => Build(s, 0), Prepare);
-        SceneManager.Register(BeamName, s => Build(s, 1), Prepare);
-        SceneManager.Register(UltravioletName, s => Build(s, 2), Prepare);
-        SceneManager.Register(KeyName, s => Build(s, 3), Prepare);
-        SceneManager.Register(DroneName, s => Build(s, 4), Prepare);
+        SceneManager.Register(Name, s => Build(s, 0, context), p => Prepare(context, p));
+        SceneManager.Register(BeamName, s => Build(s, 1, context), p => Prepare(context, p));
+        SceneManager.Register(UltravioletName, s => Build(s, 2, context), p => Prepare(context, p));
+        SceneManager.Register(KeyName, s => Build(s, 3, context), p => Prepare(context, p));
+        SceneManager.Register(DroneName, s => Build(s, 4, context), p => Prepare(context, p));
     }
 
-    static Task Prepare(IProgress<float> progress) => SceneKit.PrepareAudio(WithAudio, progress);
+    static Task Prepare(SceneBuildContext context, IProgress<float> progress) => SceneKit.PrepareAudio(context.Audio, progress);
 
     public sealed class Parts
     {
@@ -47,8 +45,9 @@ public static class PlayerTestScene
     public static void Build(Scene scene) => Build(scene, 0);
 
     /// <summary>Builds the room; <paramref name="beam"/> 1 or 2 starts facing the mark with that special beam on, 3 at the crate aiming at the key, 4 piloting the drone.</summary>
-    public static Parts Build(Scene scene, int beam)
+    public static Parts Build(Scene scene, int beam, SceneBuildContext? context = null)
     {
+        bool audio = (context ?? SceneBuildContext.Default).Audio;
         SceneKit.ResetLook();
         RenderSettings.SetFogVisibility(15f);
         var parts = new Parts();
@@ -100,7 +99,7 @@ public static class PlayerTestScene
         DroneTarget(new Vector3(-4f, 1.6f, -4f));
 
         if (ManagerAds.ins == null) new GameObject("ManagerAds").AddComponent<ManagerAds>();
-        if (WithAudio) AudioRig.ForHud(ui);
+        if (audio) AudioRig.ForHud(ui);
         return parts;
     }
 

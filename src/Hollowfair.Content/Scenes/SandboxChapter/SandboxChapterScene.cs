@@ -14,10 +14,10 @@ public static class SandboxChapterScene
     /// <summary>The same corridor with the HUD tour running from the start (no lesson), for screenshots.</summary>
     public const string TourName = "SandboxChapter.Tour";
 
-    public static void Register()
+    public static void Register(SceneBuildContext context)
     {
-        SceneManager.Register(Name, Build);
-        SceneManager.Register(TourName, s => BuildParts(s, tour: true));
+        SceneManager.Register(Name, s => BuildParts(s, false, context));
+        SceneManager.Register(TourName, s => BuildParts(s, true, context));
     }
 
     /// <summary>Where the player starts (the first respawn point) and the second respawn point.</summary>
@@ -27,8 +27,6 @@ public static class SandboxChapterScene
     public const float PitLength = 7f, PitDepth = 4f;
     public static readonly Vector3 KeyPosition = new(2.3f, 1.1f, -7.5f);
 
-    /// <summary>Builds the sound bank with the scene (false in tests, which run silent).</summary>
-    public static bool WithAudio = true;
 
     public sealed class Parts
     {
@@ -46,13 +44,14 @@ public static class SandboxChapterScene
 
     public static void Build(Scene scene) => BuildParts(scene);
 
-    public static Parts BuildParts(Scene scene, bool tour = false)
+    public static Parts BuildParts(Scene scene, bool tour = false, SceneBuildContext? context = null)
     {
+        bool audio = (context ?? SceneBuildContext.Default).Audio;
         var parts = new Parts();
         SceneKit.ResetLook();
         RenderSettings.SetFogVisibility(16f);
         ComfortSettings.Apply();
-        SceneKit.GameServices(WithAudio);
+        SceneKit.GameServices(audio);
         var layers = PlayerPrefab.Layers();
         int ground = LayerMask.NameToLayer("Ground"), item = LayerMask.NameToLayer(Constant.Item);
 
@@ -96,7 +95,7 @@ public static class SandboxChapterScene
         chapter.pointManager = points;
         chapter.popUpChapter = hints;
         parts.Items = StationPlayer.Game(chapter, layers, rig);
-        if (WithAudio) AudioRig.ForHud(ui);
+        if (audio) AudioRig.ForHud(ui);
 
         // The lessons: movement on the first run (the hints wait for it), the flashlight on L.
         parts.Tutorial = TutorialHud.BuildMovement(hud, chapter);

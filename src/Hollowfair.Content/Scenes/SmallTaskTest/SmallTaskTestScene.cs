@@ -21,8 +21,6 @@ public static class SmallTaskTestScene
     public static readonly Vector3 RoomAt = new(-8f, 0, 5f), BakeryAt = new(6f, 0, 9f), CandlesAt = new(0f, 0, -3f), BoothAt = new(10f, 0, -7f);
     public const float HallWidth = 30f, HallDepth = 26f, HallHeight = 5f;
 
-    /// <summary>Builds the sound bank with the scene (false in tests, which run silent).</summary>
-    public static bool WithAudio = true;
 
     public sealed class Parts
     {
@@ -43,12 +41,12 @@ public static class SmallTaskTestScene
         public ValveRotate Valve = null!;
     }
 
-    public static void Register()
+    public static void Register(SceneBuildContext context)
     {
-        SceneKit.RegisterViews(Name, Views, (s, view) => Build(s, view), Prepare);
+        SceneKit.RegisterViews(Name, Views, (s, view) => Build(s, view, true, context), p => Prepare(context, p));
     }
 
-    static Task Prepare(IProgress<float> progress) => SceneKit.PrepareAudio(WithAudio, progress);
+    static Task Prepare(SceneBuildContext context, IProgress<float> progress) => SceneKit.PrepareAudio(context.Audio, progress);
 
     /// <summary>Where the player starts and which way it looks (yaw, pitch) for each view.</summary>
     static (Vector3 At, float Yaw, float Pitch) Pose(string view) => view switch
@@ -61,14 +59,15 @@ public static class SmallTaskTestScene
         _ => (new Vector3(1.5f, 0.05f, 2.5f), 165f, 18f),
     };
 
-    public static Parts Build(Scene scene, string view, bool demonstrate = true)
+    public static Parts Build(Scene scene, string view, bool demonstrate = true, SceneBuildContext? context = null)
     {
+        bool audio = (context ?? SceneBuildContext.Default).Audio;
         var parts = new Parts();
         SceneKit.ResetLook();
         RenderSettings.AmbientIntensity *= 1.5f;
         RenderSettings.SetFogVisibility(18f);
         var (at, yaw, pitch) = Pose(view);
-        var player = StationPlayer.Build(at, yaw, pitch, WithAudio);
+        var player = StationPlayer.Build(at, yaw, pitch, audio);
         parts.Player = player;
         HandProps(player.Rig);
 

@@ -1,7 +1,7 @@
 using Hollowfair.Engine;
 using Hollowfair.Game;
 
-namespace Hollowfair.Content.Tests.Playthrough;
+namespace Hollowfair.Chapter1Tests;
 
 /// <summary>Chapter 1 played with house ads: every interstitial after a hint pauses the game, so nothing kills the player behind it.</summary>
 public class HouseAdsPlaythroughTests
@@ -11,11 +11,10 @@ public class HouseAdsPlaythroughTests
     {
         using var log = new LogCapture();
         using var host = new HeadlessHost(1f / 60f);
-        Chapter1Scene.WithAudio = false;
         PlatformServices.Settings = new ServiceSettings { AdMode = "house" };
         try
         {
-            GameScenes.RegisterAll();
+            GameScenes.RegisterAll(new SceneBuildContext { Audio = false });
             Walkthrough.Install(true, host.Input, quitOnFailure: false);
             host.LoadScene(Chapter1Scene.Name);
             var bot = Walkthrough.Bot!;

@@ -2,53 +2,21 @@ using System.Numerics;
 using Hollowfair.Engine;
 using Hollowfair.Game;
 
-namespace Hollowfair.Content.Tests.Chapter1;
+namespace Hollowfair.Chapter1Tests;
 
 /// <summary>The chapter 1 scene as built: every index the script uses is filled, and the start with and without the lesson.</summary>
-public class Chapter1SceneTests : IDisposable
+public class Chapter1SceneTests
 {
-    /// <summary>Later scenes of the run build their audio again.</summary>
-    public void Dispose() => Chapter1Scene.WithAudio = true;
-
     internal static HeadlessHost Load(bool tutorialDone, out Chapter1Scene.Parts parts)
     {
         var host = new HeadlessHost();
-        Chapter1Scene.WithAudio = false;
         if (tutorialDone) Prefs.SetInt(Constant.isTutorial, 1);
-        GameScenes.RegisterAll();
+        var context = GameScenes.RegisterAll(new SceneBuildContext { Audio = false });
         Chapter1Scene.Parts? built = null;
-        SceneManager.Register("Chapter1.UnderTest", s => built = Chapter1Scene.BuildParts(s));
+        SceneManager.Register("Chapter1.UnderTest", s => built = Chapter1Scene.BuildParts(s, context));
         host.LoadScene("Chapter1.UnderTest");
         parts = built!;
         return host;
-    }
-
-    static readonly Dictionary<string, (int Count, Func<Chapter1Scene.Parts, System.Collections.IList> List)> Indices = new()
-    {
-        ["doors"] = (7, p => p.Objects.doors),
-        ["leverSwitchs"] = (2, p => p.Objects.leverSwitchs),
-        ["crushingWallTraps"] = (4, p => p.Objects.crushingWallTraps),
-        ["highlightEffects"] = (5, p => p.Objects.highlightEffects),
-        ["items"] = (5, p => p.Objects.items.Select(g => (object)g.items).ToList()),
-        ["playerTarget"] = (3, p => p.Points.playerTarget),
-        ["respawnPoint"] = (3, p => p.Points.respawnPoint),
-        ["tobbinTargets"] = (9, p => p.Guide.targetTransforms),
-        ["gorvanTargets"] = (2, p => p.Lion.Control.targetTransforms),
-        ["CutScenes"] = (3, p => p.Chapter.CutScenes),
-        ["hintSprites"] = (6, p => p.Hints.sprites),
-    };
-
-    public static TheoryData<string> IndexNames() => new(Indices.Keys);
-
-    [Theory]
-    [MemberData(nameof(IndexNames))]
-    public void EveryIndexTheScriptUsesIsFilled(string name)
-    {
-        using var host = Load(true, out var parts);
-        var (count, list) = Indices[name];
-        var items = list(parts);
-        Assert.Equal(count, items.Count);
-        for (int i = 0; i < items.Count; i++) Assert.True(items[i] != null, $"{name}[{i}] is empty");
     }
 
     [Fact]
@@ -116,5 +84,53 @@ public class Chapter1SceneTests : IDisposable
         Assert.Equal(1, p.Chapter.step);
         Assert.False(p.Tutorial.GameObject.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
+    }
+}
+
+/// <summary>One chapter 1 build, loaded once for the tests of a class that only look at it (or only move the player).</summary>
+public sealed class Chapter1Loaded : IDisposable
+{
+    public HeadlessHost Host { get; }
+    public Chapter1Scene.Parts Parts { get; }
+
+    public Chapter1Loaded()
+    {
+        Host = Chapter1SceneTests.Load(true, out var parts);
+        Parts = parts;
+        Prefs.SetInt(Constant.IsRate, 1);
+        Host.RunSeconds(2.5f);
+    }
+
+    public void Dispose() => Host.Dispose();
+}
+
+/// <summary>Every list the script reads by index has its entries, none empty.</summary>
+public class Chapter1IndexTests(Chapter1Loaded loaded) : IClassFixture<Chapter1Loaded>
+{
+    static readonly Dictionary<string, (int Count, Func<Chapter1Scene.Parts, System.Collections.IList> List)> Indices = new()
+    {
+        ["doors"] = (7, p => p.Objects.doors),
+        ["leverSwitchs"] = (2, p => p.Objects.leverSwitchs),
+        ["crushingWallTraps"] = (4, p => p.Objects.crushingWallTraps),
+        ["highlightEffects"] = (5, p => p.Objects.highlightEffects),
+        ["items"] = (5, p => p.Objects.items.Select(g => (object)g.items).ToList()),
+        ["playerTarget"] = (3, p => p.Points.playerTarget),
+        ["respawnPoint"] = (3, p => p.Points.respawnPoint),
+        ["tobbinTargets"] = (9, p => p.Guide.targetTransforms),
+        ["gorvanTargets"] = (2, p => p.Lion.Control.targetTransforms),
+        ["CutScenes"] = (3, p => p.Chapter.CutScenes),
+        ["hintSprites"] = (6, p => p.Hints.sprites),
+    };
+
+    public static TheoryData<string> IndexNames() => new(Indices.Keys);
+
+    [Theory]
+    [MemberData(nameof(IndexNames))]
+    public void EveryIndexTheScriptUsesIsFilled(string name)
+    {
+        var (count, list) = Indices[name];
+        var items = list(loaded.Parts);
+        Assert.Equal(count, items.Count);
+        for (int i = 0; i < items.Count; i++) Assert.True(items[i] != null, $"{name}[{i}] is empty");
     }
 }
