@@ -138,6 +138,7 @@ public sealed class SoundBank
             }
             if (cached != null)
             {
+                if (recipe.Loop) cached.LoopStart = recipe.LoopStartFrame;
                 Interlocked.Increment(ref cacheReads);
                 return cached;
             }

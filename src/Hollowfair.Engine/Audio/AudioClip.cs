@@ -20,6 +20,15 @@ public sealed class AudioClip
         Frequency = frequency;
     }
 
+    int loopStart;
+
+    /// <summary>The frame a looping playback goes back to after the last one (0: the whole clip loops); what comes before plays once.</summary>
+    public int LoopStart
+    {
+        get => loopStart;
+        set => loopStart = Math.Clamp(value, 0, Math.Max(0, Frames - 1));
+    }
+
     public int Frames => Samples.Length / Channels;
     /// <summary>Length in seconds.</summary>
     public float Length => Frames / (float)Frequency;

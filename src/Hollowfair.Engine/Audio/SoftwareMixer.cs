@@ -193,7 +193,7 @@ public sealed class SoftwareMixer
                     Deactivate(v);
                     return;
                 }
-                pos %= clipFrames;
+                pos = Wrap(pos, clip);
             }
             v.Position = pos;
             return;
@@ -247,7 +247,7 @@ public sealed class SoftwareMixer
                 // Near the end of the clip: the second point wraps (loop) or holds the last sample.
                 int i0 = Math.Min((int)pos, clipFrames - 1);
                 float frac = (float)(pos - i0);
-                int i1 = i0 + 1 < clipFrames ? i0 + 1 : loop ? 0 : i0;
+                int i1 = i0 + 1 < clipFrames ? i0 + 1 : loop ? clip.LoopStart : i0;
                 float l, r;
                 if (mono)
                 {
@@ -275,10 +275,17 @@ public sealed class SoftwareMixer
                     Deactivate(v);
                     return;
                 }
-                pos %= clipFrames;
+                pos = Wrap(pos, clip);
             }
         }
         v.Position = pos;
+    }
+
+    /// <summary>A position past the end of a looping clip, taken back into its loop.</summary>
+    static double Wrap(double pos, AudioClip clip)
+    {
+        int frames = clip.Frames, start = clip.LoopStart;
+        return start + (pos - frames) % (frames - start);
     }
 
     static void Gains(AudioSource src, float scale, bool stereo, AudioMixer mixer, Vector3 listenerPos, Vector3 listenerRight, out float left, out float right)

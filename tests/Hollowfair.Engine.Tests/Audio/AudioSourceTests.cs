@@ -118,6 +118,25 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
+    public void ALoopWithALoopStartPlaysItsHeadOnceThenRepeatsTheRest()
+    {
+        using var f = new AudioFixture();
+        var clip = AudioFixture.Ramp(1000, scale: 0.5f);
+        clip.LoopStart = 600;
+        var s = f.Source(clip, loop: true);
+        s.Play();
+        f.Host.RunFrames(3);
+        for (int i = 0; i < 2400; i += 7)
+        {
+            int read = i < 1000 ? i : 600 + (i - 1000) % 400;
+            Assert.Equal(read / 2000f, f.Capture.Left(i), Eps);
+        }
+        Assert.Equal(600 + (2400 - 1000) % 400, s.TimeSamples);
+        clip.LoopStart = 5000;
+        Assert.Equal(999, clip.LoopStart);
+    }
+
+    [Fact]
     public void PlayRestartsAPlayingSourceAndStartsAStoppedOneAtItsTime()
     {
         using var f = new AudioFixture();
