@@ -124,21 +124,15 @@ public sealed class SoundBank
             AudioClip? cached;
             try
             {
-                cached = WavFile.Decode(recipe.Key, File.ReadAllBytes(path), out problem);
+                cached = ReadCached(recipe, path, out problem);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 cached = null;
                 problem = e.Message;
             }
-            if (cached != null && (cached.Channels != recipe.Channels || cached.Frequency != Synth.Rate))
-            {
-                cached = null;
-                problem = "wrong format";
-            }
             if (cached != null)
             {
-                if (recipe.Loop) cached.LoopStart = recipe.LoopStartFrame;
                 Interlocked.Increment(ref cacheReads);
                 return cached;
             }
@@ -152,6 +146,7 @@ public sealed class SoundBank
             {
                 WavFile.Write(path, clip);
                 RemoveStale(recipe.Key, path);
+                if (recipe.Streamed) return Streamed(recipe, path, WavFile.HeaderBytes, clip.Frames);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -160,6 +155,25 @@ public sealed class SoundBank
         }
         return clip;
     }
+
+    static AudioClip? ReadCached(SoundRecipe recipe, string path, out string? problem)
+    {
+        var bytes = File.ReadAllBytes(path);
+        if (!WavFile.Check(bytes, out var layout, out problem)) return null;
+        if (layout.Channels != recipe.Channels || layout.Rate != Synth.Rate)
+        {
+            problem = "wrong format";
+            return null;
+        }
+        if (recipe.Streamed) return Streamed(recipe, path, layout.DataOffset, layout.Frames);
+        var clip = WavFile.Decode(recipe.Key, bytes, out problem);
+        if (clip != null && recipe.Loop) clip.LoopStart = recipe.LoopStartFrame;
+        return clip;
+    }
+
+    /// <summary>A clip that plays straight from its checked cache file.</summary>
+    static AudioClip Streamed(SoundRecipe recipe, string path, long dataOffset, int frames) =>
+        new(recipe.Key, new Pcm16FileStream(path, dataOffset, frames, recipe.Channels), Synth.Rate) { LoopStart = recipe.Loop ? recipe.LoopStartFrame : 0 };
 
     /// <summary>Deletes renders of the same key made from older recipes.</summary>
     static void RemoveStale(string key, string current)

@@ -21,6 +21,8 @@ public sealed class SoundRecipe
     public bool Loop { get; init; }
     /// <summary>Where a loop starts again after its end (seconds); what comes before plays once.</summary>
     public double LoopStartSeconds { get; init; }
+    /// <summary>Played from its cache file rather than held in memory (long music).</summary>
+    public bool Streamed { get; init; }
     /// <summary><see cref="LoopStartSeconds"/> in frames.</summary>
     public int LoopStartFrame => LoopStartSeconds > 0 ? Synth.Frames(LoopStartSeconds) : 0;
 

@@ -6,6 +6,8 @@ namespace Hollowfair.Content;
 static class WavFile
 {
     static ReadOnlySpan<byte> ChecksumChunk => "hfck"u8;
+    /// <summary>Bytes before the samples in a file this class writes.</summary>
+    public const int HeaderBytes = 12 + 24 + 16 + 8;
     const ulong FnvOffset = 14695981039346656037UL;
 
     /// <summary>Writes a clip as a WAV file to <paramref name="stream"/>, converting in small blocks.</summary>
@@ -20,7 +22,7 @@ static class WavFile
             BinaryPrimitives.WriteInt16LittleEndian(two, ToPcm(x));
             checksum = Fnv(Fnv(checksum, two[0]), two[1]);
         }
-        Span<byte> head = stackalloc byte[12 + 24 + 16 + 8];
+        Span<byte> head = stackalloc byte[HeaderBytes];
         "RIFF"u8.CopyTo(head);
         BinaryPrimitives.WriteInt32LittleEndian(head[4..], 4 + (8 + 16) + (8 + 8) + (8 + dataBytes));
         "WAVE"u8.CopyTo(head[8..]);
@@ -70,8 +72,21 @@ static class WavFile
     /// <summary>Reads a 16-bit PCM WAV; null with a reason when the file is not one or its checksum does not match.</summary>
     public static AudioClip? Decode(string name, byte[] bytes, out string? problem)
     {
+        if (!Check(bytes, out var layout, out problem)) return null;
+        var body = bytes.AsSpan((int)layout.DataOffset, layout.Frames * layout.Channels * 2);
+        var samples = new float[body.Length / 2];
+        for (int i = 0; i < samples.Length; i++) samples[i] = BinaryPrimitives.ReadInt16LittleEndian(body[(i * 2)..]) / 32767f;
+        return new AudioClip(name, samples, layout.Channels, layout.Rate);
+    }
+
+    /// <summary>Where a checked WAV file's samples lie.</summary>
+    public readonly record struct Layout(int Channels, int Rate, long DataOffset, int Frames);
+
+    /// <summary>Checks a 16-bit PCM WAV (format and checksum) without decoding it; false with a reason when it is unusable.</summary>
+    public static bool Check(ReadOnlySpan<byte> s, out Layout layout, out string? problem)
+    {
         problem = null;
-        var s = bytes.AsSpan();
+        layout = default;
         if (s.Length < 12 || !s[..4].SequenceEqual("RIFF"u8) || !s.Slice(8, 4).SequenceEqual("WAVE"u8)) return Fail(out problem, "not a RIFF/WAVE file");
         int channels = 0, rate = 0, bits = 0;
         ulong? checksum = null;
@@ -96,19 +111,18 @@ static class WavFile
                 if (bits != 16 || channels is < 1 or > 2 || rate <= 0) return Fail(out problem, "unsupported format");
                 if (size % (2 * channels) != 0) return Fail(out problem, "partial frame");
                 if (checksum is { } c && c != Checksum(body)) return Fail(out problem, "checksum mismatch");
-                var samples = new float[size / 2];
-                for (int i = 0; i < samples.Length; i++) samples[i] = BinaryPrimitives.ReadInt16LittleEndian(body[(i * 2)..]) / 32767f;
-                return new AudioClip(name, samples, channels, rate);
+                layout = new Layout(channels, rate, pos + 8, size / (2 * channels));
+                return true;
             }
             pos += 8 + size + (size & 1);
         }
         return Fail(out problem, "no data chunk");
     }
 
-    static AudioClip? Fail(out string? problem, string why)
+    static bool Fail(out string? problem, string why)
     {
         problem = why;
-        return null;
+        return false;
     }
 
     static ulong Checksum(ReadOnlySpan<byte> data)

@@ -19,7 +19,11 @@ public sealed class SoftwareMixer
     const double FixedOne = 4294967296.0;
     const float FixedFraction = 1f / 4294967296f;
 
+    /// <summary>Frames a streamed voice reads per pass (enough for a block at pitch 4).</summary>
+    const int StreamFrames = AudioSystem.BlockFrames * 4 + 2;
+
     readonly List<AudioVoice> voices = new(256);
+    readonly float[] streamBlock = new float[StreamFrames * 2];
     readonly Stack<AudioVoice> freeOneShots = new(MaxOneShots);
 
     public SoftwareMixer()
@@ -199,7 +203,12 @@ public sealed class SoftwareMixer
             return;
         }
 
-        ref float data = ref MemoryMarshal.GetArrayDataReference(clip.Samples);
+        if (clip.Data is not { } samples)
+        {
+            MixStreamed(v, clip, dst, start, frames, gl, gr, dl, dr, step, loop);
+            return;
+        }
+        ref float data = ref MemoryMarshal.GetArrayDataReference(samples);
         ref float output = ref MemoryMarshal.GetReference(dst);
         bool mono = clip.Channels == 1;
         double lastSafe = clipFrames - 1; // below it both interpolation points are inside the clip
@@ -251,14 +260,14 @@ public sealed class SoftwareMixer
                 float l, r;
                 if (mono)
                 {
-                    float a = clip.Samples[i0];
-                    l = r = a + (clip.Samples[i1] - a) * frac;
+                    float a = samples[i0];
+                    l = r = a + (samples[i1] - a) * frac;
                 }
                 else
                 {
-                    float a = clip.Samples[i0 * 2], b = clip.Samples[i0 * 2 + 1];
-                    l = a + (clip.Samples[i1 * 2] - a) * frac;
-                    r = b + (clip.Samples[i1 * 2 + 1] - b) * frac;
+                    float a = samples[i0 * 2], b = samples[i0 * 2 + 1];
+                    l = a + (samples[i1 * 2] - a) * frac;
+                    r = b + (samples[i1 * 2 + 1] - b) * frac;
                 }
                 dst[i * 2] += l * gl;
                 dst[i * 2 + 1] += r * gr;
@@ -279,6 +288,97 @@ public sealed class SoftwareMixer
             }
         }
         v.Position = pos;
+    }
+
+    /// <summary>
+    /// A streamed clip: each pass reads the frames it will interpolate between into a scratch block (a loop's
+    /// end runs on into its loop start there, a one-shot's last frame is held), then mixes from it.
+    /// </summary>
+    void MixStreamed(AudioVoice v, AudioClip clip, Span<float> dst, int start, int frames, float gl, float gr, float dl, float dr, double step, bool loop)
+    {
+        int channels = clip.Channels, clipFrames = clip.Frames;
+        double pos = v.Position;
+        int i = start;
+        while (i < frames)
+        {
+            int count = frames - i;
+            if (!loop)
+            {
+                double left = Math.Ceiling((clipFrames - pos) / step);
+                if (left < count) count = (int)Math.Max(0, left);
+                if (count == 0)
+                {
+                    v.Position = 0;
+                    Deactivate(v);
+                    return;
+                }
+            }
+            // the block never needs more than pitch 4 × its frames, plus the last point's partner
+            count = Math.Min(count, (StreamFrames - 2) / (int)Math.Ceiling(step));
+            int first = (int)pos;
+            int span = Math.Min(StreamFrames, (int)(pos - first + step * (count - 1)) + 2);
+            FillStreamed(clip, first, span, loop, streamBlock.AsSpan(0, span * channels));
+            double p = pos - first;
+            for (int k = 0; k < count; k++)
+            {
+                int j = (int)p;
+                float frac = (float)(p - j);
+                float l, r;
+                if (channels == 1)
+                {
+                    float a = streamBlock[j];
+                    l = r = a + (streamBlock[j + 1] - a) * frac;
+                }
+                else
+                {
+                    float a = streamBlock[j * 2], b = streamBlock[j * 2 + 1];
+                    l = a + (streamBlock[j * 2 + 2] - a) * frac;
+                    r = b + (streamBlock[j * 2 + 3] - b) * frac;
+                }
+                dst[(i + k) * 2] += l * gl;
+                dst[(i + k) * 2 + 1] += r * gr;
+                gl += dl;
+                gr += dr;
+                p += step;
+            }
+            pos += step * count;
+            i += count;
+            if (pos >= clipFrames)
+            {
+                if (!loop)
+                {
+                    v.Position = 0;
+                    Deactivate(v);
+                    return;
+                }
+                pos = Wrap(pos, clip);
+            }
+        }
+        v.Position = pos;
+    }
+
+    static void FillStreamed(AudioClip clip, int first, int span, bool loop, Span<float> into)
+    {
+        int channels = clip.Channels, clipFrames = clip.Frames;
+        int f = Math.Min(first, clipFrames - 1), filled = 0;
+        while (filled < span)
+        {
+            if (f >= clipFrames)
+            {
+                if (!loop)
+                {
+                    // hold the last frame
+                    var last = into.Slice((filled - 1) * channels, channels);
+                    for (int k = filled; k < span; k++) last.CopyTo(into[(k * channels)..]);
+                    return;
+                }
+                f = clip.LoopStart;
+            }
+            int n = Math.Min(span - filled, clipFrames - f);
+            clip.Stream!.Read(f, into.Slice(filled * channels, n * channels));
+            filled += n;
+            f += n;
+        }
     }
 
     /// <summary>A position past the end of a looping clip, taken back into its loop.</summary>

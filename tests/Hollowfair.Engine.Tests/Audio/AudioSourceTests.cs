@@ -136,6 +136,41 @@ public sealed class AudioSourceTests
         Assert.Equal(999, clip.LoopStart);
     }
 
+    sealed class ArrayStream(float[] samples, int channels) : IAudioClipStream
+    {
+        public int Frames => samples.Length / channels;
+        public int Channels => channels;
+        public void Read(int firstFrame, Span<float> into) => samples.AsSpan(firstFrame * channels, into.Length).CopyTo(into);
+    }
+
+    [Theory]
+    [InlineData(1, 1f, true)]
+    [InlineData(2, 1.37f, true)]
+    [InlineData(1, 3.9f, false)]
+    [InlineData(2, 0.5f, false)]
+    public void AStreamedClipSoundsExactlyLikeTheSameClipInMemory(int channels, float pitch, bool loop)
+    {
+        var samples = new float[1500 * channels];
+        for (int i = 0; i < samples.Length; i++) samples[i] = MathF.Sin(i * 0.37f) * 0.5f;
+        var inMemory = new AudioClip("m", samples, channels, AudioFixture.Rate) { LoopStart = 400 };
+        var streamed = new AudioClip("s", new ArrayStream(samples, channels), AudioFixture.Rate) { LoopStart = 400 };
+        Assert.Equal(samples, streamed.Samples);
+        float[] Capture(AudioClip clip)
+        {
+            using var f = new AudioFixture();
+            var s = f.Source(clip, loop: loop);
+            s.Pitch = pitch;
+            s.Play();
+            f.Host.RunFrames(5);
+            Assert.Equal(loop, s.IsPlaying);
+            return f.Capture.Samples.ToArray();
+        }
+        var a = Capture(inMemory);
+        var b = Capture(streamed);
+        Assert.Equal(a.Length, b.Length);
+        for (int i = 0; i < a.Length; i++) Assert.Equal(a[i], b[i], 1e-5f);
+    }
+
     [Fact]
     public void PlayRestartsAPlayingSourceAndStartsAStoppedOneAtItsTime()
     {

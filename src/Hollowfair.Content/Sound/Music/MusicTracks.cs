@@ -23,7 +23,7 @@ public static partial class MusicTracks
     });
 
     static SoundRecipe Track(int index, Func<Noise, float[]> generate, float loudness = SoundLevels.Music, double loopStart = 0, int version = 1) =>
-        new(KeyOf(index), version, generate, channels: 2, loudness: loudness) { Loop = true, LoopStartSeconds = loopStart };
+        new(KeyOf(index), version, generate, channels: 2, loudness: loudness) { Loop = true, LoopStartSeconds = loopStart, Streamed = true };
 
     /// <summary>A source of choices that repeats with the loop: the same bar of the pattern always draws the same numbers.</summary>
     static Noise BarNoise(int track, int barInLoop) => new(Noise.SeedOf($"music{track}/bar{barInLoop}"));
