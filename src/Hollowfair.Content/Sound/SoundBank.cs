@@ -110,6 +110,8 @@ public sealed class SoundBank
         return lazy.Value;
     }
 
+    internal string? CacheFolder => cacheFolder;
+
     /// <summary>The cache file a recipe's render is kept in.</summary>
     internal string? CacheFile(SoundRecipe recipe) => cacheFolder == null ? null : Path.Combine(cacheFolder, $"{recipe.Key}-{recipe.Hash}.wav");
 
