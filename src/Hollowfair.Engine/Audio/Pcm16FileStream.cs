@@ -4,7 +4,7 @@ namespace Hollowfair.Engine;
 
 /// <summary>
 /// Reads 16-bit PCM frames from a region of a file (the data chunk of a WAV file), so a long clip plays
-/// without being held in memory. Reads are positional; the scratch buffer belongs to the mixer's thread.
+/// without being held in memory. Reads are positional and go through a few read-ahead windows kept per thread.
 /// </summary>
 public sealed class Pcm16FileStream : IAudioClipStream, IDisposable
 {
@@ -30,10 +30,57 @@ public sealed class Pcm16FileStream : IAudioClipStream, IDisposable
 
     public void Read(int firstFrame, Span<float> into)
     {
+        int frames = into.Length / Channels;
+        if (frames > WindowFrames)
+        {
+            ReadFile(firstFrame, into);
+            return;
+        }
+        var w = Window(firstFrame, frames);
+        w.Samples.AsSpan((firstFrame - w.First) * Channels, into.Length).CopyTo(into);
+    }
+
+    /// <summary>Frames read from the file at a time, so the file is touched a few times a second rather than every block.</summary>
+    const int WindowFrames = 16384;
+
+    sealed class ReadWindow
+    {
+        public readonly float[] Samples = new float[WindowFrames * 2];
+        public Pcm16FileStream? Owner;
+        public int First, Count, LastUse;
+    }
+
+    // a few windows, so a voice line and the music do not take each other's turn
+    [ThreadStatic] static ReadWindow[]? windows;
+    [ThreadStatic] static int uses;
+
+    ReadWindow Window(int firstFrame, int frames)
+    {
+        var all = windows ??= new[] { new ReadWindow(), new ReadWindow(), new ReadWindow(), new ReadWindow() };
+        ReadWindow? hit = null, oldest = all[0];
+        foreach (var w in all)
+        {
+            if (w.Owner == this && firstFrame >= w.First && firstFrame + frames <= w.First + w.Count) hit = w;
+            if (w.LastUse < oldest.LastUse) oldest = w;
+        }
+        if (hit == null)
+        {
+            hit = oldest;
+            hit.Owner = this;
+            hit.First = firstFrame;
+            hit.Count = Math.Min(WindowFrames, Frames - firstFrame);
+            ReadFile(firstFrame, hit.Samples.AsSpan(0, hit.Count * Channels));
+        }
+        hit.LastUse = ++uses;
+        return hit;
+    }
+
+    void ReadFile(int firstFrame, Span<float> into)
+    {
         int values = into.Length;
         int bytes = values * 2;
         var buffer = scratch;
-        if (buffer == null || buffer.Length < bytes) scratch = buffer = new byte[Math.Max(bytes, 32768)];
+        if (buffer == null || buffer.Length < bytes) scratch = buffer = new byte[Math.Max(bytes, WindowFrames * 4)];
         int got = 0;
         try
         {

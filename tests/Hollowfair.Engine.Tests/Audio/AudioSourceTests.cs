@@ -172,6 +172,40 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
+    public void WithoutAnOutputThatKeepsTheSoundEverySourcePlaysEndsAndLoopsAsItDoesWithOne()
+    {
+        (bool, int)[] Run(bool silent)
+        {
+            using var f = new AudioFixture();
+            if (silent) AudioSystem.Output = new NullAudioOutput();
+            var looped = AudioFixture.Ramp(3000);
+            looped.LoopStart = 1000;
+            var sources = new[]
+            {
+                f.Source(looped, loop: true),
+                f.Source(AudioFixture.Ramp(5000)),
+                f.Source(AudioFixture.Ramp(20000), position: new Vector3(4000, 0, 0)), // too far to hear
+                f.Source(AudioFixture.Dc(0.5f, 0.1f)),
+            };
+            sources[0].Pitch = 1.7f;
+            sources[1].Pitch = 0.6f;
+            sources[2].MaxDistance = 5000f;
+            sources[0].Play();
+            sources[1].PlayDelayed(0.05f);
+            sources[2].Play();
+            sources[3].PlayOneShot(AudioFixture.Dc(0.5f, 0.05f));
+            var states = new List<(bool, int)>();
+            for (int frame = 0; frame < 12; frame++)
+            {
+                f.Host.Step();
+                states.AddRange(sources.Select(s => (s.IsPlaying, s.TimeSamples)));
+            }
+            return states.ToArray();
+        }
+        Assert.Equal(Run(silent: false), Run(silent: true));
+    }
+
+    [Fact]
     public void PlayRestartsAPlayingSourceAndStartsAStoppedOneAtItsTime()
     {
         using var f = new AudioFixture();
