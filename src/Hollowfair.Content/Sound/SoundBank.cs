@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 
 namespace Hollowfair.Content;
 
@@ -80,22 +81,53 @@ public sealed class SoundBank
         });
     }
 
-    /// <summary>Writes every effect as KEY.wav and every track as musicN.wav into <paramref name="folder"/>; returns how many files.</summary>
+    /// <summary>
+    /// Writes every effect as KEY.wav, every track as musicN.wav and every conversation line's voice (selected language) as
+    /// voices/KEY.wav into <paramref name="folder"/>, with levels.tsv: each one's category, loudness, target, peak and offset.
+    /// Returns how many sound files.
+    /// </summary>
     public int DumpAll(string folder)
     {
         LoadAll();
         Directory.CreateDirectory(folder);
+        var table = new List<string> { "category\tkey\tloudness LUFS\ttarget LUFS\tpeak dBFS\toffset" };
+        void Add(string category, AudioClip clip, bool whole, float target)
+        {
+            float lufs = whole ? Loudness.Integrated(clip.Samples, clip.Channels) : Loudness.MaxWindow(clip.Samples, clip.Channels);
+            float peak = 20 * MathF.Log10(MathF.Max(1e-9f, Synth.Peak(clip.Samples)));
+            table.Add(string.Join('\t', category, clip.Name, lufs.ToString("F1", CultureInfo.InvariantCulture), target.ToString("F1", CultureInfo.InvariantCulture),
+                peak.ToString("F1", CultureInfo.InvariantCulture), Loudness.DcOffset(clip.Samples, clip.Channels).ToString("F5", CultureInfo.InvariantCulture)));
+        }
         int count = 0;
         foreach (var key in SoundKeys)
         {
-            WavFile.Write(Path.Combine(folder, key + ".wav"), GetClip(key)!);
+            var clip = GetClip(key)!;
+            WavFile.Write(Path.Combine(folder, key + ".wav"), clip);
+            bool ui = SoundDatabaseBuilder.IsInterface(key);
+            Add(ui ? "interface" : "world", clip, false, recipes[key].LoudnessTarget);
             count++;
         }
         for (int i = 0; i < MusicTracks.Count; i++)
         {
-            WavFile.Write(Path.Combine(folder, MusicTracks.KeyOf(i) + ".wav"), GetMusic(i));
+            var clip = GetMusic(i);
+            WavFile.Write(Path.Combine(folder, MusicTracks.KeyOf(i) + ".wav"), clip);
+            Add("music", clip, true, recipes[MusicTracks.KeyOf(i)].LoudnessTarget);
             count++;
         }
+        if (!Localization.IsInitialized) Localization.InitializeNow();
+        var lines = VoiceCatalogue.Lines();
+        var voices = new VoiceBank(null);
+        voices.Prepare(lines);
+        string voiceFolder = Path.Combine(folder, "voices");
+        Directory.CreateDirectory(voiceFolder);
+        foreach (var line in lines)
+        {
+            var clip = voices.Get(line.Key, line.Text)!;
+            WavFile.Write(Path.Combine(voiceFolder, line.Key + ".wav"), clip);
+            Add("voice", clip, false, SoundLevels.Voice);
+            count++;
+        }
+        File.WriteAllLines(Path.Combine(folder, "levels.tsv"), table);
         return count;
     }
 

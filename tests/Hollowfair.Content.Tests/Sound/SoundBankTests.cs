@@ -81,12 +81,18 @@ public sealed class SoundBankTests : IDisposable
     }
 
     [Fact]
-    public void The_dump_writes_one_readable_wav_per_key_and_per_track()
+    public void The_dump_writes_one_readable_wav_per_key_track_and_voice_and_a_table_of_their_levels()
     {
         var bank = new SoundBank(Path.Combine(folder, "cache"));
         string dump = Path.Combine(folder, "dump");
         int files = bank.DumpAll(dump);
-        Assert.Equal(SoundRecipes.All.Count + MusicTracks.Count, files);
+        int voices = GameTexts.Speakers.Count;
+        Assert.Equal(SoundRecipes.All.Count + MusicTracks.Count + voices, files);
+        Assert.Equal(voices, Directory.GetFiles(Path.Combine(dump, "voices"), "*.wav").Length);
+        var rows = File.ReadAllLines(Path.Combine(dump, "levels.tsv"));
+        Assert.Equal(files + 1, rows.Length);
+        Assert.Contains(rows, r => r.StartsWith("interface\tclick\t", StringComparison.Ordinal));
+        Assert.Contains(rows, r => r.StartsWith("music\tmusic6\t", StringComparison.Ordinal));
         foreach (var key in bank.SoundKeys.Append("music0").Append("music6"))
         {
             var clip = WavFile.Decode(key, File.ReadAllBytes(Path.Combine(dump, key + ".wav")), out string? problem);
