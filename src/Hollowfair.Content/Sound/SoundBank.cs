@@ -192,15 +192,23 @@ public sealed class SoundBank
 
     static AudioClip? ReadCached(SoundRecipe recipe, string path, out string? problem)
     {
-        var bytes = File.ReadAllBytes(path);
-        if (!WavFile.Check(bytes, out var layout, out problem)) return null;
-        if (layout.Channels != recipe.Channels || layout.Rate != Synth.Rate)
+        if (recipe.Streamed)
+        {
+            // checked in small blocks: a track is never read whole into memory
+            if (!WavFile.CheckFile(path, out var layout, out problem)) return null;
+            if (layout.Channels != recipe.Channels || layout.Rate != Synth.Rate)
+            {
+                problem = "wrong format";
+                return null;
+            }
+            return Streamed(recipe, path, layout.DataOffset, layout.Frames);
+        }
+        var clip = WavFile.Decode(recipe.Key, File.ReadAllBytes(path), out problem);
+        if (clip != null && (clip.Channels != recipe.Channels || clip.Frequency != Synth.Rate))
         {
             problem = "wrong format";
             return null;
         }
-        if (recipe.Streamed) return Streamed(recipe, path, layout.DataOffset, layout.Frames);
-        var clip = WavFile.Decode(recipe.Key, bytes, out problem);
         if (clip != null && recipe.Loop) clip.LoopStart = recipe.LoopStartFrame;
         return clip;
     }

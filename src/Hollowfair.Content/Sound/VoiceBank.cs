@@ -93,8 +93,7 @@ public sealed class VoiceBank
         {
             try
             {
-                var bytes = File.ReadAllBytes(path);
-                if (WavFile.Check(bytes, out var layout, out var problem) && layout.Channels == 1 && layout.Rate == Synth.Rate)
+                if (WavFile.CheckFile(path, out var layout, out var problem) && layout.Channels == 1 && layout.Rate == Synth.Rate)
                 {
                     Interlocked.Increment(ref cacheReads);
                     return new AudioClip(line.Key, new Pcm16FileStream(path, layout.DataOffset, layout.Frames, 1), Synth.Rate);
