@@ -5,7 +5,8 @@ namespace Hollowfair.Content;
 
 /// <summary>
 /// Every sound effect and music loop of the game, rendered from their recipes. Rendered clips are kept in a cache
-/// folder as WAV files named after the key and the recipe's hash, so later starts read them instead of rendering.
+/// folder as WAV files named after the key and the recipe's hash, so later starts read them instead of rendering;
+/// the music tracks play straight from those files instead of being held in memory.
 /// </summary>
 public sealed class SoundBank
 {
