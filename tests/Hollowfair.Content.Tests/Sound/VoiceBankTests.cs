@@ -13,13 +13,13 @@ public class VoiceBankTests
     };
 
     [Fact]
-    public void Voices_are_rendered_ahead_kept_in_the_cache_and_played_from_it_until_the_text_changes()
+    public async Task Voices_are_rendered_ahead_kept_in_the_cache_and_played_from_it_until_the_text_changes()
     {
         string folder = Path.Combine(Path.GetTempPath(), "hf-voices-" + Guid.NewGuid().ToString("n"));
         try
         {
             var first = new VoiceBank(folder);
-            first.PrepareAsync(lines).Wait();
+            await first.PrepareAsync(lines);
             Assert.Same(first.Preparing, first.PrepareAsync(lines)); // the same lines are not prepared twice
             Assert.Equal(3, first.Renders);
             foreach (var l in lines)
@@ -54,13 +54,13 @@ public class VoiceBankTests
     }
 
     [Fact]
-    public void A_conversation_line_loads_the_voice_prepared_ahead()
+    public async Task A_conversation_line_loads_the_voice_prepared_ahead()
     {
         using var host = new HeadlessHost();
         Localization.InitializeNow();
         GameAudio.Use(new SoundBank(null));
         VoiceCatalogue.RegisterAll();
-        GameAudio.PrepareVoices().Wait();
+        await GameAudio.PrepareVoices();
         Assert.Equal(GameTexts.Speakers.Count, GameAudio.Voices.Count);
         var line = VoiceCatalogue.Lines().First(l => l.Key == "CC122");
         var handle = Assets.LoadAssetAsync<AudioClip>("CC122");
