@@ -9,8 +9,8 @@ namespace Hollowfair.Content;
 /// </summary>
 public static class HazardSounds
 {
-    static readonly Lazy<AudioClip> hiss = new(() => new SoundRecipe("gashiss", 1, GasHiss, peakDb: -6f) { Loop = true }.Render());
-    static readonly Lazy<AudioClip> whine = new(() => new SoundRecipe("laserwhine", 1, LaserWhine, peakDb: -9f) { Loop = true }.Render());
+    static readonly Lazy<AudioClip> hiss = new(() => new SoundRecipe("gashiss", 1, GasHiss, loudness: SoundLevels.World - 3f) { Loop = true }.Render());
+    static readonly Lazy<AudioClip> whine = new(() => new SoundRecipe("laserwhine", 1, LaserWhine, loudness: SoundLevels.World - 6f) { Loop = true }.Render());
 
     public static AudioClip? WallHit => GameAudio.Bank.GetClip(Constant.slammerhitwall);
     public static AudioClip? WallMove => GameAudio.Bank.GetClip(Constant.slammermove);

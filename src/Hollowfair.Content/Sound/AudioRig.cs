@@ -28,6 +28,9 @@ public static class AudioRig
 
     public static AudioManager Build(SoundBank bank, Transform? parent = null)
     {
+        // a scene started directly (no loading scene before it) renders the bank here, on all cores, not clip by clip
+        if (!bank.IsLoaded) bank.LoadAll();
+        GameAudio.PrepareVoices();
         var root = new GameObject("Audio", parent);
         var music = root.AddComponent<AudioSource>();
         music.OutputGroup = AudioMixer.Main.Music;

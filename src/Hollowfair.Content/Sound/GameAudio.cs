@@ -1,10 +1,12 @@
 namespace Hollowfair.Content;
 
-/// <summary>The process's one sound bank: rendered (or read from the cache) once, in the background, and shared by every scene.</summary>
+/// <summary>The process's one sound bank and voice bank: rendered (or read from the cache) once, in the background, and shared by every scene.</summary>
 public static class GameAudio
 {
     static SoundBank? bank;
+    static VoiceBank? voices;
     static Task? loading;
+    static bool followsLanguage;
     static readonly object gate = new();
 
     public static SoundBank Bank
@@ -15,17 +17,46 @@ public static class GameAudio
         }
     }
 
+    /// <summary>The conversation lines' voices, kept in the data folder's cache/audio/voices.</summary>
+    public static VoiceBank Voices
+    {
+        get
+        {
+            lock (gate) return voices ??= new VoiceBank(Path.Combine(DataFolder.CachePath, "audio", "voices"));
+        }
+    }
+
     /// <summary>Starts loading every clip in the background (once); later calls return the same task.</summary>
     public static Task LoadAsync(IProgress<float>? progress = null)
     {
         lock (gate) return loading ??= Bank.LoadAllAsync(progress);
     }
 
-    /// <summary>Uses <paramref name="custom"/> from now on (tests: a bank with a temporary cache).</summary>
+    /// <summary>
+    /// Starts rendering the voices of every conversation line in the selected language in the background (nothing
+    /// when they are ready or on their way), and again whenever the language changes. Call on the main thread.
+    /// </summary>
+    public static Task PrepareVoices()
+    {
+        if (!Localization.IsInitialized) return Task.CompletedTask;
+        lock (gate)
+        {
+            if (!followsLanguage)
+            {
+                followsLanguage = true;
+                Localization.SelectedLocaleChanged += _ => PrepareVoices();
+            }
+        }
+        return Voices.PrepareAsync(VoiceCatalogue.Lines());
+    }
+
+    /// <summary>Uses <paramref name="custom"/> from now on (tests: a bank with a temporary cache), with voices cached beside it (in memory without a cache).</summary>
     public static void Use(SoundBank custom)
     {
         lock (gate)
         {
+            string? folder = custom.CacheFolder == null ? null : Path.Combine(custom.CacheFolder, "voices");
+            if (voices == null || folder == null || voices.CacheFolder != folder) voices = new VoiceBank(folder);
             bank = custom;
             loading = null;
         }

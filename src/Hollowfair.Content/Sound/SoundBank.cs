@@ -1,10 +1,12 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 
 namespace Hollowfair.Content;
 
 /// <summary>
 /// Every sound effect and music loop of the game, rendered from their recipes. Rendered clips are kept in a cache
-/// folder as WAV files named after the key and the recipe's hash, so later starts read them instead of rendering.
+/// folder as WAV files named after the key and the recipe's hash, so later starts read them instead of rendering;
+/// the music tracks play straight from those files instead of being held in memory.
 /// </summary>
 public sealed class SoundBank
 {
@@ -80,22 +82,53 @@ public sealed class SoundBank
         });
     }
 
-    /// <summary>Writes every effect as KEY.wav and every track as musicN.wav into <paramref name="folder"/>; returns how many files.</summary>
+    /// <summary>
+    /// Writes every effect as KEY.wav, every track as musicN.wav and every conversation line's voice (selected language) as
+    /// voices/KEY.wav into <paramref name="folder"/>, with levels.tsv: each one's category, loudness, target, peak and offset.
+    /// Returns how many sound files.
+    /// </summary>
     public int DumpAll(string folder)
     {
         LoadAll();
         Directory.CreateDirectory(folder);
+        var table = new List<string> { "category\tkey\tloudness LUFS\ttarget LUFS\tpeak dBFS\toffset" };
+        void Add(string category, AudioClip clip, bool whole, float target)
+        {
+            float lufs = whole ? Loudness.Integrated(clip.Samples, clip.Channels) : Loudness.MaxWindow(clip.Samples, clip.Channels);
+            float peak = 20 * MathF.Log10(MathF.Max(1e-9f, Synth.Peak(clip.Samples)));
+            table.Add(string.Join('\t', category, clip.Name, lufs.ToString("F1", CultureInfo.InvariantCulture), target.ToString("F1", CultureInfo.InvariantCulture),
+                peak.ToString("F1", CultureInfo.InvariantCulture), Loudness.DcOffset(clip.Samples, clip.Channels).ToString("F5", CultureInfo.InvariantCulture)));
+        }
         int count = 0;
         foreach (var key in SoundKeys)
         {
-            WavFile.Write(Path.Combine(folder, key + ".wav"), GetClip(key)!);
+            var clip = GetClip(key)!;
+            WavFile.Write(Path.Combine(folder, key + ".wav"), clip);
+            bool ui = SoundDatabaseBuilder.IsInterface(key);
+            Add(ui ? "interface" : "world", clip, false, recipes[key].LoudnessTarget);
             count++;
         }
         for (int i = 0; i < MusicTracks.Count; i++)
         {
-            WavFile.Write(Path.Combine(folder, MusicTracks.KeyOf(i) + ".wav"), GetMusic(i));
+            var clip = GetMusic(i);
+            WavFile.Write(Path.Combine(folder, MusicTracks.KeyOf(i) + ".wav"), clip);
+            Add("music", clip, true, recipes[MusicTracks.KeyOf(i)].LoudnessTarget);
             count++;
         }
+        if (!Localization.IsInitialized) Localization.InitializeNow();
+        var lines = VoiceCatalogue.Lines();
+        var voices = new VoiceBank(null);
+        voices.Prepare(lines);
+        string voiceFolder = Path.Combine(folder, "voices");
+        Directory.CreateDirectory(voiceFolder);
+        foreach (var line in lines)
+        {
+            var clip = voices.Get(line.Key, line.Text)!;
+            WavFile.Write(Path.Combine(voiceFolder, line.Key + ".wav"), clip);
+            Add("voice", clip, false, SoundLevels.Voice);
+            count++;
+        }
+        File.WriteAllLines(Path.Combine(folder, "levels.tsv"), table);
         return count;
     }
 
@@ -109,6 +142,8 @@ public sealed class SoundBank
         }, LazyThreadSafetyMode.ExecutionAndPublication));
         return lazy.Value;
     }
+
+    internal string? CacheFolder => cacheFolder;
 
     /// <summary>The cache file a recipe's render is kept in.</summary>
     internal string? CacheFile(SoundRecipe recipe) => cacheFolder == null ? null : Path.Combine(cacheFolder, $"{recipe.Key}-{recipe.Hash}.wav");
@@ -124,17 +159,12 @@ public sealed class SoundBank
             AudioClip? cached;
             try
             {
-                cached = WavFile.Decode(recipe.Key, File.ReadAllBytes(path), out problem);
+                cached = ReadCached(recipe, path, out problem);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 cached = null;
                 problem = e.Message;
-            }
-            if (cached != null && (cached.Channels != recipe.Channels || cached.Frequency != Synth.Rate))
-            {
-                cached = null;
-                problem = "wrong format";
             }
             if (cached != null)
             {
@@ -151,6 +181,7 @@ public sealed class SoundBank
             {
                 WavFile.Write(path, clip);
                 RemoveStale(recipe.Key, path);
+                if (recipe.Streamed) return Streamed(recipe, path, WavFile.HeaderBytes, clip.Frames);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -159,6 +190,33 @@ public sealed class SoundBank
         }
         return clip;
     }
+
+    static AudioClip? ReadCached(SoundRecipe recipe, string path, out string? problem)
+    {
+        if (recipe.Streamed)
+        {
+            // checked in small blocks: a track is never read whole into memory
+            if (!WavFile.CheckFile(path, out var layout, out problem)) return null;
+            if (layout.Channels != recipe.Channels || layout.Rate != Synth.Rate)
+            {
+                problem = "wrong format";
+                return null;
+            }
+            return Streamed(recipe, path, layout.DataOffset, layout.Frames);
+        }
+        var clip = WavFile.Decode(recipe.Key, File.ReadAllBytes(path), out problem);
+        if (clip != null && (clip.Channels != recipe.Channels || clip.Frequency != Synth.Rate))
+        {
+            problem = "wrong format";
+            return null;
+        }
+        if (clip != null && recipe.Loop) clip.LoopStart = recipe.LoopStartFrame;
+        return clip;
+    }
+
+    /// <summary>A clip that plays straight from its checked cache file.</summary>
+    static AudioClip Streamed(SoundRecipe recipe, string path, long dataOffset, int frames) =>
+        new(recipe.Key, new Pcm16FileStream(path, dataOffset, frames, recipe.Channels), Synth.Rate) { LoopStart = recipe.Loop ? recipe.LoopStartFrame : 0 };
 
     /// <summary>Deletes renders of the same key made from older recipes.</summary>
     static void RemoveStale(string key, string current)

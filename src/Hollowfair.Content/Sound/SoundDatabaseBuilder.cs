@@ -12,6 +12,9 @@ public static class SoundDatabaseBuilder
         "click", "success", "enter", "error", "interact", "correct", "popupnotice",
     };
 
+    /// <summary>True for a key the interface plays (through the UI group, heard while paused).</summary>
+    public static bool IsInterface(string key) => interfaceKeys.Contains(key.TrimEnd('0', '1', '2', '3', '4', '5', '6', '7', '8', '9'));
+
     public const string InterfaceCategory = "Interface";
     public const string WorldCategory = "World";
 
@@ -27,7 +30,7 @@ public static class SoundDatabaseBuilder
             if (variations.Count > 0) clips.AddRange(variations.Select(v => bank.GetClip(v)).OfType<AudioClip>());
             else if (bank.GetClip(key) is { } clip) clips.Add(clip);
             if (clips.Count == 0) continue;
-            bool isUi = interfaceKeys.Contains(key);
+            bool isUi = IsInterface(key);
             var item = new SoundItem
             {
                 name = key,

@@ -33,7 +33,7 @@ public static partial class SoundRecipes
     static List<SoundRecipe> Build()
     {
         SoundRecipe M(string key, Func<Noise, float[]> g, int version = 1) => new(key, version, g);
-        SoundRecipe Ui(string key, Func<Noise, float[]> g, int version = 1) => new(key, version, n => Synth.ToStereo(g(n)), channels: 2, peakDb: -4f);
+        SoundRecipe Ui(string key, Func<Noise, float[]> g, int version = 1) => new(key, version, n => Synth.ToStereo(g(n)), channels: 2, loudness: SoundLevels.Interface);
         var list = new List<SoundRecipe>
         {
             Ui("click", Click),

@@ -14,16 +14,16 @@ public static class VoiceSynth
 
     internal enum Onset { None, Plosive, Hiss, Hum }
 
-    sealed record Voice(float Pitch, float Jump, float Syllable, float Shift, float Breath, float Growl, float Ring, bool Buzz, float Vibrato, bool SingSong, float Glide, float PeakDb, float Body = 0f);
+    sealed record Voice(float Pitch, float Jump, float Syllable, float Shift, float Breath, float Growl, float Ring, bool Buzz, float Vibrato, bool SingSong, float Glide, float Level, float Body = 0f);
 
     static readonly Dictionary<Speaker, Voice> voices = new()
     {
-        [Speaker.Tobbin] = new(Pitch: 330, Jump: 4, Syllable: 0.105f, Shift: 1.35f, Breath: 0.12f, Growl: 0, Ring: 0, Buzz: false, Vibrato: 0.01f, SingSong: false, Glide: 3f, PeakDb: -3),
-        [Speaker.Gorvan] = new(Pitch: 78, Jump: 2, Syllable: 0.2f, Shift: 0.72f, Breath: 0.3f, Growl: 0.6f, Ring: 0, Buzz: false, Vibrato: 0, SingSong: false, Glide: -1f, PeakDb: -3, Body: 0.6f),
-        [Speaker.Pessa] = new(Pitch: 560, Jump: 0, Syllable: 0.14f, Shift: 1.5f, Breath: 0.1f, Growl: 0, Ring: 0, Buzz: false, Vibrato: 0.025f, SingSong: true, Glide: 0f, PeakDb: -3),
-        [Speaker.Vexa] = new(Pitch: 98, Jump: 2.5f, Syllable: 0.17f, Shift: 0.85f, Breath: 0.1f, Growl: 0.15f, Ring: 2.73f, Buzz: false, Vibrato: 0.008f, SingSong: false, Glide: -0.5f, PeakDb: -3, Body: 0.35f),
-        [Speaker.Player] = new(Pitch: 170, Jump: 2, Syllable: 0.13f, Shift: 1f, Breath: 0.75f, Growl: 0, Ring: 0, Buzz: false, Vibrato: 0, SingSong: false, Glide: 0f, PeakDb: -6),
-        [Speaker.Machine] = new(Pitch: 120, Jump: 1, Syllable: 0.12f, Shift: 1f, Breath: 0.05f, Growl: 0, Ring: 0, Buzz: true, Vibrato: 0, SingSong: false, Glide: 0f, PeakDb: -4),
+        [Speaker.Tobbin] = new(Pitch: 330, Jump: 4, Syllable: 0.105f, Shift: 1.35f, Breath: 0.12f, Growl: 0, Ring: 0, Buzz: false, Vibrato: 0.01f, SingSong: false, Glide: 3f, Level: 0),
+        [Speaker.Gorvan] = new(Pitch: 78, Jump: 2, Syllable: 0.2f, Shift: 0.72f, Breath: 0.3f, Growl: 0.6f, Ring: 0, Buzz: false, Vibrato: 0, SingSong: false, Glide: -1f, Level: 0, Body: 0.6f),
+        [Speaker.Pessa] = new(Pitch: 560, Jump: 0, Syllable: 0.14f, Shift: 1.5f, Breath: 0.1f, Growl: 0, Ring: 0, Buzz: false, Vibrato: 0.025f, SingSong: true, Glide: 0f, Level: 0),
+        [Speaker.Vexa] = new(Pitch: 98, Jump: 2.5f, Syllable: 0.17f, Shift: 0.85f, Breath: 0.1f, Growl: 0.15f, Ring: 2.73f, Buzz: false, Vibrato: 0.008f, SingSong: false, Glide: -0.5f, Level: 0, Body: 0.35f),
+        [Speaker.Player] = new(Pitch: 170, Jump: 2, Syllable: 0.13f, Shift: 1f, Breath: 0.75f, Growl: 0, Ring: 0, Buzz: false, Vibrato: 0, SingSong: false, Glide: 0f, Level: -1.5f),
+        [Speaker.Machine] = new(Pitch: 120, Jump: 1, Syllable: 0.12f, Shift: 1f, Breath: 0.05f, Growl: 0, Ring: 0, Buzz: true, Vibrato: 0, SingSong: false, Glide: 0f, Level: 0),
     };
 
     /// <summary>The speaker of a line by its letter: P player, T Tobbin, G Gorvan, B Pessa, V Vexa, M the fortune machine.</summary>
@@ -50,7 +50,7 @@ public static class VoiceSynth
         var samples = Synth.Buffer(MathF.Max(end, 0.05f));
         var noise = new Noise(Noise.SeedOf(speaker + ":" + text));
         Synthesize(samples, plan, voice, noise);
-        SoundRecipe.Finish(samples, 1, voice.PeakDb, 0.005, 0.03);
+        SoundRecipe.Finish(samples, 1, SoundLevels.Voice + voice.Level, 0.005, 0.03);
         return new AudioClip(key, samples, 1, Synth.Rate);
     }
 

@@ -6,6 +6,8 @@ namespace Hollowfair.Content;
 static class WavFile
 {
     static ReadOnlySpan<byte> ChecksumChunk => "hfck"u8;
+    /// <summary>Bytes before the samples in a file this class writes.</summary>
+    public const int HeaderBytes = 12 + 24 + 16 + 8;
     const ulong FnvOffset = 14695981039346656037UL;
 
     /// <summary>Writes a clip as a WAV file to <paramref name="stream"/>, converting in small blocks.</summary>
@@ -20,7 +22,7 @@ static class WavFile
             BinaryPrimitives.WriteInt16LittleEndian(two, ToPcm(x));
             checksum = Fnv(Fnv(checksum, two[0]), two[1]);
         }
-        Span<byte> head = stackalloc byte[12 + 24 + 16 + 8];
+        Span<byte> head = stackalloc byte[HeaderBytes];
         "RIFF"u8.CopyTo(head);
         BinaryPrimitives.WriteInt32LittleEndian(head[4..], 4 + (8 + 16) + (8 + 8) + (8 + dataBytes));
         "WAVE"u8.CopyTo(head[8..]);
@@ -70,17 +72,67 @@ static class WavFile
     /// <summary>Reads a 16-bit PCM WAV; null with a reason when the file is not one or its checksum does not match.</summary>
     public static AudioClip? Decode(string name, byte[] bytes, out string? problem)
     {
+        if (!Check(bytes, out var layout, out problem)) return null;
+        var body = bytes.AsSpan((int)layout.DataOffset, layout.Frames * layout.Channels * 2);
+        var samples = new float[body.Length / 2];
+        for (int i = 0; i < samples.Length; i++) samples[i] = BinaryPrimitives.ReadInt16LittleEndian(body[(i * 2)..]) / 32767f;
+        return new AudioClip(name, samples, layout.Channels, layout.Rate);
+    }
+
+    /// <summary>Where a checked WAV file's samples lie.</summary>
+    public readonly record struct Layout(int Channels, int Rate, long DataOffset, int Frames);
+
+    /// <summary>Checks a 16-bit PCM WAV (format and checksum) without decoding it; false with a reason when it is unusable.</summary>
+    public static bool Check(ReadOnlySpan<byte> s, out Layout layout, out string? problem)
+    {
+        if (!ReadHeader(s, s.Length, out layout, out var checksum, out problem)) return false;
+        if (checksum is { } c && c != Checksum(s.Slice((int)layout.DataOffset, layout.Frames * layout.Channels * 2))) return Fail(out problem, "checksum mismatch");
+        return true;
+    }
+
+    /// <summary>Checks a WAV file like <see cref="Check(ReadOnlySpan{byte}, out Layout, out string?)"/>, reading it in small blocks instead of whole.</summary>
+    public static bool CheckFile(string path, out Layout layout, out string? problem)
+    {
+        using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1);
+        var block = new byte[65536];
+        int head = f.Read(block, 0, block.Length);
+        if (!ReadHeader(block.AsSpan(0, head), f.Length, out layout, out var checksum, out problem)) return false;
+        if (checksum == null) return true;
+        ulong h = FnvOffset;
+        long left = (long)layout.Frames * layout.Channels * 2;
+        f.Position = layout.DataOffset;
+        while (left > 0)
+        {
+            int n = f.Read(block, 0, (int)Math.Min(block.Length, left));
+            if (n <= 0) return Fail(out problem, "truncated chunk");
+            foreach (byte b in block.AsSpan(0, n)) h = Fnv(h, b);
+            left -= n;
+        }
+        return h == checksum || Fail(out problem, "checksum mismatch");
+    }
+
+    /// <summary>The format and checksum chunks up to the data chunk's header; <paramref name="length"/> is the whole file's size.</summary>
+    static bool ReadHeader(ReadOnlySpan<byte> s, long length, out Layout layout, out ulong? checksum, out string? problem)
+    {
         problem = null;
-        var s = bytes.AsSpan();
+        layout = default;
+        checksum = null;
         if (s.Length < 12 || !s[..4].SequenceEqual("RIFF"u8) || !s.Slice(8, 4).SequenceEqual("WAVE"u8)) return Fail(out problem, "not a RIFF/WAVE file");
         int channels = 0, rate = 0, bits = 0;
-        ulong? checksum = null;
         int pos = 12;
         while (pos + 8 <= s.Length)
         {
             var id = s.Slice(pos, 4);
             int size = BinaryPrimitives.ReadInt32LittleEndian(s.Slice(pos + 4, 4));
-            if (size < 0 || pos + 8 + (long)size > s.Length) return Fail(out problem, "truncated chunk");
+            if (size < 0 || pos + 8 + (long)size > length) return Fail(out problem, "truncated chunk");
+            if (id.SequenceEqual("data"u8))
+            {
+                if (bits != 16 || channels is < 1 or > 2 || rate <= 0) return Fail(out problem, "unsupported format");
+                if (size % (2 * channels) != 0) return Fail(out problem, "partial frame");
+                layout = new Layout(channels, rate, pos + 8, size / (2 * channels));
+                return true;
+            }
+            if (pos + 8 + size > s.Length) return Fail(out problem, "header too long");
             var body = s.Slice(pos + 8, size);
             if (id.SequenceEqual("fmt "u8))
             {
@@ -91,24 +143,15 @@ static class WavFile
             }
             else if (id.SequenceEqual(ChecksumChunk) && size == 8)
                 checksum = BinaryPrimitives.ReadUInt64LittleEndian(body);
-            else if (id.SequenceEqual("data"u8))
-            {
-                if (bits != 16 || channels is < 1 or > 2 || rate <= 0) return Fail(out problem, "unsupported format");
-                if (size % (2 * channels) != 0) return Fail(out problem, "partial frame");
-                if (checksum is { } c && c != Checksum(body)) return Fail(out problem, "checksum mismatch");
-                var samples = new float[size / 2];
-                for (int i = 0; i < samples.Length; i++) samples[i] = BinaryPrimitives.ReadInt16LittleEndian(body[(i * 2)..]) / 32767f;
-                return new AudioClip(name, samples, channels, rate);
-            }
             pos += 8 + size + (size & 1);
         }
         return Fail(out problem, "no data chunk");
     }
 
-    static AudioClip? Fail(out string? problem, string why)
+    static bool Fail(out string? problem, string why)
     {
         problem = why;
-        return null;
+        return false;
     }
 
     static ulong Checksum(ReadOnlySpan<byte> data)

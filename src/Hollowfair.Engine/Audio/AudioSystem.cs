@@ -37,11 +37,17 @@ public sealed class AudioSystem : IFrameSystem
         owedFrames += seconds * SampleRate;
         long frames = (long)owedFrames;
         owedFrames -= frames;
+        bool discard = output.DiscardsSound;
         while (frames > 0)
         {
             int n = (int)Math.Min(frames, BlockFrames);
             var span = block.AsSpan(0, n * 2);
-            mixer.Render(span);
+            if (discard)
+            {
+                mixer.Advance(n);
+                span.Clear();
+            }
+            else mixer.Render(span);
             output.Write(span);
             frames -= n;
         }

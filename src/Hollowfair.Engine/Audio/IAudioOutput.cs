@@ -7,6 +7,8 @@ namespace Hollowfair.Engine;
 public interface IAudioOutput : IDisposable
 {
     string Name { get; }
+    /// <summary>True when the samples are thrown away: the mixer then only moves its voices and hands over silence.</summary>
+    bool DiscardsSound => false;
     void Write(ReadOnlySpan<float> stereo);
 }
 
@@ -14,6 +16,7 @@ public interface IAudioOutput : IDisposable
 public sealed class NullAudioOutput : IAudioOutput
 {
     public string Name => "silent";
+    public bool DiscardsSound => true;
     public long FramesWritten { get; private set; }
     public void Write(ReadOnlySpan<float> stereo) => FramesWritten += stereo.Length / 2;
     public void Dispose() { }

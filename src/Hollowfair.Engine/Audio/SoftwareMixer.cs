@@ -18,8 +18,14 @@ public sealed class SoftwareMixer
     const float Sqrt2 = 1.41421356f;
     const double FixedOne = 4294967296.0;
     const float FixedFraction = 1f / 4294967296f;
+    /// <summary>Below this gain a voice is not mixed (-80 dB), only moved.</summary>
+    const float Inaudible = 1e-4f;
+
+    /// <summary>Frames a streamed voice reads per pass (enough for a block at pitch 4).</summary>
+    const int StreamFrames = AudioSystem.BlockFrames * 4 + 2;
 
     readonly List<AudioVoice> voices = new(256);
+    readonly float[] streamBlock = new float[StreamFrames * 2];
     readonly Stack<AudioVoice> freeOneShots = new(MaxOneShots);
 
     public SoftwareMixer()
@@ -92,8 +98,21 @@ public sealed class SoftwareMixer
         }
     }
 
+    /// <summary>Advances every voice by <paramref name="frames"/> as <see cref="Render"/> would (ends, loops, delays, ducking) without making the sound, for outputs that discard it.</summary>
+    public void Advance(int frames)
+    {
+        while (frames > 0)
+        {
+            int n = Math.Min(AudioSystem.BlockFrames, frames);
+            RenderBlock(Span<float>.Empty, n);
+            frames -= n;
+        }
+    }
+
+    /// <summary>Mixes one block into <paramref name="dst"/>; an empty <paramref name="dst"/> only moves the voices.</summary>
     void RenderBlock(Span<float> dst, int frames)
     {
+        bool audible = !dst.IsEmpty;
         dst.Clear();
         Compact();
         var mixer = AudioMixer.Main;
@@ -114,9 +133,11 @@ public sealed class SoftwareMixer
         for (int i = 0; i < voices.Count; i++)
         {
             var v = voices[i];
-            if (v.Active && !Held(v, listenerPaused)) MixVoice(v, dst, frames, mixer, listenerPos, listenerRight);
+            if (!v.Active || Held(v, listenerPaused)) continue;
+            if (audible) MixVoice(v, dst, frames, mixer, listenerPos, listenerRight);
+            else MoveVoice(v, frames);
         }
-        SoftClip(dst);
+        if (audible) SoftClip(dst);
         FramesMixed += frames;
     }
 
@@ -181,25 +202,20 @@ public sealed class SoftwareMixer
         int clipFrames = clip.Frames;
         double pos = v.Position;
 
-        if (gl == 0f && gr == 0f && dl == 0f && dr == 0f)
+        if (MathF.Max(MathF.Max(gl, gr), MathF.Max(targetL, targetR)) < Inaudible)
         {
-            // Silent (muted, out of range): only the position moves.
-            pos += step * count;
-            if (pos >= clipFrames)
-            {
-                if (!loop)
-                {
-                    v.Position = 0;
-                    Deactivate(v);
-                    return;
-                }
-                pos %= clipFrames;
-            }
-            v.Position = pos;
+            // Silent (muted, out of range, far away): only the position moves; it fades in from nothing when it comes back.
+            v.GainL = v.GainR = 0f;
+            Move(v, step * count, loop);
             return;
         }
 
-        ref float data = ref MemoryMarshal.GetArrayDataReference(clip.Samples);
+        if (clip.Data is not { } samples)
+        {
+            MixStreamed(v, clip, dst, start, frames, gl, gr, dl, dr, step, loop);
+            return;
+        }
+        ref float data = ref MemoryMarshal.GetArrayDataReference(samples);
         ref float output = ref MemoryMarshal.GetReference(dst);
         bool mono = clip.Channels == 1;
         double lastSafe = clipFrames - 1; // below it both interpolation points are inside the clip
@@ -209,36 +225,9 @@ public sealed class SoftwareMixer
             int run = pos < lastSafe ? (int)Math.Min(frames - i, Math.Ceiling((lastSafe - pos) / step) - 1) : 0;
             if (run > 0)
             {
-                ref float o = ref Unsafe.Add(ref output, i * 2);
                 // 32.32 fixed point inside the run: cheaper than converting a double every sample.
                 long p = (long)(pos * FixedOne);
-                long dp = (long)(step * FixedOne);
-                if (mono)
-                    for (int k = 0; k < run; k++)
-                    {
-                        int i0 = (int)(p >> 32);
-                        float frac = (uint)p * FixedFraction;
-                        float a = Unsafe.Add(ref data, i0);
-                        float x = a + (Unsafe.Add(ref data, i0 + 1) - a) * frac;
-                        Unsafe.Add(ref o, k * 2) += x * gl;
-                        Unsafe.Add(ref o, k * 2 + 1) += x * gr;
-                        gl += dl;
-                        gr += dr;
-                        p += dp;
-                    }
-                else
-                    for (int k = 0; k < run; k++)
-                    {
-                        int i0 = (int)(p >> 32);
-                        float frac = (uint)p * FixedFraction;
-                        ref float f0 = ref Unsafe.Add(ref data, i0 * 2);
-                        float a = f0, b = Unsafe.Add(ref f0, 1);
-                        Unsafe.Add(ref o, k * 2) += (a + (Unsafe.Add(ref f0, 2) - a) * frac) * gl;
-                        Unsafe.Add(ref o, k * 2 + 1) += (b + (Unsafe.Add(ref f0, 3) - b) * frac) * gr;
-                        gl += dl;
-                        gr += dr;
-                        p += dp;
-                    }
+                MixRun(ref data, mono, ref Unsafe.Add(ref output, i * 2), run, ref p, (long)(step * FixedOne), ref gl, ref gr, dl, dr);
                 pos = p / FixedOne;
                 i += run;
             }
@@ -247,18 +236,18 @@ public sealed class SoftwareMixer
                 // Near the end of the clip: the second point wraps (loop) or holds the last sample.
                 int i0 = Math.Min((int)pos, clipFrames - 1);
                 float frac = (float)(pos - i0);
-                int i1 = i0 + 1 < clipFrames ? i0 + 1 : loop ? 0 : i0;
+                int i1 = i0 + 1 < clipFrames ? i0 + 1 : loop ? clip.LoopStart : i0;
                 float l, r;
                 if (mono)
                 {
-                    float a = clip.Samples[i0];
-                    l = r = a + (clip.Samples[i1] - a) * frac;
+                    float a = samples[i0];
+                    l = r = a + (samples[i1] - a) * frac;
                 }
                 else
                 {
-                    float a = clip.Samples[i0 * 2], b = clip.Samples[i0 * 2 + 1];
-                    l = a + (clip.Samples[i1 * 2] - a) * frac;
-                    r = b + (clip.Samples[i1 * 2 + 1] - b) * frac;
+                    float a = samples[i0 * 2], b = samples[i0 * 2 + 1];
+                    l = a + (samples[i1 * 2] - a) * frac;
+                    r = b + (samples[i1 * 2 + 1] - b) * frac;
                 }
                 dst[i * 2] += l * gl;
                 dst[i * 2 + 1] += r * gr;
@@ -275,10 +264,164 @@ public sealed class SoftwareMixer
                     Deactivate(v);
                     return;
                 }
-                pos %= clipFrames;
+                pos = Wrap(pos, clip);
             }
         }
         v.Position = pos;
+    }
+
+    /// <summary>
+    /// A streamed clip: each pass reads the frames it will interpolate between into a scratch block (a loop's
+    /// end runs on into its loop start there, a one-shot's last frame is held), then mixes from it.
+    /// </summary>
+    void MixStreamed(AudioVoice v, AudioClip clip, Span<float> dst, int start, int frames, float gl, float gr, float dl, float dr, double step, bool loop)
+    {
+        int channels = clip.Channels, clipFrames = clip.Frames;
+        double pos = v.Position;
+        int i = start;
+        while (i < frames)
+        {
+            int count = frames - i;
+            if (!loop)
+            {
+                double left = Math.Ceiling((clipFrames - pos) / step);
+                if (left < count) count = (int)Math.Max(0, left);
+                if (count == 0)
+                {
+                    v.Position = 0;
+                    Deactivate(v);
+                    return;
+                }
+            }
+            // the block never needs more than pitch 4 × its frames, plus the last point's partner
+            count = Math.Min(count, (StreamFrames - 2) / (int)Math.Ceiling(step));
+            int first = (int)pos;
+            int span = Math.Min(StreamFrames, (int)(pos - first + step * (count - 1)) + 2);
+            FillStreamed(clip, first, span, loop, streamBlock.AsSpan(0, span * channels));
+            long p = (long)((pos - first) * FixedOne);
+            MixRun(ref MemoryMarshal.GetArrayDataReference(streamBlock), channels == 1, ref MemoryMarshal.GetReference(dst[(i * 2)..]), count, ref p, (long)(step * FixedOne), ref gl, ref gr, dl, dr);
+            pos += step * count;
+            i += count;
+            if (pos >= clipFrames)
+            {
+                if (!loop)
+                {
+                    v.Position = 0;
+                    Deactivate(v);
+                    return;
+                }
+                pos = Wrap(pos, clip);
+            }
+        }
+        v.Position = pos;
+    }
+
+    static void FillStreamed(AudioClip clip, int first, int span, bool loop, Span<float> into)
+    {
+        int channels = clip.Channels, clipFrames = clip.Frames;
+        int f = Math.Min(first, clipFrames - 1), filled = 0;
+        while (filled < span)
+        {
+            if (f >= clipFrames)
+            {
+                if (!loop)
+                {
+                    // hold the last frame
+                    var last = into.Slice((filled - 1) * channels, channels);
+                    for (int k = filled; k < span; k++) last.CopyTo(into[(k * channels)..]);
+                    return;
+                }
+                f = clip.LoopStart;
+            }
+            int n = Math.Min(span - filled, clipFrames - f);
+            clip.Stream!.Read(f, into.Slice(filled * channels, n * channels));
+            filled += n;
+            f += n;
+        }
+    }
+
+    /// <summary>
+    /// Adds <paramref name="run"/> output frames read from <paramref name="data"/> at fixed-point position <paramref name="p"/>
+    /// (advancing by <paramref name="dp"/>, linear interpolation) with gains ramping by <paramref name="dl"/>/<paramref name="dr"/> per frame.
+    /// The caller makes sure both interpolation points of every frame lie in <paramref name="data"/>.
+    /// </summary>
+    static void MixRun(ref float data, bool mono, ref float o, int run, ref long p, long dp, ref float gl, ref float gr, float dl, float dr)
+    {
+        long q = p;
+        float l = gl, r = gr;
+        if (mono)
+            for (int k = 0; k < run; k++)
+            {
+                int i0 = (int)(q >> 32);
+                float frac = (uint)q * FixedFraction;
+                float a = Unsafe.Add(ref data, i0);
+                float x = a + (Unsafe.Add(ref data, i0 + 1) - a) * frac;
+                Unsafe.Add(ref o, k * 2) += x * l;
+                Unsafe.Add(ref o, k * 2 + 1) += x * r;
+                l += dl;
+                r += dr;
+                q += dp;
+            }
+        else
+            for (int k = 0; k < run; k++)
+            {
+                int i0 = (int)(q >> 32);
+                float frac = (uint)q * FixedFraction;
+                ref float f0 = ref Unsafe.Add(ref data, i0 * 2);
+                float a = f0, b = Unsafe.Add(ref f0, 1);
+                Unsafe.Add(ref o, k * 2) += (a + (Unsafe.Add(ref f0, 2) - a) * frac) * l;
+                Unsafe.Add(ref o, k * 2 + 1) += (b + (Unsafe.Add(ref f0, 3) - b) * frac) * r;
+                l += dl;
+                r += dr;
+                q += dp;
+            }
+        p = q;
+        gl = l;
+        gr = r;
+    }
+
+    /// <summary>A voice of a block whose sound is discarded: its delay runs down and its position moves.</summary>
+    void MoveVoice(AudioVoice v, int frames)
+    {
+        int start = 0;
+        if (v.Delay > 0)
+        {
+            if (v.Delay >= frames)
+            {
+                v.Delay -= frames;
+                return;
+            }
+            start = (int)v.Delay;
+            v.Delay = 0;
+        }
+        double step = v.Clip.Frequency * (double)v.Source.Pitch / AudioSystem.SampleRate;
+        if (step <= 0) return;
+        v.Fresh = true; // the gains start afresh when sound is made again
+        Move(v, step * (frames - start), !v.OneShot && v.Source.Loop);
+    }
+
+    /// <summary>Moves a voice's position by <paramref name="by"/> clip frames, ending or wrapping it at the clip's end.</summary>
+    void Move(AudioVoice v, double by, bool loop)
+    {
+        double pos = v.Position + by;
+        if (pos >= v.Clip.Frames)
+        {
+            if (!loop)
+            {
+                v.Position = 0;
+                Deactivate(v);
+                return;
+            }
+            pos = Wrap(pos, v.Clip);
+        }
+        v.Position = pos;
+    }
+
+    /// <summary>A position past the end of a looping clip, taken back into its loop.</summary>
+    static double Wrap(double pos, AudioClip clip)
+    {
+        int frames = clip.Frames, start = clip.LoopStart;
+        return start + (pos - frames) % (frames - start);
     }
 
     static void Gains(AudioSource src, float scale, bool stereo, AudioMixer mixer, Vector3 listenerPos, Vector3 listenerRight, out float left, out float right)

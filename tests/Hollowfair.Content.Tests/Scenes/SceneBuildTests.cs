@@ -11,12 +11,16 @@ public class SceneBuildTests
         return SceneManager.RegisteredNames.Order().Select(n => new object[] { n });
     }
 
+    // named after the recipes, so runs of other versions on the same machine keep their own renders
+    static readonly string AudioCache = Path.Combine(Path.GetTempPath(), "hollowfair-test-audio-cache-" +
+        Noise.SeedOf(string.Concat(SoundRecipes.All.Concat(MusicTracks.All).Select(r => r.Hash))).ToString("x16"));
+
     [Theory]
     [MemberData(nameof(SceneNames))]
     public void BuildsAndRuns(string scene)
     {
         using var host = new HeadlessHost();
-        GameAudio.Use(new SoundBank(Path.Combine(Path.GetTempPath(), "hollowfair-test-audio-cache")));
+        GameAudio.Use(new SoundBank(AudioCache));
         GameScenes.RegisterAll();
         GameScenes.RegisterAssets();
         using var log = new LogCapture();

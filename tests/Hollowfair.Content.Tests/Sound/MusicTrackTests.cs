@@ -23,7 +23,7 @@ public class MusicTrackTests(MusicFixture music) : IClassFixture<MusicFixture>
         Assert.Equal(2, clip.Channels);
         Assert.Equal(48000, clip.Frequency);
         Assert.True(clip.Length >= 60f, $"track {index} lasts {clip.Length} s");
-        Assert.True(Synth.Peak(clip.Samples) <= Synth.Db(-3f) + 1e-4f);
+        Assert.True(Synth.Peak(clip.Samples) <= Synth.Db(SoundLevels.CeilingDb) + 1e-4f);
         Assert.True(Synth.Rms(clip.Samples) > 0.01f);
         var s = clip.Samples;
         for (int ch = 0; ch < 2; ch++)
@@ -33,15 +33,25 @@ public class MusicTrackTests(MusicFixture music) : IClassFixture<MusicFixture>
             for (int f = 0; f + 1 < clip.Frames; f++) steps[f] = MathF.Abs(s[(f + 1) * 2 + ch] - s[f * 2 + ch]);
             Array.Sort(steps);
             float median = steps[steps.Length / 2];
-            float join = MathF.Abs(s[ch] - s[^(2 - ch)]);
+            float join = MathF.Abs(s[clip.LoopStart * 2 + ch] - s[^(2 - ch)]);
             Assert.True(join <= 8 * median, $"track {index} channel {ch}: join step {join}, median step {median}");
         }
     }
 
     [Fact]
-    public void His_territory_plays_at_about_half_the_level_of_the_others()
+    public void His_territory_is_about_half_as_loud_as_the_others()
     {
-        float Peak(int i) => Synth.Peak(music.Tracks[i].Samples);
-        Assert.InRange(20 * MathF.Log10(Peak(6) / Peak(0)), -7f, -5f);
+        float L(int i) => Loudness.Integrated(music.Tracks[i].Samples, 2);
+        for (int i = 0; i < MusicTracks.Count; i++)
+            if (i != 6) Assert.InRange(L(6) - L(i), -11f, -9f);
+    }
+
+    [Fact]
+    public void Power_returns_spins_up_once_then_loops_its_fanfare()
+    {
+        var clip = music.Tracks[5];
+        Assert.Equal(Synth.Frames(MusicTracks.PowerSpinUp), clip.LoopStart);
+        Assert.True(clip.Length - MusicTracks.PowerSpinUp >= 60, "the looping part lasts a minute");
+        Assert.Equal(0, music.Tracks[0].LoopStart);
     }
 }

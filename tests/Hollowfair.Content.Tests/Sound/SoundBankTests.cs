@@ -49,6 +49,10 @@ public sealed class SoundBankTests : IDisposable
         File.WriteAllBytes(roar, File.ReadAllBytes(roar)[..1000]);
         string stale = Path.Combine(folder, "breakglass-0123456789abcdef.wav");
         File.WriteAllBytes(stale, [1, 2, 3]);
+        string power = first.CacheFile(MusicTracks.All[5])!;
+        bytes = File.ReadAllBytes(power);
+        bytes[^5000] ^= 0x21;
+        File.WriteAllBytes(power, bytes);
 
         var third = new SoundBank(folder);
         using (var log = new LogCapture())
@@ -57,9 +61,16 @@ public sealed class SoundBankTests : IDisposable
             Assert.Equal(first.GetClip("lionroar")!.Samples, third.GetClip("lionroar")!.Samples);
             Assert.Single(log.Errors, e => e.Contains("'breakglass'"));
             Assert.Single(log.Errors, e => e.Contains("'lionroar'"));
-            Assert.Equal(2, log.Lines.Count);
+            // the tracks play from their files, with their loop start, whether rendered or read
+            var music = third.GetMusic(5);
+            Assert.Single(log.Errors, e => e.Contains("'music5'"));
+            Assert.Equal(3, log.Lines.Count);
+            Assert.True(music.IsStreamed && second.GetMusic(5).IsStreamed && first.GetMusic(0).IsStreamed);
+            Assert.Equal(MusicTracks.All[5].Render().Samples, music.Samples);
+            Assert.Equal(MusicTracks.All[5].LoopStartFrame, music.LoopStart);
+            Assert.Equal(music.LoopStart, second.GetMusic(5).LoopStart);
         }
-        Assert.Equal(2, third.Renders);
+        Assert.Equal(3, third.Renders);
         Assert.False(File.Exists(stale));
         Assert.NotNull(WavFile.Decode("breakglass", File.ReadAllBytes(glass), out _));
     }
@@ -81,12 +92,18 @@ public sealed class SoundBankTests : IDisposable
     }
 
     [Fact]
-    public void The_dump_writes_one_readable_wav_per_key_and_per_track()
+    public void The_dump_writes_one_readable_wav_per_key_track_and_voice_and_a_table_of_their_levels()
     {
         var bank = new SoundBank(Path.Combine(folder, "cache"));
         string dump = Path.Combine(folder, "dump");
         int files = bank.DumpAll(dump);
-        Assert.Equal(SoundRecipes.All.Count + MusicTracks.Count, files);
+        int voices = GameTexts.Speakers.Count;
+        Assert.Equal(SoundRecipes.All.Count + MusicTracks.Count + voices, files);
+        Assert.Equal(voices, Directory.GetFiles(Path.Combine(dump, "voices"), "*.wav").Length);
+        var rows = File.ReadAllLines(Path.Combine(dump, "levels.tsv"));
+        Assert.Equal(files + 1, rows.Length);
+        Assert.Contains(rows, r => r.StartsWith("interface\tclick\t", StringComparison.Ordinal));
+        Assert.Contains(rows, r => r.StartsWith("music\tmusic6\t", StringComparison.Ordinal));
         foreach (var key in bank.SoundKeys.Append("music0").Append("music6"))
         {
             var clip = WavFile.Decode(key, File.ReadAllBytes(Path.Combine(dump, key + ".wav")), out string? problem);

@@ -46,7 +46,7 @@ public class SoundRecipeTests
         Assert.InRange(clip.Length, 0.05f, 4f);
         Assert.All(clip.Samples, s => Assert.True(float.IsFinite(s)));
         float peak = Synth.Peak(clip.Samples);
-        Assert.InRange(20 * MathF.Log10(peak), -4.5f, -2.5f); // normalised near -3 dBFS, never clipping
+        Assert.True(peak <= Synth.Db(SoundLevels.CeilingDb) + 1e-4f, $"{key} peaks at {20 * MathF.Log10(peak):F1} dBFS");
         Assert.True(Synth.Rms(clip.Samples) > 0.01f, $"{key} is nearly silent");
         int c = clip.Channels;
         for (int ch = 0; ch < c; ch++)
@@ -76,7 +76,7 @@ public class SoundRecipeTests
         Assert.Equal(baseline, new SoundRecipe("x", 1, Gen).Hash);
         Assert.NotEqual(baseline, new SoundRecipe("x", 2, Gen).Hash);
         Assert.NotEqual(baseline, new SoundRecipe("x", 1, Gen, parameters: "variant=1").Hash);
-        Assert.NotEqual(baseline, new SoundRecipe("x", 1, Gen, peakDb: -6).Hash);
+        Assert.NotEqual(baseline, new SoundRecipe("x", 1, Gen, loudness: -24).Hash);
         Assert.Matches("^[0-9a-f]{16}$", baseline);
     }
 }

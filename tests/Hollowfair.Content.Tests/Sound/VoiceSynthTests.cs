@@ -20,7 +20,7 @@ public class VoiceSynthTests
             Assert.Equal(1, clip.Channels);
             Assert.InRange(clip.Length, display * 0.5f, display);
             Assert.True(Synth.Rms(clip.Samples) > 0.01f);
-            Assert.True(Synth.Peak(clip.Samples) <= 0.71f);
+            Assert.True(Synth.Peak(clip.Samples) <= Synth.Db(SoundLevels.CeilingDb) + 1e-4f);
         }
     }
 

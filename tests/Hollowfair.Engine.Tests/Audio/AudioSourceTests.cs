@@ -118,6 +118,94 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
+    public void ALoopWithALoopStartPlaysItsHeadOnceThenRepeatsTheRest()
+    {
+        using var f = new AudioFixture();
+        var clip = AudioFixture.Ramp(1000, scale: 0.5f);
+        clip.LoopStart = 600;
+        var s = f.Source(clip, loop: true);
+        s.Play();
+        f.Host.RunFrames(3);
+        for (int i = 0; i < 2400; i += 7)
+        {
+            int read = i < 1000 ? i : 600 + (i - 1000) % 400;
+            Assert.Equal(read / 2000f, f.Capture.Left(i), Eps);
+        }
+        Assert.Equal(600 + (2400 - 1000) % 400, s.TimeSamples);
+        clip.LoopStart = 5000;
+        Assert.Equal(999, clip.LoopStart);
+    }
+
+    sealed class ArrayStream(float[] samples, int channels) : IAudioClipStream
+    {
+        public int Frames => samples.Length / channels;
+        public int Channels => channels;
+        public void Read(int firstFrame, Span<float> into) => samples.AsSpan(firstFrame * channels, into.Length).CopyTo(into);
+    }
+
+    [Theory]
+    [InlineData(1, 1f, true)]
+    [InlineData(2, 1.37f, true)]
+    [InlineData(1, 3.9f, false)]
+    [InlineData(2, 0.5f, false)]
+    public void AStreamedClipSoundsExactlyLikeTheSameClipInMemory(int channels, float pitch, bool loop)
+    {
+        var samples = new float[1500 * channels];
+        for (int i = 0; i < samples.Length; i++) samples[i] = MathF.Sin(i * 0.37f) * 0.5f;
+        var inMemory = new AudioClip("m", samples, channels, AudioFixture.Rate) { LoopStart = 400 };
+        var streamed = new AudioClip("s", new ArrayStream(samples, channels), AudioFixture.Rate) { LoopStart = 400 };
+        Assert.Equal(samples, streamed.Samples);
+        float[] Capture(AudioClip clip)
+        {
+            using var f = new AudioFixture();
+            var s = f.Source(clip, loop: loop);
+            s.Pitch = pitch;
+            s.Play();
+            f.Host.RunFrames(5);
+            Assert.Equal(loop, s.IsPlaying);
+            return f.Capture.Samples.ToArray();
+        }
+        var a = Capture(inMemory);
+        var b = Capture(streamed);
+        Assert.Equal(a.Length, b.Length);
+        for (int i = 0; i < a.Length; i++) Assert.Equal(a[i], b[i], 1e-5f);
+    }
+
+    [Fact]
+    public void WithoutAnOutputThatKeepsTheSoundEverySourcePlaysEndsAndLoopsAsItDoesWithOne()
+    {
+        (bool, int)[] Run(bool silent)
+        {
+            using var f = new AudioFixture();
+            if (silent) AudioSystem.Output = new NullAudioOutput();
+            var looped = AudioFixture.Ramp(3000);
+            looped.LoopStart = 1000;
+            var sources = new[]
+            {
+                f.Source(looped, loop: true),
+                f.Source(AudioFixture.Ramp(5000)),
+                f.Source(AudioFixture.Ramp(20000), position: new Vector3(4000, 0, 0)), // too far to hear
+                f.Source(AudioFixture.Dc(0.5f, 0.1f)),
+            };
+            sources[0].Pitch = 1.7f;
+            sources[1].Pitch = 0.6f;
+            sources[2].MaxDistance = 5000f;
+            sources[0].Play();
+            sources[1].PlayDelayed(0.05f);
+            sources[2].Play();
+            sources[3].PlayOneShot(AudioFixture.Dc(0.5f, 0.05f));
+            var states = new List<(bool, int)>();
+            for (int frame = 0; frame < 12; frame++)
+            {
+                f.Host.Step();
+                states.AddRange(sources.Select(s => (s.IsPlaying, s.TimeSamples)));
+            }
+            return states.ToArray();
+        }
+        Assert.Equal(Run(silent: false), Run(silent: true));
+    }
+
+    [Fact]
     public void PlayRestartsAPlayingSourceAndStartsAStoppedOneAtItsTime()
     {
         using var f = new AudioFixture();

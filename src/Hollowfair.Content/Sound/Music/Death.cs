@@ -29,6 +29,7 @@ public static partial class MusicTracks
             float whine = hi.Sine(659.3f * (1f + 0.003f * MathF.Sin(Synth.TwoPi * t * 0.5f))) * 0.04f * (0.5f + 0.5f * MathF.Sin(Synth.TwoPi * t * 3f / loop));
             return ((la.Process(x) * 0.8f + whine) * swell, (lb.Process(x * 0.6f + y) * 0.8f + whine) * swell);
         }, 0.7f);
+        s.Presence(1f);
         s.Reverb(0.4f, 0.85f, 0.5f);
         s.HighPass(25);
         return s.Finish();

@@ -40,8 +40,9 @@ public static partial class MusicTracks
             s.Add(bubble, at, 0.12f, rng.Range(-0.8f, 0.8f));
             if (at + s.LoopSeconds < s.TotalSeconds) s.Add(bubble, at + s.LoopSeconds, 0.12f, 0f);
         }
+        s.Presence(1.2f);
         s.Reverb(0.55f, 0.9f, 0.7f);
-        s.LowPass(650, 0.8f);
+        s.LowPass(1100, 0.8f);
         s.HighPass(25);
         return s.Finish();
     }

@@ -21,6 +21,7 @@ public static partial class MusicTracks
             float air = breath.Process(n.White()) * 0.05f * (0.5f + 0.5f * MathF.Sin(Synth.TwoPi * t * 16f / loop));
             return (drone + air, drone + air * 0.8f);
         });
+        s.Presence(1.2f);
         s.Reverb(0.25f, 0.7f, 0.6f);
         s.HighPass(25);
         return s.Finish();

@@ -18,12 +18,12 @@ public static partial class MusicTracks
         Track(2, Chase),
         Track(3, Deep),
         Track(4, Stalked),
-        Track(5, PowerReturns),
-        Track(6, HisTerritory, peakDb: -9f),
+        Track(5, PowerReturns, loopStart: PowerSpinUp),
+        Track(6, HisTerritory, loudness: SoundLevels.QuietMusic),
     });
 
-    static SoundRecipe Track(int index, Func<Noise, float[]> generate, float peakDb = -3f, int version = 1) =>
-        new(KeyOf(index), version, generate, channels: 2, peakDb: peakDb) { Loop = true };
+    static SoundRecipe Track(int index, Func<Noise, float[]> generate, float loudness = SoundLevels.Music, double loopStart = 0, int version = 1) =>
+        new(KeyOf(index), version, generate, channels: 2, loudness: loudness) { Loop = true, LoopStartSeconds = loopStart, Streamed = true };
 
     /// <summary>A source of choices that repeats with the loop: the same bar of the pattern always draws the same numbers.</summary>
     static Noise BarNoise(int track, int barInLoop) => new(Noise.SeedOf($"music{track}/bar{barInLoop}"));

@@ -34,6 +34,10 @@ public static partial class MusicTracks
                 double lag = rng.Range(0f, 0.03f); // the drum is worn: notes come a little late
                 s.Add(MusicBox(Worn(note, 28), 2.5), t0 + k * beat + lag, rng.Range(0.5f, 0.75f), rng.Range(-0.3f, 0.4f));
             }
+            // the last bar leads back into the first instead of resting, so the tune goes round without a restart
+            if (b == bars - 1)
+                foreach (var (note, at) in new[] { (68, 1.0), (71, 2.0), (74, 2.5) })
+                    s.Add(MusicBox(Worn(note, 28), 2.5), t0 + at * beat, 0.6f, 0.1f);
         }
         // the music box slows and drifts: a slight wow on everything
         var wow = new DelayLine(0.05);

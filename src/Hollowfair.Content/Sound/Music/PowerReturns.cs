@@ -5,20 +5,21 @@ namespace Hollowfair.Content;
 
 public static partial class MusicTracks
 {
-    /// <summary>5: motors and turbines spin up, pistons find a beat, then a fanfare that keeps going wrong.</summary>
+    /// <summary>The seconds of spin-up that play once before the loop.</summary>
+    internal const double PowerSpinUp = 12.0;
+
+    /// <summary>5: motors and turbines spin up (once), then pistons keep a beat under a fanfare that keeps going wrong (the loop).</summary>
     static float[] PowerReturns(Noise n)
     {
-        const double beat = 0.5, spinUp = 12.0;
+        const double beat = 0.5, spinUp = PowerSpinUp;
         const int bars = 32;
-        var s = new Score(bars * 4 * beat);
-        float loop = (float)s.LoopSeconds;
+        var s = new Score(bars * 4 * beat, spinUp);
         Oscillator motor = new(), motor2 = new(), turbine = new();
         Biquad ml = new(FilterType.LowPass, 700, 1f);
         s.Layer(t =>
         {
-            float tl = t % loop;
-            // up to speed over the first seconds; the last second sags back down to where the loop starts
-            float u = (float)Math.Min(Math.Min(1.0, tl / spinUp), loop - tl);
+            // up to speed over the intro, then steady
+            float u = (float)Math.Min(1.0, t / spinUp);
             float speed = 0.12f + 0.88f * u * u;
             float m = ml.Process(motor.Saw(110f * speed) + motor2.Square(55.3f * speed, 0.3f) * 0.5f) * (0.35f + 0.25f * u);
             float w = turbine.Sine(2400f * speed) * 0.05f * u;
@@ -34,17 +35,21 @@ public static partial class MusicTracks
             at += gap;
             gap = Math.Max(0.25, gap * 0.8);
         }
+        // the pistons find their beat in the last bar of the intro and keep it
+        for (double p = spinUp - 4 * beat; p < s.TotalSeconds; p += beat / 2)
+        {
+            int k = (int)Math.Round((p - spinUp) / (beat / 2));
+            s.Add(Thump(0.25, 160, 70, 0.015f, 0.04f), p, k % 2 == 0 ? 0.45f : 0.25f, k % 2 == 0 ? -0.2f : 0.2f);
+        }
         // C major fanfare, two bars per phrase: (note, beats)
         (int Note, double Beats)[] phrase = { (60, 0.5), (64, 0.5), (67, 1), (72, 2), (67, 1), (72, 0.5), (76, 0.5), (79, 2), (-1, 1) };
-        int totalBars = (int)Math.Ceiling(s.TotalSeconds / (4 * beat));
+        int totalBars = (int)Math.Ceiling((s.TotalSeconds - spinUp) / (4 * beat));
         for (int bar = 0; bar < totalBars; bar++)
         {
             int b = bar % bars;
-            double t0 = bar * 4 * beat;
+            double t0 = spinUp + bar * 4 * beat;
             var rng = BarNoise(5, b);
-            if (t0 % s.LoopSeconds >= spinUp - 4 * beat)
-                for (int k = 0; k < 8; k++) s.Add(Thump(0.25, 160, 70, 0.015f, 0.04f), t0 + k * beat / 2, k % 2 == 0 ? 0.45f : 0.25f, k % 2 == 0 ? -0.2f : 0.2f);
-            if (b < 6 || b % 2 == 1) continue;
+            if (b % 2 == 1) continue;
             s.Add(Timpani(Synth.Note(36), rng), t0, 0.7f);
             double pos = t0;
             foreach (var (note, beats) in phrase)

@@ -1,22 +1,24 @@
 namespace Hollowfair.Content;
 
 /// <summary>
-/// A stereo loop being rendered: <see cref="LoopSeconds"/> of music plus an overlap that repeats the start.
-/// <see cref="Finish"/> crossfades the overlap into the start, so the last sample leads into the first.
+/// A stereo loop being rendered: an optional intro played once, <see cref="LoopSeconds"/> of music, plus an overlap
+/// that carries on past the end. <see cref="Finish"/> folds the overlap so the last sample leads into the loop's first.
 /// </summary>
 sealed class Score
 {
     public const double OverlapSeconds = 4.0;
 
-    public readonly double LoopSeconds;
-    public readonly int LoopFrames, TotalFrames;
+    public readonly double LoopSeconds, IntroSeconds;
+    public readonly int LoopFrames, IntroFrames, TotalFrames;
     public readonly float[] Left, Right;
 
-    public Score(double loopSeconds)
+    public Score(double loopSeconds, double introSeconds = 0)
     {
         LoopSeconds = loopSeconds;
+        IntroSeconds = introSeconds;
         LoopFrames = Synth.Frames(loopSeconds);
-        TotalFrames = LoopFrames + Synth.Frames(OverlapSeconds);
+        IntroFrames = introSeconds > 0 ? Synth.Frames(introSeconds) : 0;
+        TotalFrames = IntroFrames + LoopFrames + Synth.Frames(OverlapSeconds);
         Left = new float[TotalFrames];
         Right = new float[TotalFrames];
     }
@@ -81,22 +83,62 @@ sealed class Score
         }
     }
 
-    /// <summary>Folds the overlap onto the start and returns the interleaved loop.</summary>
+    /// <summary>
+    /// Adds harmonics of everything below <paramref name="crossover"/> above it, so low lines still carry on small
+    /// speakers that cannot play them; <paramref name="amount"/> is the level of the added harmonics.
+    /// </summary>
+    public void Presence(float amount, float crossover = 250f)
+    {
+        Biquad ll = new(FilterType.LowPass, crossover, 0.707f), lr = new(FilterType.LowPass, crossover, 0.707f);
+        Biquad h1l = new(FilterType.HighPass, crossover * 1.2f, 0.707f), h1r = new(FilterType.HighPass, crossover * 1.2f, 0.707f);
+        Biquad h2l = new(FilterType.HighPass, crossover * 1.2f, 0.707f), h2r = new(FilterType.HighPass, crossover * 1.2f, 0.707f);
+        Biquad tl = new(FilterType.LowPass, 1500f, 0.707f), tr = new(FilterType.LowPass, 1500f, 0.707f);
+        for (int i = 0; i < TotalFrames; i++)
+        {
+            Left[i] += tl.Process(h2l.Process(h1l.Process(Harmonics(ll.Process(Left[i]))))) * amount;
+            Right[i] += tr.Process(h2r.Process(h1r.Process(Harmonics(lr.Process(Right[i]))))) * amount;
+        }
+    }
+
+    // odd harmonics from the soft clip, even ones from the rectified part
+    static float Harmonics(float x)
+    {
+        float y = MathF.Tanh(x * 20f);
+        return y + 0.6f * MathF.Abs(y);
+    }
+
+    /// <summary>The interleaved clip: intro, then the loop, whose end is folded so it runs on into the loop's first sample.</summary>
     public float[] Finish()
     {
-        int x = TotalFrames - LoopFrames;
-        var o = new float[LoopFrames * 2];
-        for (int i = 0; i < LoopFrames; i++)
+        int x = TotalFrames - LoopFrames - IntroFrames;
+        int frames = IntroFrames + LoopFrames;
+        var o = new float[frames * 2];
+        for (int i = 0; i < frames; i++)
         {
-            float l = Left[i], r = Right[i];
-            if (i < x)
+            o[2 * i] = Left[i];
+            o[2 * i + 1] = Right[i];
+        }
+        if (IntroFrames == 0)
+        {
+            // the overlap (what follows the end) fades into the start
+            for (int i = 0; i < x; i++)
             {
                 float w = i / (float)x;
-                l = l * w + Left[LoopFrames + i] * (1 - w);
-                r = r * w + Right[LoopFrames + i] * (1 - w);
+                o[2 * i] = Left[i] * w + Left[LoopFrames + i] * (1 - w);
+                o[2 * i + 1] = Right[i] * w + Right[LoopFrames + i] * (1 - w);
             }
-            o[2 * i] = l;
-            o[2 * i + 1] = r;
+        }
+        else
+        {
+            // the intro runs into the loop unchanged; the loop's end fades into what leads up to its start
+            x = Math.Min(x, IntroFrames);
+            for (int i = 0; i < x; i++)
+            {
+                float w = (i + 1) / (float)x;
+                int at = frames - x + i, lead = IntroFrames - x + i;
+                o[2 * at] = Left[at] * (1 - w) + Left[lead] * w;
+                o[2 * at + 1] = Right[at] * (1 - w) + Right[lead] * w;
+            }
         }
         return o;
     }

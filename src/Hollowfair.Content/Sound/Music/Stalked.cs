@@ -42,6 +42,7 @@ public static partial class MusicTracks
         var screech = new FmOscillator();
         var cry = Gen(0.9, t => screech.Next(2200 - 900 * t, 1.48f, 4f) * Envelope.Adsr(t, 0.05f, 0.2f, 0.6f, 0.3f, 0.55f));
         s.Add(LowPass(cry, 2500), 33, 0.07f, 0.7f);
+        s.Presence(1f);
         s.Reverb(0.5f, 0.85f, 0.6f);
         s.HighPass(30);
         return s.Finish();

@@ -31,9 +31,10 @@ public struct Oscillator
     public float Square(float frequency, float pulseWidth = 0.5f) => Next(Wave.Square, frequency, pulseWidth);
     public float Triangle(float frequency) => Next(Wave.Triangle, frequency);
 
+    /// <summary>A pulse with its mean taken out, so narrow pulses carry no offset.</summary>
     static float Square(double p, double dt, double pw)
     {
-        double v = p < pw ? 1 : -1;
+        double v = (p < pw ? 1 : -1) - (2 * pw - 1);
         v += Blep(p, dt);
         double q = p + 1 - pw;
         v -= Blep(q - Math.Floor(q), dt);

@@ -6,7 +6,7 @@ public static class Synth
     public const int Rate = 48000;
 
     /// <summary>Bumped whenever a shared building block changes how it sounds; part of every cache hash.</summary>
-    public const int Version = 1;
+    public const int Version = 2;
     public const float TwoPi = MathF.PI * 2f;
 
     /// <summary>Number of frames in <paramref name="seconds"/>.</summary>
