@@ -44,7 +44,7 @@ internal static class ArcadeRun
         {
             bool west = at.X < 77f || (at.X > 88f && at.X < 92f);
             float yaw = at.Z > -11f && at.X < 82f ? (west ? 90f : -90f) : at.Z > -11.5f ? 180f : (west ? 90f : -90f);
-            Cabinet(s, at, yaw, n++);
+            ParkProps.ArcadeCabinet(s, at, yaw, n++);
         }
         // Dying screens: two coin-op glows (accent lights), the rest dark.
         LightingPresets.Accent(b.Lights, new Vector3(79f, 1.6f, 1f), ParkMaterials.NeonMagenta, 0.7f, 5f);
@@ -57,19 +57,5 @@ internal static class ArcadeRun
         var cp = Chapter1Kit.CheckPoint(b, "ArcadeCheck", Chapter1Map.ArcadeCheck, 180f, new Vector3(6f, 4.5f, 1f));
         var chapter = b.Chapter;
         cp.done.AddListener(() => chapter.SetStep(7));
-    }
-
-    /// <summary>A dead coin-op cabinet (0.9 × 1.9 × 0.8 m, solid) with a dark or faintly lit screen.</summary>
-    static void Cabinet(Transform parent, Vector3 at, float yaw, int n)
-    {
-        var paint = (n % 3) switch { 0 => ParkPalette.Red, 1 => ParkPalette.Navy, _ => ParkPalette.Plum };
-        var root = new GameObject("Arcade cabinet", parent);
-        root.Transform.SetPositionAndRotation(at, Rotation.Euler(0, yaw, 0));
-        var body = SceneKit.Box("Cabinet", new Vector3(0.9f, 1.9f, 0.8f), ParkMaterials.PaintedMetal(paint), new Vector3(0, 0.95f, 0), root.Transform);
-        body.AddComponent<BoxCollider>().Size = new Vector3(0.9f, 1.9f, 0.8f);
-        var screen = n % 4 == 1 ? ParkMaterials.Screen(ParkMaterials.NeonTeal, "INSERT COIN") : ParkMaterials.Paint(Color.Hex("#0c0e10"), "Dead screen");
-        SceneKit.Prop("Screen", PropMeshes.Quad(0.6f, 0.45f), screen, new Vector3(0, 1.45f, -0.41f), root.Transform);
-        SceneKit.Box("Marquee", new Vector3(0.9f, 0.25f, 0.2f), ParkMaterials.Gilt, new Vector3(0, 1.78f, -0.35f), root.Transform);
-        SceneKit.Box("Coin slot", new Vector3(0.2f, 0.1f, 0.05f), ParkMaterials.Brass, new Vector3(0, 0.9f, -0.42f), root.Transform);
     }
 }
