@@ -46,7 +46,7 @@ internal static class SignalBox
 
         b.GuideTargets[0] = Chapter1Kit.Point(b.Volumes, "Tobbin target 0", new Vector3(92f, 0, -47.6f), new Vector3(0, 0, 0));
         b.GuideTargets[1] = Chapter1Kit.Point(b.Volumes, "Tobbin target 1", new Vector3(90f, 0, -50.5f), new Vector3(0, 30, 0));
-        b.GuideTargets[2] = Chapter1Kit.Point(b.Volumes, "Tobbin target 2", new Vector3(96.6f, 0, -50.2f), new Vector3(0, 90, 0));
+        b.GuideTargets[2] = Chapter1Kit.Point(b.Volumes, "Tobbin target 2", new Vector3(96.6f, 0, -50.2f), new Vector3(0, -100, 0));
         b.LionTargets[1] = Chapter1Kit.Point(b.Volumes, "Gorvan target 1", new Vector3(92f, 0, -38f), new Vector3(0, 180, 0));
         b.Respawns[1] = LevelVolumes.Respawn(b.Volumes, 1, new Vector3(92f, 0.05f, -53f), 180f);
 
