@@ -10,7 +10,7 @@ namespace Hollowfair.Content;
 /// </summary>
 public sealed class FlashlightLamp : Behaviour
 {
-    public static readonly Color OrdinaryRing = Color.Hex("#d9954a"), ConcentratedRing = Color.Hex("#6fb8f0"), UltravioletRing = Color.Hex("#8a52e8");
+    public static readonly Color OrdinaryRing = Color.Hex("#b8803f"), ConcentratedRing = Color.Hex("#6fb8f0"), UltravioletRing = Color.Hex("#8a52e8");
     public static readonly Color CellFull = Color.Hex("#9cff3c"), CellCharging = Color.Hex("#ffb36b"), CellEmpty = Color.Hex("#ff2a2a");
     const float BlinkSeconds = 0.8f;
 

@@ -25,7 +25,7 @@ public static partial class ParkProps
         // The screen leans back 11° in its bezel; a working one glows and lights the aisle a little.
         bool lit = v % 3 == 1;
         var screen = lit
-            ? ParkMaterials.Screen(ParkMaterials.NeonTeal, PropKit.SignText("SIGN_INSERT_COIN"))
+            ? CabinetScreen(PropKit.SignText("SIGN_INSERT_COIN"))
             : ParkMaterials.Paint(Color.Hex("#0d1416"), "Dead screen");
         var bezel = new GameObject("Bezel", root.Transform);
         bezel.Transform.LocalPosition = new Vector3(0, 1.37f, -0.155f);
@@ -50,15 +50,16 @@ public static partial class ParkProps
         for (int i = 0; i < buttons.Length; i++)
             PropKit.Part(panel.Transform, "Button", PropMeshes.Cylinder(0.022f, 0.02f, 8), ParkMaterials.Paint(buttons[i], "Button"), new Vector3(0.04f + i * 0.08f, 0.01f, i == 1 ? 0.03f : 0));
 
-        // Coin door: a brass plate with two slots that still glow red.
-        PropKit.Part(root, "Coin door", PropMeshes.Box(0.3f, 0.34f, 0.02f), ParkMaterials.Brass, new Vector3(0, 0.6f, -0.368f));
+        // Coin door: a brass plate with two narrow slots that still glow red, the return flap below.
+        PropKit.Part(root, "Coin door", PropMeshes.Box(0.3f, 0.36f, 0.02f), ParkMaterials.Brass, new Vector3(0, 0.62f, -0.368f));
+        PropKit.Part(root, "Door edge", PropMeshes.Box(0.34f, 0.4f, 0.012f), dark, new Vector3(0, 0.62f, -0.362f));
         var slotLight = ParkMaterials.Neon(Color.Hex("#ff2a2a"));
-        foreach (float x in new[] { -0.07f, 0.07f })
+        foreach (float x in new[] { -0.06f, 0.06f })
         {
-            PropKit.Part(root, "Coin slot", PropMeshes.Box(0.05f, 0.07f, 0.012f), slotLight, new Vector3(x, 0.68f, -0.38f));
-            PropKit.Part(root, "Slot", PropMeshes.Box(0.006f, 0.04f, 0.004f), dark, new Vector3(x, 0.68f, -0.387f));
+            PropKit.Part(root, "Coin slot", PropMeshes.Box(0.035f, 0.055f, 0.012f), slotLight, new Vector3(x, 0.72f, -0.38f));
+            PropKit.Part(root, "Slot", PropMeshes.Box(0.005f, 0.036f, 0.004f), dark, new Vector3(x, 0.72f, -0.387f));
         }
-        PropKit.Part(root, "Coin return", PropMeshes.Box(0.1f, 0.06f, 0.02f), dark, new Vector3(0, 0.5f, -0.382f));
+        PropKit.Part(root, "Coin return", PropMeshes.Box(0.16f, 0.05f, 0.03f), ParkMaterials.RustedIron, new Vector3(0, 0.5f, -0.385f));
         PropKit.Collider(root, new Vector3(0, 0.95f, 0), new Vector3(0.9f, 1.9f, 0.8f));
         return root;
     }
@@ -96,4 +97,22 @@ public static partial class ParkProps
             B(new Vector3(0.8f, 0.08f, 0.05f), new Vector3(0, 0.04f, -0.38f)),
         }, "Cabinet shell");
     });
+
+    static readonly Dictionary<string, Material> cabinetScreens = new();
+
+    /// <summary>A still-working screen: the words in teal on a dark glass with scan lines, drawn unlit.</summary>
+    static Material CabinetScreen(string text)
+    {
+        if (cabinetScreens.TryGetValue(text, out var m)) return m;
+        var teal = ParkMaterials.NeonTeal;
+        var tex = TextureGenerator.Sign(ParkMaterials.WrapWords(text, Math.Max(4, text.Length / 2)), 96, 72, Color.Hex("#0b3a37"), teal, Color.Hex("#12524d"), 41);
+        for (int y = 0; y < tex.Height; y += 3)
+            for (int x = 0; x < tex.Width; x++)
+            {
+                var c = tex.GetPixel(x, y);
+                tex.SetPixel(x, y, new Color(c.R * 0.7f, c.G * 0.7f, c.B * 0.7f, 1f));
+            }
+        tex.Apply();
+        return cabinetScreens[text] = new Material("Cabinet screen", Color.White, ShaderKind.Unlit) { MainTexture = tex };
+    }
 }
