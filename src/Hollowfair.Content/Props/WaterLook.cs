@@ -64,7 +64,7 @@ internal static class WaterLook
             for (int x = 0; x < w; x++)
             {
                 float u = (x - w / 2f + wobble * (1f - v)) / (w * 0.22f);
-                float a = MathF.Exp(-u * u) * along * rows[y] * 0.85f;
+                float a = MathF.Min(1f, MathF.Exp(-u * u) * along * rows[y] * 1.6f);
                 t.SetPixel(x, y, new Color(c.R * a, c.G * a, c.B * a, a));
             }
         }

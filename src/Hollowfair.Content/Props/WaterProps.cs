@@ -26,7 +26,7 @@ public static partial class ParkProps
                 glint.Transform.LocalPosition = under;
                 // The streak is as long as the lamp is high above the water, and starts under it.
                 float length = Math.Clamp((lamp.Y - surface.Y) * 1.6f, 2f, 12f);
-                var streak = PropKit.Part(glint.Transform, "Streak", PropMeshes.Plane(0.9f, length), WaterLook.Glint, new Vector3(0, 0, -length / 2));
+                var streak = PropKit.Part(glint.Transform, "Streak", PropMeshes.Plane(1.3f, length), WaterLook.Glint, new Vector3(0, 0, -length / 2));
                 streak.GetComponent<MeshRenderer>()!.ExcludeFromBatching = true;
                 shimmer.Glints.Add(glint.Transform);
             }

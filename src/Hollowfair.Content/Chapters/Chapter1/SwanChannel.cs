@@ -37,7 +37,8 @@ internal static class SwanChannel
         Chapter1Kit.Invisible(s, "Canal lid", new Vector3(79.7f, 16f, -95f), new Vector3(104.3f, 16.5f, -54.2f));
 
         LevelVolumes.DeadZone(b.Volumes, "Canal bed", new Vector3(x, bed + 1f, -74.5f), new Vector3(24f, 2f, 28f));
-        ParkProps.CanalWater(s, new Vector3(x, -2.5f, -74.5f), new Vector2(24f, 28f), [new(94.6f, 3.4f, -87.9f), new(85f, 3.4f, -91.8f), new(99f, 3.4f, -56.7f)], [(new(x, 0, -74.5f), new(4f, 6f)), (new(x, 0, -61.5f), new(6f, 2f)), (new(x, 0, -87.5f), new(6f, 2f))]);
+        Chapter1Kit.Lamp(s, new Vector3(x - 1.7f, 1.5f, -76.6f), 90f, 1.3f, 9f, flicker: false);
+        ParkProps.CanalWater(s, new Vector3(x, -2.5f, -74.5f), new Vector2(24f, 28f), [new(x - 2.4f, 4.9f, -76.6f), new(94.6f, 3.4f, -87.9f), new(85f, 3.4f, -91.8f)], [(new(x, 0, -74.5f), new(4f, 6f)), (new(x, 0, -61.5f), new(6f, 2f)), (new(x, 0, -87.5f), new(6f, 2f))]);
 
         // The swan on the pedestal's edge, wrecked swan boats in the bed, the lamps.
         Swan(s, new Vector3(x + 1.4f, 1.5f, -74.5f));
