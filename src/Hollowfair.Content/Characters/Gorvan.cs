@@ -82,11 +82,11 @@ public static class Gorvan
         ManeRing(maneBone, mane, 12, 0.36f, 0.58f, 115f, 0f);
         ManeRing(maneBone, maneDark, 10, 0.34f, 0.76f, 134f, 0.5f);
         foreach (float s in new[] { -1f, 1f })
-            Part(s < 0 ? "EarL" : "EarR", head, Ball, fur, new Vector3(s * 0.3f, 0.45f, 0.06f), new Vector3(0.2f, 0.22f, 0.08f), new Vector3(0, 0, s * -20));
-        var muzzleAt = new Vector3(0, -0.13f, 0.48f);
-        var muzzleSize = new Vector3(0.52f, 0.34f, 0.4f);
+            Part(s < 0 ? "EarL" : "EarR", head, Ball, fur, new Vector3(s * 0.32f, 0.4f, 0.02f), new Vector3(0.17f, 0.15f, 0.07f), new Vector3(0, 0, s * -30));
+        var muzzleAt = new Vector3(0, -0.14f, 0.5f);
+        var muzzleSize = new Vector3(0.6f, 0.36f, 0.46f);
         Part("Muzzle", head, Ball, cream, muzzleAt, muzzleSize);
-        Part("Nose", head, Bead, dark, new Vector3(0, -0.03f, 0.67f), new Vector3(0.17f, 0.1f, 0.1f));
+        Part("Nose", head, Bead, dark, new Vector3(0, -0.02f, 0.72f), new Vector3(0.22f, 0.11f, 0.1f));
         Part("Mouth", head, Bead, mouth, new Vector3(0, -0.26f, 0.42f), new Vector3(0.36f, 0.12f, 0.3f));
         Face(head, headAt, headSize, 0.25f, 0.19f, 0.13f, white, pupil, fur);
         Grin(head, muzzleAt + new Vector3(0, 0.03f, 0), muzzleSize * new Vector3(1.02f, 1.1f, 1.02f), grin, teeth);
