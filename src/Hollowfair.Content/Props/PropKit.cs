@@ -71,12 +71,15 @@ internal static class PropKit
 
     /// <summary>
     /// The painted words for a literal English text ("PARK CLOSED"): its "Sign" table entry under the key made of
-    /// the words ("SIGN_PARK_CLOSED") in the current language when there is one, else the text as it stands.
+    /// the words ("SIGN_PARK_CLOSED") in the current language when there is one (line by line for a text in several lines),
+    /// else the text as it stands.
     /// </summary>
     public static string PaintedText(string text)
     {
         if (string.IsNullOrWhiteSpace(text)) return text;
-        return Localization.TryGetLocalizedString(GameTexts.Sign, KeyOf(text), out var local) ? local.ToUpperInvariant() : text;
+        if (Localization.TryGetLocalizedString(GameTexts.Sign, KeyOf(text), out var local)) return local.ToUpperInvariant();
+        // A text in several lines is looked up line by line.
+        return text.Contains('\n') ? string.Join('\n', text.Split('\n').Select(PaintedText)) : text;
     }
 
     /// <summary>The table key of a literal sign text: "SIGN_" and its letters and digits, runs of anything else as one "_".</summary>

@@ -78,4 +78,20 @@ public class FlashlightLampTests
         Assert.True(on > 0.005f, $"walking with the bob on moves the hands {on:0.0000} m");
         Assert.True(off < on * 0.4f, $"with the bob off the hands still move {off:0.0000} m (on: {on:0.0000} m)");
     }
+
+    [Fact]
+    public void SteadyPlayWithTheLampAndTheCanalWaterAllocatesNothing()
+    {
+        using var host = new HeadlessHost();
+        var rig = Build(host);
+        using (Construction.Batch())
+            ParkProps.CanalWater(null, new Vector3(0, -2f, 10f), new Vector2(10f, 10f), [new Vector3(2f, 3f, 12f), new Vector3(-3f, 3f, 8f)], [(new Vector3(0, 0, 10f), new Vector2(2f, 2f))]);
+        rig.Controller.Enabled = false;
+        rig.Flashlight.SetLight(1);
+        host.RunFrames(60);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunFrames(120);
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 120;
+        Assert.True(perFrame == 0, $"{perFrame} bytes a frame");
+    }
 }

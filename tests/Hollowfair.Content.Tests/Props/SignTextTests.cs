@@ -18,6 +18,7 @@ public class SignTextTests
     [InlineData("es", "TICKETS", "TAQUILLA")]
     [InlineData("fr", "CLOSED", "FERMÉ")]
     [InlineData("es", "PARK CLOSED", "PARQUE CERRADO")]
+    [InlineData("es", "DANGER\nHIGH VOLTAGE", "PELIGRO\nALTA TENSIÓN")]
     [InlineData("fr", "NOT IN ANY TABLE", "NOT IN ANY TABLE")]
     public void PaintedTextIsTheSelectedLanguagesOrTheTextItself(string locale, string text, string painted)
     {
@@ -30,7 +31,8 @@ public class SignTextTests
     public void EveryLiteralTheChapterAndPropsPaintHasAnEntry()
     {
         using var host = TextFixture.HostWithTables();
-        string[] painted = ["TICKETS", "CLOSED", "PARK CLOSED", "MIDNIGHT CARNIVAL", "RING TOSS", "STAFF ONLY", "MAKE THE SUN WHOLE", "KEEP OUT", "DANGER", "NO SIGNAL", "PWR 0%", "GATE 3", "ERR 41"];
+        string[] painted = ["TICKETS", "CLOSED", "PARK CLOSED", "MIDNIGHT CARNIVAL", "RING TOSS", "STAFF ONLY", "MAKE THE SUN WHOLE", "KEEP OUT", "DANGER", "NO SIGNAL", "PWR 0%", "GATE 3", "ERR 41",
+            "INSERT COIN", "HIGH VOLTAGE", "PLAY ME A TUNE", "WAY OUT", "FLOUR", "ADD FLOUR", "ADD MILK", "STIR", "TAKE CAKE", "A SWEET OFFERING", "TOKEN", "ADMIT ONE", "PANEL C"];
         var keys = Localization.GetKeys(GameTexts.Sign, "es");
         Assert.All(painted, t => Assert.Contains(PropKit.KeyOf(t), keys));
     }
