@@ -26,7 +26,7 @@ trap 'rm -rf "$work"' EXIT
 game="$root/src/Hollowfair.Desktop/bin/Release/net10.0/Hollowfair.Desktop"
 shoot() {
   local scene="$1" at=3 file="${1//\//_}"
-  case "$scene" in Chapter1.Shot.*) at=14 ;; MainScene) at=12 ;; esac
+  case "$scene" in Chapter1.Shot.*) at=18 ;; MainScene) at=12 ;; esac
   local run=("$game" --scene "$scene" --window "$size" --screenshot "$work/$file.png" --at "$at" --ads instant --data-dir "$work/data-$file")
   if [ -n "${DISPLAY:-}" ]; then "${run[@]}" >"$work/$file.log" 2>&1 || true
   else xvfb-run -a -s "-screen 0 ${size}x24" "${run[@]}" >"$work/$file.log" 2>&1 || true; fi
