@@ -57,12 +57,20 @@ public static class CharacterKit
     /// <summary>A plain colour that glows by itself (eyes, gems).</summary>
     public static Material Glow(string name, Color c) => Make("glow:" + name, () => new Material(name, c, ShaderKind.Unlit) { EmissionColor = c });
 
-    /// <summary>Dented tin: rusty grey metal.</summary>
+    /// <summary>Dented tin: pale blue-grey sheet metal with rust blooms, bright where the paint wore off.</summary>
     public static Material Tin => Make("tin", () =>
     {
-        var tex = TextureGenerator.Noise(128, Color.Hex("#9aa0a4"), Color.Hex("#6e5a48"), 9, 21);
-        TextureGenerator.AddGrime(tex, 0.7f, 22);
-        return new Material("Tin") { MainTexture = tex };
+        var tex = TextureGenerator.Noise(128, Color.Hex("#c4ccd2"), Color.Hex("#7f8a92"), 3, 21);
+        var rust = Color.Hex("#7a4a2a");
+        for (int y = 0; y < tex.Height; y++)
+            for (int x = 0; x < tex.Width; x++)
+            {
+                float r = TextureGenerator.Fbm(x, y, tex.Width, 6, 3, 23);
+                if (r > 0.62f) tex.SetPixel(x, y, Mix(tex.GetPixel(x, y), rust, Math.Min(1f, (r - 0.62f) * 4f)));
+            }
+        TextureGenerator.AddGrime(tex, 0.3f, 22);
+        tex.Apply();
+        return new Material("Tin") { MainTexture = tex, Tiling = new Vector2(2, 1) };
     });
 
     static Material Make(string key, Func<Material> build)

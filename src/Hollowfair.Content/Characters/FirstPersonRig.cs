@@ -33,26 +33,19 @@ public static class FirstPersonRig
         var bob = Bone(HeadBobBone, parent, Vector3.Zero);
         cam.SetParent(bob, false);
 
-        var skin = Fabric("Player skin", Color.Hex("#c9a58a"));
-        var sleeve = Fabric("Player sleeve", Color.Hex("#2d3540"));
-        var metal = Enamel("Flashlight body", Color.Hex("#2a2c30"));
-        var rim = ParkMaterials.Brass;
-        var lens = Glow("Flashlight lens", ParkMaterials.BeamWarm);
+        var skin = Skin;
+        var sleeve = Sleeve;
 
         var hands = Bone(HandsName, cam, Vector3.Zero);
-        var right = Bone("HandR", hands, new Vector3(0.17f, -0.15f, 0.38f), new Vector3(3, -5, 0));
-        var left = Bone("HandL", hands, new Vector3(-0.21f, -0.2f, 0.36f), new Vector3(10, 12, 0));
+        var right = Bone("HandR", hands, new Vector3(0.18f, -0.18f, 0.42f), new Vector3(3, -5, 0));
+        var left = Bone("HandL", hands, new Vector3(-0.24f, -0.25f, 0.4f), new Vector3(10, 12, 0));
         Hand(right, 1f, skin, sleeve);
         Hand(left, -1f, skin, sleeve);
 
         var items = new List<GameObject>();
-        var flashlight = new GameObject("Flashlight", right);
-        flashlight.Transform.LocalPosition = new Vector3(0, 0.01f, 0.02f);
-        Part("Grip", flashlight.Transform, Rod, metal, new Vector3(0, 0, 0.02f), new Vector3(0.042f, 0.2f, 0.042f), new Vector3(90, 0, 0));
-        Part("Head", flashlight.Transform, Taper, metal, new Vector3(0, 0, 0.15f), new Vector3(0.075f, 0.07f, 0.075f), new Vector3(-90, 0, 0));
-        Part("Rim", flashlight.Transform, Ring, rim, new Vector3(0, 0, 0.185f), new Vector3(0.07f, 0.5f, 0.07f), new Vector3(90, 0, 0));
-        Part("Lens", flashlight.Transform, Rod, lens, new Vector3(0, 0, 0.186f), new Vector3(0.06f, 0.004f, 0.06f), new Vector3(90, 0, 0));
-        var beam = SceneKit.SpotLight("Beam", new Vector3(0, 0, 0.2f), Vector3.Zero, ParkMaterials.BeamWarm, 3.2f, 18f, 32f, 0.45f, flashlight.Transform);
+        var flashlight = FlashlightModel.Build(right).Root;
+        flashlight.Transform.LocalPosition = new Vector3(0, 0.01f, 0.04f);
+        var beam = SceneKit.SpotLight("Beam", new Vector3(0, 0, FlashlightModel.LensZ + 0.005f), Vector3.Zero, ParkMaterials.BeamWarm, 3.2f, 18f, 32f, 0.45f, flashlight.Transform);
         _ = beam;
         items.Add(flashlight);
         for (int i = 1; i < ItemCount; i++)
@@ -69,15 +62,31 @@ public static class FirstPersonRig
         return new FirstPersonHands(hands, items, animator, bob);
     }
 
-    /// <summary>A hand closed round a grip along +Z, with the sleeve running back out of view.</summary>
-    static void Hand(Transform hand, float s, Material skin, Material sleeve)
+    public static Material Skin => Fabric("Player skin", Color.Hex("#c9a58a"));
+    public static Material Sleeve => Fabric("Player sleeve", Color.Hex("#2d3540"));
+
+    /// <summary>
+    /// A hand closed round a grip along +Z (<paramref name="s"/> 1 the right hand, −1 the left): palm, four
+    /// knuckled fingers, the thumb over the grip, the wrist and a cuffed sleeve running back out of view.
+    /// </summary>
+    public static void Hand(Transform hand, float s, Material skin, Material sleeve, int layer = 0)
     {
+        int first = hand.ChildCount;
         Part("Palm", hand, Ball, skin, new Vector3(s * 0.03f, -0.005f, -0.01f), new Vector3(0.065f, 0.085f, 0.1f));
+        Part("Back", hand, Ball, skin, new Vector3(s * 0.036f, 0.012f, -0.012f), new Vector3(0.05f, 0.06f, 0.09f), new Vector3(0, 0, s * -20));
         for (int i = 0; i < 4; i++)
-            Part("Finger", hand, Bead, skin, new Vector3(-s * 0.012f, -0.025f + 0.005f * i, 0.035f - i * 0.024f), new Vector3(0.03f, 0.03f, 0.026f));
+        {
+            float z = 0.035f - i * 0.024f;
+            Part("Finger", hand, Bead, skin, new Vector3(-s * 0.012f, -0.025f + 0.005f * i, z), new Vector3(0.03f, 0.03f, 0.026f));
+            Part("Fingertip", hand, Bead, skin, new Vector3(-s * 0.026f, -0.004f + 0.004f * i, z), new Vector3(0.022f, 0.026f, 0.022f));
+            Part("Knuckle", hand, Bead, skin, new Vector3(s * 0.014f, -0.03f + 0.004f * i, z), new Vector3(0.026f, 0.024f, 0.024f));
+        }
         Part("Thumb", hand, Bead, skin, new Vector3(-s * 0.016f, 0.02f, 0.005f), new Vector3(0.026f, 0.026f, 0.05f), new Vector3(0, s * 20, 0));
+        Part("Thumb tip", hand, Bead, skin, new Vector3(-s * 0.02f, 0.024f, 0.032f), new Vector3(0.02f, 0.02f, 0.026f));
         Part("Wrist", hand, Rod, skin, new Vector3(s * 0.035f, -0.01f, -0.08f), new Vector3(0.05f, 0.06f, 0.05f), new Vector3(90, 0, 0));
-        Part("Sleeve", hand, Rod, sleeve, new Vector3(s * 0.05f, -0.03f, -0.28f), new Vector3(0.08f, 0.34f, 0.08f), new Vector3(82, 0, 0));
+        Part("Cuff", hand, Rod, Fabric("Player cuff", Color.Hex("#3a4350")), new Vector3(s * 0.042f, -0.018f, -0.12f), new Vector3(0.085f, 0.04f, 0.085f), new Vector3(84, 0, 0));
+        Part("Sleeve", hand, Rod, sleeve, new Vector3(s * 0.05f, -0.03f, -0.3f), new Vector3(0.08f, 0.34f, 0.08f), new Vector3(82, 0, 0));
+        for (int i = first; i < hand.ChildCount; i++) hand.GetChild(i).GameObject.Layer = layer;
     }
 
     static AnimatorController BuildController()

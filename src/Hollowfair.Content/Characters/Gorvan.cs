@@ -4,7 +4,7 @@ using static Hollowfair.Content.CharacterKit;
 namespace Hollowfair.Content;
 
 /// <summary>
-/// Gorvan, the lion: 2.4 m long on all fours, ochre costume, a burgundy mane of layered segments, a cream
+/// Gorvan, the lion: about 2.4 m long on all fours (2.6 m from rump to muzzle), low and heavy, ochre costume, a burgundy mane of layered segments, a cream
 /// muzzle and huge paws. The root is what a navigation agent moves; "Body" holds the bones; the
 /// <see cref="Animator"/> sits on the root so attack events reach the scripts there.
 /// </summary>
@@ -35,55 +35,59 @@ public static class Gorvan
         var teeth = Enamel("Grin teeth", Color.Hex("#e6dcc0"));
         var claw = Enamel("Claw", Color.Hex("#d8cfb8"));
 
+        // Long and low: 2.4 m from the haunch to the muzzle, a straight heavy back, thick legs.
         var body = Bone("Body", root.Transform, Vector3.Zero);
-        var hips = Bone("Hips", body, new Vector3(0, 0.95f, -0.6f));
-        Part("Haunch", hips, Ball, fur, new Vector3(0, 0, -0.05f), new Vector3(0.8f, 0.72f, 0.75f));
+        var hips = Bone("Hips", body, new Vector3(0, 0.86f, -0.64f));
+        Part("Haunch", hips, Ball, fur, new Vector3(0, 0.02f, -0.06f), new Vector3(0.86f, 0.76f, 0.8f));
         foreach (var (side, s) in new[] { ("L", -1f), ("R", 1f) })
         {
-            var leg = Bone("LegB" + side, hips, new Vector3(s * 0.3f, -0.05f, 0));
-            Part("Thigh", leg, Ball, fur, new Vector3(0, -0.22f, 0.02f), new Vector3(0.3f, 0.62f, 0.42f));
-            var shin = Bone("ShinB" + side, leg, new Vector3(0, -0.48f, 0));
-            Part("Shin", shin, Rod, fur, new Vector3(0, -0.18f, 0), new Vector3(0.19f, 0.38f, 0.19f));
-            var paw = Bone("PawB" + side, shin, new Vector3(0, -0.4f, 0.02f));
-            Paw(paw, fur, claw, 0.32f);
+            var leg = Bone("LegB" + side, hips, new Vector3(s * 0.3f, -0.04f, 0.02f));
+            Part("Thigh", leg, Ball, fur, new Vector3(s * 0.03f, -0.18f, 0.04f), new Vector3(0.36f, 0.62f, 0.56f));
+            var shin = Bone("ShinB" + side, leg, new Vector3(0, -0.44f, -0.04f));
+            Part("Shin", shin, Rod, fur, new Vector3(0, -0.17f, 0.02f), new Vector3(0.2f, 0.36f, 0.22f), new Vector3(-8, 0, 0));
+            var paw = Bone("PawB" + side, shin, new Vector3(0, -0.36f, 0.04f));
+            Paw(paw, fur, claw, 0.36f);
         }
-        var tail = Bone("Tail", hips, new Vector3(0, 0.12f, -0.4f), new Vector3(-30, 0, 0));
-        Part("Tail1", tail, Rod, fur, new Vector3(0, 0, -0.2f), new Vector3(0.1f, 0.42f, 0.1f), new Vector3(90, 0, 0));
-        var tail2 = Bone("Tail2", tail, new Vector3(0, 0, -0.4f), new Vector3(35, 0, 0));
-        Part("Tail2", tail2, Rod, fur, new Vector3(0, 0, -0.2f), new Vector3(0.08f, 0.42f, 0.08f), new Vector3(90, 0, 0));
-        var tip = Bone("TailTip", tail2, new Vector3(0, 0, -0.42f), new Vector3(25, 0, 0));
-        Part("Tuft", tip, Ball, mane, new Vector3(0, 0, -0.08f), new Vector3(0.2f, 0.2f, 0.3f));
+        var tail = Bone("Tail", hips, new Vector3(0, 0.2f, -0.44f), new Vector3(-40, 0, 0));
+        Part("Tail1", tail, Rod, fur, new Vector3(0, 0, -0.25f), new Vector3(0.11f, 0.52f, 0.11f), new Vector3(90, 0, 0));
+        var tail2 = Bone("Tail2", tail, new Vector3(0, 0, -0.5f), new Vector3(45, 0, 0));
+        Part("Tail2", tail2, Rod, fur, new Vector3(0, 0, -0.24f), new Vector3(0.09f, 0.5f, 0.09f), new Vector3(90, 0, 0));
+        var tip = Bone("TailTip", tail2, new Vector3(0, 0, -0.48f), new Vector3(25, 0, 0));
+        Part("Tuft", tip, Bead, mane, new Vector3(0, 0, -0.1f), new Vector3(0.22f, 0.22f, 0.34f));
 
-        var spine = Bone("Spine", body, new Vector3(0, 1.0f, -0.15f));
-        Part("Belly", spine, Ball, fur, new Vector3(0, -0.03f, 0), new Vector3(0.78f, 0.74f, 1.2f));
-        Wear(spine, new Vector3(0.36f, 0.05f, -0.1f), new Vector3(0.1f, 0.3f, 0.36f), new Vector3(0, 0, 10), new Vector3(-0.3f, 0.28f, 0.2f), Ochre);
-        var chest = Bone("Chest", spine, new Vector3(0, 0.05f, 0.5f));
-        Part("Chest", chest, Ball, fur, Vector3.Zero, new Vector3(0.9f, 0.88f, 0.75f));
+        var spine = Bone("Spine", body, new Vector3(0, 0.92f, -0.22f));
+        Part("Belly", spine, Ball, fur, new Vector3(0, -0.04f, 0), new Vector3(0.84f, 0.74f, 1.5f));
+        Part("Back", spine, Ball, fur, new Vector3(0, 0.2f, -0.05f), new Vector3(0.7f, 0.42f, 1.55f));
+        Wear(spine, new Vector3(0.4f, 0.05f, -0.15f), new Vector3(0.1f, 0.3f, 0.4f), new Vector3(0, 0, 10), new Vector3(-0.34f, 0.3f, 0.25f), Ochre);
+        var chest = Bone("Chest", spine, new Vector3(0, 0.06f, 0.56f));
+        Part("Chest", chest, Ball, fur, Vector3.Zero, new Vector3(0.96f, 0.94f, 0.82f));
+        // The mane spills down the neck onto the chest as a burgundy ruff.
+        Part("Ruff", chest, Ball, mane, new Vector3(0, 0.1f, 0.3f), new Vector3(0.84f, 0.84f, 0.5f));
         foreach (var (side, s) in new[] { ("L", -1f), ("R", 1f) })
         {
-            var leg = Bone("LegF" + side, chest, new Vector3(s * 0.3f, -0.2f, 0.12f));
-            Part("Arm", leg, Ball, fur, new Vector3(0, -0.22f, 0), new Vector3(0.3f, 0.6f, 0.34f));
-            var shin = Bone("ShinF" + side, leg, new Vector3(0, -0.45f, 0));
-            Part("Forearm", shin, Rod, fur, new Vector3(0, -0.16f, 0), new Vector3(0.22f, 0.36f, 0.22f));
+            var leg = Bone("LegF" + side, chest, new Vector3(s * 0.32f, -0.2f, 0.12f));
+            Part("Arm", leg, Ball, fur, new Vector3(0, -0.2f, 0), new Vector3(0.36f, 0.62f, 0.42f));
+            var shin = Bone("ShinF" + side, leg, new Vector3(0, -0.42f, 0));
+            Part("Forearm", shin, Rod, fur, new Vector3(0, -0.16f, 0), new Vector3(0.27f, 0.36f, 0.27f));
             var paw = Bone("PawF" + side, shin, new Vector3(0, -0.33f, 0.04f));
-            Paw(paw, fur, claw, 0.42f);
+            Paw(paw, fur, claw, 0.46f);
         }
 
-        var neck = Bone("Neck", chest, new Vector3(0, 0.22f, 0.32f), new Vector3(-10, 0, 0));
+        var neck = Bone("Neck", chest, new Vector3(0, 0.16f, 0.32f), new Vector3(-6, 0, 0));
         var head = Bone("Head", neck, new Vector3(0, 0.12f, 0.28f), new Vector3(10, 0, 0));
         var headSize = new Vector3(0.95f, 0.86f, 0.84f);
         var headAt = new Vector3(0, 0.05f, 0.12f);
         Part("Skull", head, HeadBall, fur, headAt, headSize);
         var maneBone = Bone("Mane", head, new Vector3(0, 0.02f, 0.05f));
-        ManeRing(maneBone, mane, 12, 0.34f, 0.5f, 115f, 0f);
-        ManeRing(maneBone, maneDark, 10, 0.3f, 0.62f, 130f, 0.5f);
+        ManeRing(maneBone, mane, 12, 0.36f, 0.58f, 115f, 0f);
+        ManeRing(maneBone, maneDark, 10, 0.34f, 0.76f, 134f, 0.5f);
         foreach (float s in new[] { -1f, 1f })
-            Part(s < 0 ? "EarL" : "EarR", head, Ball, fur, new Vector3(s * 0.3f, 0.45f, 0.06f), new Vector3(0.2f, 0.22f, 0.08f), new Vector3(0, 0, s * -20));
-        var muzzleAt = new Vector3(0, -0.13f, 0.48f);
-        var muzzleSize = new Vector3(0.52f, 0.34f, 0.4f);
+            Part(s < 0 ? "EarL" : "EarR", head, Ball, fur, new Vector3(s * 0.32f, 0.4f, 0.02f), new Vector3(0.17f, 0.15f, 0.07f), new Vector3(0, 0, s * -30));
+        var muzzleAt = new Vector3(0, -0.14f, 0.5f);
+        var muzzleSize = new Vector3(0.6f, 0.36f, 0.46f);
         Part("Muzzle", head, Ball, cream, muzzleAt, muzzleSize);
-        Part("Nose", head, Ball, dark, new Vector3(0, -0.03f, 0.67f), new Vector3(0.17f, 0.1f, 0.1f));
-        Part("Mouth", head, Ball, mouth, new Vector3(0, -0.26f, 0.42f), new Vector3(0.36f, 0.12f, 0.3f));
+        Part("Nose", head, Bead, dark, new Vector3(0, -0.02f, 0.72f), new Vector3(0.22f, 0.11f, 0.1f));
+        Part("Mouth", head, Bead, mouth, new Vector3(0, -0.26f, 0.42f), new Vector3(0.36f, 0.12f, 0.3f));
         Face(head, headAt, headSize, 0.25f, 0.19f, 0.13f, white, pupil, fur);
         Grin(head, muzzleAt + new Vector3(0, 0.03f, 0), muzzleSize * new Vector3(1.02f, 1.1f, 1.02f), grin, teeth);
 

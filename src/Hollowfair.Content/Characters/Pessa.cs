@@ -18,6 +18,8 @@ public static class Pessa
 
     /// <summary>How far the wings turn down from the spread pose when folded (degrees).</summary>
     public const float Fold = 78f;
+    /// <summary>How far the wing tips fold back up along the folded wings (degrees), so they stay clear of the floor.</summary>
+    public const float TipFold = 170f;
 
     static AnimatorController? controller;
     public static AnimatorController Controller => controller ??= BuildController();
@@ -63,11 +65,15 @@ public static class Pessa
         foreach (var (side, s) in new[] { ("L", -1f), ("R", 1f) })
         {
             var wing = Bone("Wing" + side, torso, new Vector3(s * 0.3f, 0.28f, -0.02f), new Vector3(0, 0, -s * Fold));
-            Part("WingRoot", wing, Ball, teal, new Vector3(s * 0.25f, 0, -0.05f), new Vector3(0.55f, 0.12f, 0.32f));
-            Part("WingPanel", wing, Ball, teal, new Vector3(s * 0.5f, -0.01f, -0.22f), new Vector3(1.05f, 0.05f, 0.55f));
+            // A padded leading edge and a thick panel, the feathers layered over it.
+            Part("WingRoot", wing, Ball, teal, new Vector3(s * 0.25f, 0, -0.05f), new Vector3(0.58f, 0.2f, 0.36f));
+            Part("WingArm", wing, Rod, teal, new Vector3(s * 0.5f, 0.02f, 0.02f), new Vector3(0.13f, 0.95f, 0.13f), new Vector3(0, 0, 90));
+            Part("WingPanel", wing, Ball, teal, new Vector3(s * 0.5f, -0.01f, -0.22f), new Vector3(1.05f, 0.13f, 0.55f));
             Feathers(wing, s, 5, 0.05f, 0.42f, 0.65f, 0.5f, 172f, 6f, rose, teal);
-            var tip = Bone("WingTip" + side, wing, new Vector3(s * 0.95f, 0, 0), new Vector3(0, s * 20, 0));
-            Part("TipPanel", tip, Ball, tealDark, new Vector3(s * 0.4f, -0.01f, -0.25f), new Vector3(0.85f, 0.04f, 0.5f), new Vector3(0, s * -20, 0));
+            // Folded, the tip lies back up along the wing; the flying clips open it.
+            var tip = Bone("WingTip" + side, wing, new Vector3(s * 0.95f, 0, 0), new Vector3(0, s * 20, s * TipFold));
+            Part("TipArm", tip, Rod, tealDark, new Vector3(s * 0.35f, 0.01f, 0.01f), new Vector3(0.09f, 0.7f, 0.09f), new Vector3(0, 0, 90));
+            Part("TipPanel", tip, Ball, tealDark, new Vector3(s * 0.4f, -0.01f, -0.25f), new Vector3(0.85f, 0.1f, 0.5f), new Vector3(0, s * -20, 0));
             Feathers(tip, s, 5, 0f, 0.3f, 1.2f, 0.36f, 150f, 12f, teal, roseFaded);
         }
 
@@ -103,7 +109,7 @@ public static class Pessa
         {
             float x = s * (from + i * spacing * 0.5f + 0.05f);
             float sweep = backSweep - i * fan;
-            var f = Part("Feather", wing, Petal, i % 2 == 0 ? a : b, new Vector3(x, 0.01f * i, 0.04f), new Vector3(width, 0.8f, length * (0.8f + 0.05f * i)));
+            var f = Part("Feather", wing, Petal, i % 2 == 0 ? a : b, new Vector3(x, 0.01f * i, 0.04f), new Vector3(width, 1.6f, length * (0.8f + 0.05f * i)));
             f.Transform.LocalRotation = Rotation.Euler(0, s * sweep, 0);
         }
     }
@@ -155,8 +161,8 @@ public static class Pessa
         var hover = new AnimationClip("Hover", 0.7f).Relative()
             .Turn("WingL", (0f, Spread(-1, 1f, 35)), (0.5f, Spread(-1, 1f, -40)), (1f, Spread(-1, 1f, 35)))
             .Turn("WingR", (0f, Spread(1, 1f, 35)), (0.5f, Spread(1, 1f, -40)), (1f, Spread(1, 1f, 35)))
-            .Turn("WingTipL", (0f, new Vector3(0, 20, 10)), (0.5f, new Vector3(0, 20, -25)), (1f, new Vector3(0, 20, 10)))
-            .Turn("WingTipR", (0f, new Vector3(0, -20, -10)), (0.5f, new Vector3(0, -20, 25)), (1f, new Vector3(0, -20, -10)))
+            .Turn("WingTipL", (0f, new Vector3(0, 20, 10 + TipFold)), (0.5f, new Vector3(0, 20, -25 + TipFold)), (1f, new Vector3(0, 20, 10 + TipFold)))
+            .Turn("WingTipR", (0f, new Vector3(0, -20, -10 - TipFold)), (0.5f, new Vector3(0, -20, 25 - TipFold)), (1f, new Vector3(0, -20, -10 - TipFold)))
             .Shift("Body", (0f, new Vector3(0, 0.55f, 0)), (0.5f, new Vector3(0, 0.75f, 0)), (1f, new Vector3(0, 0.55f, 0)))
             .Turn("LegL", (0f, new Vector3(40, 0, 0)), (1f, new Vector3(40, 0, 0)))
             .Turn("LegR", (0f, new Vector3(40, 0, 0)), (1f, new Vector3(40, 0, 0)))
@@ -169,8 +175,8 @@ public static class Pessa
             .Turn("Head", (0f, new Vector3(-20, 0, 0)), (1f, new Vector3(-20, 0, 0)))
             .Turn("WingL", (0f, Spread(-1, 1f, 8)), (0.5f, Spread(-1, 1f, -12)), (1f, Spread(-1, 1f, 8)))
             .Turn("WingR", (0f, Spread(1, 1f, 8)), (0.5f, Spread(1, 1f, -12)), (1f, Spread(1, 1f, 8)))
-            .Turn("WingTipL", (0f, new Vector3(0, 20, 0)), (1f, new Vector3(0, 20, 0)))
-            .Turn("WingTipR", (0f, new Vector3(0, -20, 0)), (1f, new Vector3(0, -20, 0)))
+            .Turn("WingTipL", (0f, new Vector3(0, 20, TipFold)), (1f, new Vector3(0, 20, TipFold)))
+            .Turn("WingTipR", (0f, new Vector3(0, -20, -TipFold)), (1f, new Vector3(0, -20, -TipFold)))
             .Turn("LegL", (0f, new Vector3(75, 0, 0)), (1f, new Vector3(75, 0, 0)))
             .Turn("LegR", (0f, new Vector3(75, 0, 0)), (1f, new Vector3(75, 0, 0)))
             .Shift("Body", (0f, new Vector3(0, 0.9f, 0)), (0.5f, new Vector3(0, 0.8f, 0)), (1f, new Vector3(0, 0.9f, 0)));

@@ -42,47 +42,65 @@ public static class Sheriff
         var teeth = Enamel("Grin teeth", Color.Hex("#e6dcc0"));
         var paint = Enamel("Cheek paint", Color.Hex("#b5524a"));
 
+        var seam = Enamel("Tin seam", Color.Hex("#6f767c"));
+        var rust = Enamel("Tin rust", Color.Hex("#7a4a2a"));
+        var bandana = Fabric("Bandana", Color.Hex("#8e2b2b"));
+
+        // A riveted tin can of a man: cylinders banded at every joint, a barrel chest, boots with heels and spurs.
         var body = Bone("Body", root.Transform, Vector3.Zero);
         var hips = Bone("Hips", body, new Vector3(0, 0.95f, 0));
-        Part("Pelvis", hips, Rod, tin, Vector3.Zero, new Vector3(0.42f, 0.2f, 0.3f));
-        Part("Belt", hips, Rod, leather, new Vector3(0, 0.1f, 0), new Vector3(0.45f, 0.07f, 0.33f));
-        Part("Buckle", hips, Cube, brass, new Vector3(0, 0.1f, 0.16f), new Vector3(0.08f, 0.06f, 0.02f));
+        Part("Pelvis", hips, Rod, tin, Vector3.Zero, new Vector3(0.46f, 0.22f, 0.32f));
+        Part("Belt", hips, Rod, leather, new Vector3(0, 0.1f, 0), new Vector3(0.5f, 0.08f, 0.36f));
+        Part("Buckle", hips, Cube, brass, new Vector3(0, 0.1f, 0.18f), new Vector3(0.11f, 0.08f, 0.02f));
+        Part("Holster", hips, Cube, leather, new Vector3(-0.26f, -0.06f, 0.02f), new Vector3(0.07f, 0.22f, 0.12f), new Vector3(0, 0, 6));
+        Part("Gun butt", hips, Cube, dent, new Vector3(-0.27f, 0.08f, 0.04f), new Vector3(0.05f, 0.09f, 0.05f), new Vector3(18, 0, 0));
         foreach (var (side, s) in new[] { ("L", -1f), ("R", 1f) })
         {
-            var leg = Bone("Leg" + side, hips, new Vector3(s * 0.13f, -0.08f, 0));
-            Part("Thigh", leg, Rod, tin, new Vector3(0, -0.2f, 0), new Vector3(0.16f, 0.4f, 0.16f));
-            Part("KneeJoint", leg, Bead, dent, new Vector3(0, -0.43f, 0), new Vector3(0.13f, 0.13f, 0.13f));
+            var leg = Bone("Leg" + side, hips, new Vector3(s * 0.14f, -0.08f, 0));
+            Part("Thigh", leg, Rod, tin, new Vector3(0, -0.2f, 0), new Vector3(0.19f, 0.4f, 0.19f));
+            Part("Band", leg, Rod, seam, new Vector3(0, -0.04f, 0), new Vector3(0.205f, 0.04f, 0.205f));
+            Part("KneeJoint", leg, Bead, dent, new Vector3(0, -0.43f, 0), new Vector3(0.16f, 0.16f, 0.16f));
             var knee = Bone("Knee" + side, leg, new Vector3(0, -0.43f, 0));
-            Part("Shin", knee, Rod, tin, new Vector3(0, -0.19f, 0), new Vector3(0.14f, 0.38f, 0.14f));
+            Part("Shin", knee, Rod, tin, new Vector3(0, -0.17f, 0), new Vector3(0.17f, 0.32f, 0.17f));
+            Part("Band", knee, Rod, seam, new Vector3(0, -0.05f, 0), new Vector3(0.185f, 0.04f, 0.185f));
             var boot = Bone("Foot" + side, knee, new Vector3(0, -0.38f, 0));
-            Part("Boot", boot, Cube, leather, new Vector3(0, -0.04f, 0.05f), new Vector3(0.16f, 0.1f, 0.3f));
+            Part("Boot top", boot, Taper, leather, new Vector3(0, 0.06f, 0), new Vector3(0.2f, 0.16f, 0.2f), new Vector3(180, 0, 0));
+            Part("Boot", boot, Cube, leather, new Vector3(0, -0.04f, 0.06f), new Vector3(0.17f, 0.11f, 0.32f));
+            Part("Toe", boot, Ball, leather, new Vector3(0, -0.04f, 0.2f), new Vector3(0.16f, 0.1f, 0.12f));
+            Part("Heel", boot, Cube, dent, new Vector3(0, -0.08f, -0.09f), new Vector3(0.12f, 0.05f, 0.08f));
+            Part("Spur", boot, Rod, brass, new Vector3(0, -0.03f, -0.15f), new Vector3(0.08f, 0.015f, 0.08f), new Vector3(90, 0, 0));
         }
 
         var spine = Bone("Spine", body, new Vector3(0, 1.05f, 0));
         var chest = Bone("Chest", spine, new Vector3(0, 0.28f, 0));
-        Part("Torso", chest, Rod, tin, Vector3.Zero, new Vector3(0.56f, 0.58f, 0.38f));
-        Part("Dent", chest, Ball, dent, new Vector3(0.12f, -0.12f, 0.17f), new Vector3(0.16f, 0.12f, 0.05f));
-        Part("Dent", chest, Ball, dent, new Vector3(-0.2f, 0.15f, 0.13f), new Vector3(0.1f, 0.14f, 0.05f));
-        var star = Part("Star", chest, Star, brass, new Vector3(-0.13f, 0.1f, 0.19f), new Vector3(0.16f, 0.16f, 0.16f), new Vector3(90, 0, 8));
+        Part("Torso", chest, Rod, tin, Vector3.Zero, new Vector3(0.6f, 0.6f, 0.42f));
+        Part("Barrel", chest, Ball, tin, new Vector3(0, 0.06f, 0.04f), new Vector3(0.62f, 0.5f, 0.46f));
+        Part("Seam", chest, Rod, seam, new Vector3(0, 0.28f, 0), new Vector3(0.615f, 0.04f, 0.435f));
+        Part("Seam", chest, Rod, seam, new Vector3(0, -0.27f, 0), new Vector3(0.615f, 0.04f, 0.435f));
+        Part("Dent", chest, Ball, dent, new Vector3(0.14f, -0.12f, 0.19f), new Vector3(0.16f, 0.12f, 0.05f));
+        Part("Rust", chest, Ball, rust, new Vector3(-0.22f, -0.18f, 0.14f), new Vector3(0.12f, 0.16f, 0.05f));
+        var star = Part("Star", chest, Star, brass, new Vector3(-0.13f, 0.12f, 0.23f), new Vector3(0.2f, 0.2f, 0.2f), new Vector3(90, 0, 8));
         _ = star;
-        for (int i = 0; i < 4; i++)
-            Part("Rivet", chest, Bead, dent, new Vector3(0.2f, 0.25f - i * 0.15f, 0.16f), new Vector3(0.03f, 0.03f, 0.02f));
+        for (int i = 0; i < 5; i++)
+            Part("Rivet", chest, Bead, seam, new Vector3(0.05f, 0.24f - i * 0.12f, 0.225f), new Vector3(0.03f, 0.03f, 0.02f));
         foreach (var (side, s) in new[] { ("L", -1f), ("R", 1f) })
         {
-            var arm = Bone("Arm" + side, chest, new Vector3(s * 0.34f, 0.2f, 0), new Vector3(0, 0, s * 6));
-            Part("Shoulder", arm, Bead, dent, Vector3.Zero, new Vector3(0.15f, 0.15f, 0.15f));
-            Part("UpperArm", arm, Rod, tin, new Vector3(0, -0.17f, 0), new Vector3(0.11f, 0.32f, 0.11f));
+            var arm = Bone("Arm" + side, chest, new Vector3(s * 0.36f, 0.2f, 0), new Vector3(0, 0, s * 6));
+            Part("Shoulder", arm, Bead, dent, Vector3.Zero, new Vector3(0.19f, 0.19f, 0.19f));
+            Part("UpperArm", arm, Rod, tin, new Vector3(0, -0.17f, 0), new Vector3(0.14f, 0.32f, 0.14f));
+            Part("Elbow", arm, Rod, seam, new Vector3(0, -0.33f, 0), new Vector3(0.15f, 0.04f, 0.15f));
             var fore = Bone("Forearm" + side, arm, new Vector3(0, -0.34f, 0), new Vector3(-12, 0, 0));
             if (s < 0)
             {
-                Part("Forearm", fore, Rod, tin, new Vector3(0, -0.14f, 0), new Vector3(0.1f, 0.28f, 0.1f));
+                Part("Forearm", fore, Rod, tin, new Vector3(0, -0.14f, 0), new Vector3(0.13f, 0.28f, 0.13f));
                 var hand = Bone("HandL", fore, new Vector3(0, -0.3f, 0));
-                Part("Hand", hand, Ball, tin, new Vector3(0, -0.04f, 0), new Vector3(0.12f, 0.14f, 0.09f));
+                Part("Hand", hand, Ball, tin, new Vector3(0, -0.04f, 0), new Vector3(0.14f, 0.15f, 0.1f));
+                Part("Cuff", hand, Rod, seam, new Vector3(0, 0.03f, 0), new Vector3(0.14f, 0.04f, 0.14f));
             }
             else
             {
                 // No hand: the forearm ends in a socket and a long baton.
-                Part("Socket", fore, Rod, dent, new Vector3(0, -0.05f, 0), new Vector3(0.12f, 0.1f, 0.12f));
+                Part("Socket", fore, Rod, dent, new Vector3(0, -0.05f, 0), new Vector3(0.14f, 0.1f, 0.14f));
                 var b = Bone("Baton", fore, new Vector3(0, -0.08f, 0));
                 Part("Baton", b, Rod, baton, new Vector3(0, -0.32f, 0), new Vector3(0.07f, 0.66f, 0.07f));
                 Part("BatonTip", b, Bead, brass, new Vector3(0, -0.66f, 0), new Vector3(0.08f, 0.08f, 0.08f));
@@ -90,7 +108,9 @@ public static class Sheriff
         }
 
         var neck = Bone("Neck", chest, new Vector3(0, 0.3f, 0));
-        Part("Neck", neck, Rod, dent, new Vector3(0, 0.05f, 0), new Vector3(0.11f, 0.12f, 0.11f));
+        Part("Neck", neck, Rod, dent, new Vector3(0, 0.05f, 0), new Vector3(0.12f, 0.14f, 0.12f));
+        Part("Bandana", neck, Spike, bandana, new Vector3(0, -0.04f, 0.1f), new Vector3(0.3f, 0.2f, 0.14f), new Vector3(180, 0, 0));
+        Part("Bandana knot", neck, Rod, bandana, new Vector3(0, 0.01f, 0), new Vector3(0.2f, 0.06f, 0.2f));
         var head = Bone("Head", neck, new Vector3(0, 0.28f, 0), new Vector3(0, 0, 4));
         var headAt = Vector3.Zero;
         var headSize = new Vector3(0.5f, 0.5f, 0.46f);
@@ -104,9 +124,13 @@ public static class Sheriff
         Part("JawPlate", jaw, Ball, tin, new Vector3(0, -0.05f, 0.06f), new Vector3(0.3f, 0.14f, 0.28f));
         Grin(jaw, new Vector3(0, -0.03f, 0.06f), new Vector3(0.3f, 0.2f, 0.28f) * 1.04f, grin, teeth);
         var hatBone = Bone("Hat", head, new Vector3(0, 0.2f, -0.01f), new Vector3(-6, 0, -9));
-        Part("Brim", hatBone, Rod, hat, Vector3.Zero, new Vector3(0.76f, 0.03f, 0.7f), new Vector3(0, 0, 4));
-        Part("Crown", hatBone, Taper, hat, new Vector3(0, 0.12f, 0), new Vector3(0.44f, 0.24f, 0.4f));
-        Part("Band", hatBone, Rod, leather, new Vector3(0, 0.04f, 0), new Vector3(0.4f, 0.05f, 0.37f));
+        // A wide cowboy hat, its brim curled up at the sides.
+        Part("Brim", hatBone, Rod, hat, Vector3.Zero, new Vector3(0.62f, 0.03f, 0.8f), new Vector3(0, 0, 4));
+        foreach (float s in new[] { -1f, 1f })
+            Part("Brim curl", hatBone, Rod, hat, new Vector3(s * 0.31f, 0.035f, 0), new Vector3(0.16f, 0.03f, 0.6f), new Vector3(0, 0, s * 35));
+        Part("Crown", hatBone, Taper, hat, new Vector3(0, 0.13f, 0), new Vector3(0.42f, 0.26f, 0.46f));
+        Part("Crease", hatBone, Ball, Fabric("Hat crease", Color.Hex("#4e3a28")), new Vector3(0, 0.26f, 0), new Vector3(0.2f, 0.04f, 0.3f));
+        Part("Band", hatBone, Rod, leather, new Vector3(0, 0.05f, 0), new Vector3(0.4f, 0.05f, 0.43f));
 
         var animator = root.AddComponent<Animator>();
         animator.Controller = Controller;

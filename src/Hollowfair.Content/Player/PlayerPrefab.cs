@@ -21,6 +21,7 @@ public static class PlayerPrefab
         public CameraControl Camera = null!;
         public CameraControllerManager CameraManager = null!;
         public FlashLightControl Flashlight = null!;
+        public FlashlightLamp Lamp = null!;
         public PlayerItem Hands = null!;
         public Crosshair Crosshair = null!;
         public LayerData Layers = null!;
@@ -127,6 +128,7 @@ public static class PlayerPrefab
         rig.CameraManager.m_cameraInputHandle = hud.Look;
         rig.Crosshair.inputControl = control;
         hud.Flashlight.flashLightControl = rig.Flashlight;
+        rig.Lamp.energy = hud.Flashlight;
         if (hud.PickUp.GetComponent<PickUp>() is { } pick) pick.crosshair = rig.Crosshair;
         if (hud.CrosshairDot.GetComponent<CrosshairMarker>() is { } marker) marker.crosshair = rig.Crosshair;
     }
@@ -136,15 +138,18 @@ public static class PlayerPrefab
 
     public const float DefaultViewAngle = 65f;
 
-    /// <summary>Idle and walk blended by "Forward": the hands sway with the steps, whose events play the footsteps.</summary>
-    static AnimatorController Controller()
+    /// <summary>
+    /// Idle and walk blended by "Forward": the hands sway slowly at rest and bob with the steps, whose events
+    /// play the footsteps. <paramref name="bob"/> scales the walk's bob (0 with the head-bob setting off).
+    /// </summary>
+    internal static AnimatorController Controller(float bob)
     {
-        // The head-bob setting off keeps the hands still while walking.
-        float bob = ComfortSettings.HeadBobScale;
-        var idle = new AnimationClip("Idle", 3f).Relative().Bob("Hands", new Vector3(0, 0.006f, 0) * bob);
+        var idle = new AnimationClip("Idle", 4f).Relative()
+            .Bob("Hands", new Vector3(0.002f, 0.005f, 0), cycles: 1)
+            .Swing("Hands", new Vector3(0.5f, 0.7f, 0.4f), 0.25f);
         var walk = new AnimationClip("Walk", 0.62f).Relative()
-            .Bob("Hands", new Vector3(0, 0.018f, 0) * bob, cycles: 2)
-            .Swing("Hands", new Vector3(0, 0, 1.2f) * bob)
+            .Bob("Hands", new Vector3(0.006f, 0.016f, 0) * bob, cycles: 2)
+            .Swing("Hands", new Vector3(0.8f, 0, 1.2f) * bob)
             .AddEvent(0.25f, nameof(PlayerSfx.SfxFootStep)).AddEvent(0.75f, nameof(PlayerSfx.SfxFootStep));
         var c = new AnimatorController("Player")
             .AddFloat(Constant.Forward)
@@ -156,30 +161,33 @@ public static class PlayerPrefab
         return c;
     }
 
+    static AnimatorController Controller() => Controller(ComfortSettings.HeadBobScale);
+
     static void BuildHands(Rig rig, Transform camera, int layer, Material? revealMaterial)
     {
         var hands = new GameObject("Hands", camera) { Layer = layer };
         var items = hands.AddComponent<PlayerItem>();
         items.handTransforms = hands;
         rig.Hands = items;
-        var skin = ParkMaterials.Paint(Color.Hex("#c99a7a"), "Skin");
-        var sleeve = ParkMaterials.Paint(Color.Hex("#2c3440"), "Sleeve");
+        var skin = FirstPersonRig.Skin;
+        var sleeve = FirstPersonRig.Sleeve;
 
-        // Right hand with the flashlight (hand item 0).
+        // Right hand closed round the flashlight (hand item 0).
         var right = new GameObject("RightHand", hands.Transform) { Layer = layer };
-        right.Transform.LocalPosition = new Vector3(0.24f, -0.23f, 0.45f);
+        right.Transform.LocalPosition = new Vector3(0.18f, -0.18f, 0.42f);
         right.Transform.LocalEulerAngles = new Vector3(0, -4, 0);
-        SceneKit.Prop("Sleeve", Mesh.Box(0.11f, 0.11f, 0.34f), sleeve, new Vector3(0.02f, -0.04f, -0.2f), right.Transform).Layer = layer;
-        SceneKit.Prop("Fist", Mesh.Box(0.09f, 0.1f, 0.11f), skin, new Vector3(0, -0.02f, 0), right.Transform).Layer = layer;
+        FirstPersonRig.Hand(right.Transform, 1f, skin, sleeve, layer);
 
-        var torch = new GameObject("Flashlight", right.Transform) { Layer = layer };
-        torch.Transform.LocalPosition = new Vector3(0, 0.02f, 0.05f);
-        SceneKit.Prop("Body", Mesh.Cylinder(0.028f, 0.22f, 12), ParkMaterials.RustedIron, Vector3.Zero, torch.Transform, new Vector3(90, 0, 0)).Layer = layer;
-        SceneKit.Prop("Head", Mesh.Frustum(0.03f, 0.045f, 0.06f, 12), ParkMaterials.Brass, new Vector3(0, 0, 0.13f), torch.Transform, new Vector3(90, 0, 0)).Layer = layer;
-        SceneKit.Prop("Lens", Mesh.Cylinder(0.04f, 0.005f, 12), ParkMaterials.LampOn, new Vector3(0, 0, 0.162f), torch.Transform, new Vector3(90, 0, 0)).Layer = layer;
+        var model = FlashlightModel.Build(right.Transform, layer);
+        var torch = model.Root;
+        torch.Transform.LocalPosition = new Vector3(0, 0.01f, 0.04f);
         var flash = torch.AddComponent<FlashLightControl>();
         flash.turnOnStart = true;
         rig.Flashlight = flash;
+        var lamp = torch.AddComponent<FlashlightLamp>();
+        lamp.flashlight = flash;
+        lamp.parts = model;
+        rig.Lamp = lamp;
         items.items.Add(torch);
 
         // Beams start at the lens and follow the camera's aim.
@@ -208,20 +216,21 @@ public static class PlayerPrefab
 
         // Left hand: hand items 1 to 4 are props the chapters hand over (hidden until then).
         var left = new GameObject("LeftHand", hands.Transform) { Layer = layer };
-        left.Transform.LocalPosition = new Vector3(-0.3f, -0.34f, 0.4f);
+        left.Transform.LocalPosition = new Vector3(-0.24f, -0.25f, 0.4f);
+        left.Transform.LocalEulerAngles = new Vector3(8, 10, 0);
         for (int i = 1; i <= 4; i++)
         {
             var prop = new GameObject("Prop" + i, left.Transform) { Layer = layer };
-            SceneKit.Prop("Fist", Mesh.Box(0.09f, 0.1f, 0.11f), skin, Vector3.Zero, prop.Transform).Layer = layer;
-            SceneKit.Prop("Sleeve", Mesh.Box(0.11f, 0.11f, 0.34f), sleeve, new Vector3(-0.02f, -0.04f, -0.2f), prop.Transform).Layer = layer;
+            FirstPersonRig.Hand(prop.Transform, -1f, skin, sleeve, layer);
             prop.SetActive(false);
             items.items.Add(prop);
         }
+        hands.AddComponent<HandBobSetting>();
     }
 
     static Light Beam(Transform torch, string name, Color color, float intensity, float range, float cone, float softness, int layer)
     {
-        var l = SceneKit.SpotLight(name, new Vector3(0, 0, 0.17f), new Vector3(BeamPitch, 0, 0), color, intensity, range, cone, softness, torch);
+        var l = SceneKit.SpotLight(name, new Vector3(0, 0, FlashlightModel.LensZ + 0.005f), new Vector3(BeamPitch, 0, 0), color, intensity, range, cone, softness, torch);
         l.GameObject.Layer = layer;
         return l;
     }

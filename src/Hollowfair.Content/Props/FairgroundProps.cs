@@ -23,7 +23,7 @@ public static partial class ParkProps
         PropKit.Part(root, "Cap", PropMeshes.Frustum(1.9f, 0.3f, 0.7f, 4), ParkMaterials.PaintedMetal(ParkPalette.Teal), new Vector3(0, 3.1f, 0), new Vector3(0, 45, 0));
         PropKit.Part(root, "Finial", PropMeshes.Sphere(0.14f, 8, 6), ParkMaterials.Brass, new Vector3(0, 3.55f, 0));
         var board = PropKit.Box(root, "Sign board", new Vector3(2.0f, 0.5f, 0.06f), ParkPalette.DarkPlanks, new Vector3(0, 3.0f, -1.28f));
-        PropKit.Part(board.Transform, "Sign face", PropMeshes.Quad(1.9f, 0.42f), ParkMaterials.Sign(text, ParkPalette.Cream, ParkPalette.Red, ParkPalette.Ink, 256, 64), new Vector3(0, 0, -0.035f));
+        PropKit.Part(board.Transform, "Sign face", PropMeshes.Quad(1.9f, 0.42f), PropKit.Readable(ParkMaterials.Sign(PropKit.PaintedText(text), ParkPalette.Cream, ParkPalette.Red, ParkPalette.Ink, 256, 64)), new Vector3(0, 0, -0.035f));
         PropKit.Collider(root, new Vector3(0, 1.375f, 0), new Vector3(2.4f, 2.75f, 2f), standable: true);
         return root;
     }
@@ -155,7 +155,7 @@ public static partial class ParkProps
         PropKit.Box(root, "Awning", new Vector3(3.6f, 0.06f, 1.6f), ParkMaterials.StripedCanvas, new Vector3(0, 2.85f, -1.2f), 1f, new Vector3(-18, 0, 0));
         PropKit.Box(root, "Roof", new Vector3(3.4f, 0.12f, 2.2f), ParkPalette.DarkPlanks, new Vector3(0, 2.86f, 0));
         var board = PropKit.Box(root, "Sign board", new Vector3(3.2f, 0.6f, 0.08f), ParkPalette.DarkPlanks, new Vector3(0, 3.3f, -0.3f));
-        PropKit.Part(board.Transform, "Sign face", PropMeshes.Quad(3.05f, 0.5f), ParkMaterials.Sign(text, ParkPalette.Mustard, ParkPalette.Ink, ParkPalette.Red, 320, 56), new Vector3(0, 0, -0.045f));
+        PropKit.Part(board.Transform, "Sign face", PropMeshes.Quad(3.05f, 0.5f), PropKit.Readable(ParkMaterials.Sign(PropKit.PaintedText(text), ParkPalette.Mustard, ParkPalette.Ink, ParkPalette.Red, 320, 56)), new Vector3(0, 0, -0.045f));
         // Prizes: plush balls and boxes on the shelf, bottles on the counter.
         Color[] prize = [Color.Hex("#b05070"), Color.Hex("#5a8fb0"), Color.Hex("#c0a040"), Color.Hex("#70a060")];
         for (int i = 0; i < 6; i++)

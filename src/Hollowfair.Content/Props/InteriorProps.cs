@@ -22,7 +22,7 @@ public static partial class ParkProps
         {
             float x = (m - (monitors - 1) / 2f) * 0.9f;
             var mon = PropKit.Box(root, "Monitor", new Vector3(0.7f, 0.55f, 0.5f), ParkMaterials.PaintedMetal(Color.Hex("#d0c8b0")), new Vector3(x, 1.45f, 0.15f), 1f, new Vector3(-6, 0, 0));
-            PropKit.Part(mon.Transform, "Screen", PropMeshes.Quad(0.58f, 0.43f), ParkMaterials.Screen(m % 3 == 1 ? ParkMaterials.Danger : screenGlow, lines[m % lines.Length]), new Vector3(0, 0, -0.255f));
+            PropKit.Part(mon.Transform, "Screen", PropMeshes.Quad(0.58f, 0.43f), ParkMaterials.Screen(m % 3 == 1 ? ParkMaterials.Danger : screenGlow, PropKit.PaintedText(lines[m % lines.Length])), new Vector3(0, 0, -0.255f));
         }
         SceneKit.PointLight("Screen glow", new Vector3(0, 1.5f, -0.8f), screenGlow, 0.6f, 3.5f, root.Transform);
         PropKit.Collider(root, new Vector3(0, 0.85f, 0.05f), new Vector3(w, 1.7f, 0.9f));
@@ -47,7 +47,7 @@ public static partial class ParkProps
         PropKit.Part(face, "Lever slot", PropMeshes.Box(0.08f, 0.5f, 0.02f), ParkMaterials.Rubber, new Vector3(0.35f, -0.3f, -0.26f));
         PropKit.Part(face, "Lever", PropMeshes.Box(0.05f, 0.4f, 0.05f), ParkMaterials.RustedIron, new Vector3(0.35f, -0.2f, -0.38f), new Vector3(-35, 0, 0));
         PropKit.Part(face, "Knob", PropMeshes.Sphere(0.06f, 6, 4), ParkMaterials.Paint(ParkPalette.Red, "Knob"), new Vector3(0.35f, -0.04f, -0.5f));
-        PropKit.Part(face, "Plate", PropMeshes.Quad(0.5f, 0.16f), ParkMaterials.Sign("DANGER", Color.Hex("#c9a830"), ParkPalette.Ink, ParkPalette.Ink, 128, 40), new Vector3(-0.25f, -0.3f, -0.255f));
+        PropKit.Part(face, "Plate", PropMeshes.Quad(0.5f, 0.16f), PropKit.Readable(ParkMaterials.Sign(PropKit.PaintedText("DANGER"), Color.Hex("#c9a830"), ParkPalette.Ink, ParkPalette.Ink, 128, 40)), new Vector3(-0.25f, -0.3f, -0.255f));
         PropKit.Box(root, "Conduit", new Vector3(0.1f, 1.0f, 0.1f), ParkMaterials.RustedIron, new Vector3(-0.45f, 2.7f, 0.1f));
         PropKit.Box(root, "Conduit", new Vector3(0.1f, 1.0f, 0.1f), ParkMaterials.RustedIron, new Vector3(0.45f, 2.7f, 0.1f));
         PropKit.Collider(root, new Vector3(0, 1.1f, 0), new Vector3(1.2f, 2.2f, 0.5f));

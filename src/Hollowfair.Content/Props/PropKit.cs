@@ -68,4 +68,56 @@ internal static class PropKit
     /// <summary>A sign text from the "Sign" table (upper case for the painted font), or the key itself when missing.</summary>
     public static string SignText(string key) =>
         Localization.TryGetLocalizedString(GameTexts.Sign, key, out var text) ? text.ToUpperInvariant() : key.ToUpperInvariant();
+
+    /// <summary>
+    /// The painted words for a literal English text ("PARK CLOSED"): its "Sign" table entry under the key made of
+    /// the words ("SIGN_PARK_CLOSED") in the current language when there is one (line by line for a text in several lines),
+    /// else the text as it stands.
+    /// </summary>
+    public static string PaintedText(string text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return text;
+        if (Localization.TryGetLocalizedString(GameTexts.Sign, KeyOf(text), out var local)) return local.ToUpperInvariant();
+        // A text in several lines is looked up line by line.
+        return text.Contains('\n') ? string.Join('\n', text.Split('\n').Select(PaintedText)) : text;
+    }
+
+    /// <summary>The table key of a literal sign text: "SIGN_" and its letters and digits, runs of anything else as one "_".</summary>
+    public static string KeyOf(string text)
+    {
+        var b = new System.Text.StringBuilder("SIGN_", text.Length + 5);
+        bool gap = false;
+        foreach (char c in text.Trim())
+        {
+            if (char.IsAsciiLetterOrDigit(c))
+            {
+                if (gap && b.Length > 5) b.Append('_');
+                b.Append(char.ToUpperInvariant(c));
+                gap = false;
+            }
+            else gap = true;
+        }
+        return b.ToString();
+    }
+
+    static readonly Dictionary<Material, Material> readable = new();
+
+    /// <summary>
+    /// A sign face that reads in the dark: the same picture drawn unlit at <paramref name="brightness"/>, as if a
+    /// small lamp above kept it lit (fog still hides it far away).
+    /// </summary>
+    public static Material Readable(Material face, float brightness = 0.6f)
+    {
+        if (!readable.TryGetValue(face, out var m))
+        {
+            var c = face.Color;
+            readable[face] = m = new Material(face)
+            {
+                Name = face.Name + " (lit)",
+                Shader = ShaderKind.Unlit,
+                Color = new Color(c.R * brightness, c.G * brightness, c.B * brightness, c.A),
+            };
+        }
+        return m;
+    }
 }

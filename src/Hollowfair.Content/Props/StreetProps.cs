@@ -71,7 +71,10 @@ public static partial class ParkProps
     }
 
     /// <summary>A painted sign board with baked <paramref name="text"/> (literal, upper case), optionally on two posts; with <paramref name="neon"/> its letters glow in that colour between two neon tubes.</summary>
-    public static GameObject Sign(Transform? parent, Vector3 position, float yaw, string text, float width = 2.4f, float height = 0.8f, Color? paint = null, Color? ink = null, bool posts = false, Color? neon = null)
+    public static GameObject Sign(Transform? parent, Vector3 position, float yaw, string text, float width = 2.4f, float height = 0.8f, Color? paint = null, Color? ink = null, bool posts = false, Color? neon = null) =>
+        PaintedSign(parent, position, yaw, PropKit.PaintedText(text), width, height, paint, ink, posts, neon);
+
+    static GameObject PaintedSign(Transform? parent, Vector3 position, float yaw, string text, float width, float height, Color? paint, Color? ink, bool posts, Color? neon)
     {
         var root = PropKit.Root("Sign " + text, parent, position, yaw);
         var board = PropKit.Box(root, "Board", new Vector3(width + 0.12f, height + 0.12f, 0.08f), ParkPalette.DarkPlanks, new Vector3(0, posts ? 2.0f : 0, 0));
@@ -80,7 +83,7 @@ public static partial class ParkProps
         text = FitLines(text, px, py);
         var face = neon is { } glow
             ? ParkMaterials.NeonSign(text, glow, px, py)
-            : ParkMaterials.Sign(text, paint ?? ParkPalette.Cream, ink ?? ParkPalette.Red, ParkPalette.Ink, px, py);
+            : PropKit.Readable(ParkMaterials.Sign(text, paint ?? ParkPalette.Cream, ink ?? ParkPalette.Red, ParkPalette.Ink, px, py));
         PropKit.Part(board.Transform, "Face", PropMeshes.Quad(width, height), face, new Vector3(0, 0, -0.045f));
         if (posts)
         {
@@ -117,13 +120,13 @@ public static partial class ParkProps
 
     /// <summary>A sign whose words come from the "Sign" text table (e.g. "SIGN_GEAR_BARN").</summary>
     public static GameObject SignFromTable(Transform? parent, Vector3 position, float yaw, string key, float width = 2.4f, float height = 0.8f, Color? paint = null, Color? ink = null, bool posts = false, Color? neon = null) =>
-        Sign(parent, position, yaw, PropKit.SignText(key), width, height, paint, ink, posts, neon);
+        PaintedSign(parent, position, yaw, PropKit.SignText(key), width, height, paint, ink, posts, neon);
 
     /// <summary>A paper poster 0.9 × 1.2 m on a wall (its back at <paramref name="position"/>, facing local −z).</summary>
     public static GameObject Poster(Transform? parent, Vector3 position, float yaw, string text, Color? paper = null, Color? ink = null, float tilt = 0f)
     {
         var root = PropKit.Root("Poster", parent, position, yaw);
-        var m = ParkMaterials.Poster(text, paper ?? Color.Hex("#c9b88e"), ink ?? Color.Hex("#6b1f2a"));
+        var m = PropKit.Readable(ParkMaterials.Poster(PropKit.PaintedText(text), paper ?? Color.Hex("#c9b88e"), ink ?? Color.Hex("#6b1f2a")), 0.5f);
         PropKit.Part(root, "Paper", PropMeshes.Quad(0.9f, 1.2f), m, new Vector3(0, 0, -0.01f), new Vector3(0, 0, tilt));
         return root;
     }

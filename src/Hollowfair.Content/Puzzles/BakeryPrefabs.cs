@@ -40,7 +40,7 @@ public static class BakeryPrefabs
         var sack = new GameObject("Sack", go.Transform);
         SceneKit.Prop("Body", PropMeshes.Frustum(0.16f, 0.13f, 0.4f, 12), ParkMaterials.Paint(Color.Hex("#d9cfb8"), "Sacking"), new Vector3(0, 0.2f, 0), sack.Transform);
         SceneKit.Prop("Tie", PropMeshes.Cylinder(0.07f, 0.06f, 10), ParkMaterials.Paint(Color.Hex("#b9ab8c"), "Sack tie"), new Vector3(0, 0.43f, 0), sack.Transform);
-        SceneKit.Prop("Label", PropMeshes.Quad(0.2f, 0.12f), ParkMaterials.Sign("FLOUR", Color.Hex("#d9cfb8"), Color.Hex("#6b1f2a"), null, 128, 64), new Vector3(0, 0.2f, -0.152f), sack.Transform);
+        SceneKit.Prop("Label", PropMeshes.Quad(0.2f, 0.12f), ParkMaterials.Sign(PropKit.PaintedText("FLOUR"), Color.Hex("#d9cfb8"), Color.Hex("#6b1f2a"), null, 128, 64), new Vector3(0, 0.2f, -0.152f), sack.Transform);
         var bag = go.AddComponent<FlourBag>();
         (bag.id, bag.soundSuccess) = (FlourId, Constant.pickup);
         var lift = new AnimationClip("Lift", 1.2f)
@@ -219,7 +219,7 @@ public static class BakeryPrefabs
         {
             var prompt = new GameObject("Prompt " + i, go.Transform);
             prompt.Transform.LocalPosition = new Vector3(0, 0.62f, 0);
-            SceneKit.Prop("Sign", PropMeshes.Quad(0.5f, 0.14f), ParkMaterials.NeonSign(texts[i], i == 3 ? ParkMaterials.NeonMagenta : ParkMaterials.NeonTeal, 256, 72), Vector3.Zero, prompt.Transform);
+            SceneKit.Prop("Sign", PropMeshes.Quad(0.5f, 0.14f), ParkMaterials.NeonSign(PropKit.PaintedText(texts[i]), i == 3 ? ParkMaterials.NeonMagenta : ParkMaterials.NeonTeal, 256, 72), Vector3.Zero, prompt.Transform);
             var volume = MechanismKit.ItemVolume(prompt, new Vector3(0.5f, 0.9f, 0.4f), new Vector3(0, -0.3f, 0));
             if (i < 3)
             {
@@ -261,7 +261,7 @@ public static class BakeryPrefabs
         m.meshRenderer = crystal.GetComponent<MeshRenderer>();
         m.materialSuccess = ParkMaterials.Neon(ParkMaterials.NeonMagenta);
         m.m_collider = MechanismKit.ItemVolume(go, new Vector3(0.75f, 0.6f, 0.55f), new Vector3(0, 1.1f, 0));
-        SceneKit.Prop("Altar sign", PropMeshes.Quad(0.6f, 0.16f), ParkMaterials.Sign("A SWEET OFFERING", Color.Hex("#2a1a24"), ParkMaterials.Gold, null, 256, 64), new Vector3(0, 0.8f, -0.252f), go.Transform);
+        SceneKit.Prop("Altar sign", PropMeshes.Quad(0.6f, 0.16f), ParkMaterials.Sign(PropKit.PaintedText("A SWEET OFFERING"), Color.Hex("#2a1a24"), ParkMaterials.Gold, null, 256, 64), new Vector3(0, 0.8f, -0.252f), go.Transform);
         m.success.AddListener(() => Player.ins?.playerItem?.ReturnItem(4));
         return m;
     }

@@ -143,7 +143,7 @@ public static class DejavuRoomPrefab
         foreach (float s in new[] { -1f, 1f })
             MechanismKit.Solid("Corridor wall", new Vector3(0.3f, WallHeight, 7f), m, new Vector3(s * (DoorWidth / 2 + 0.6f), WallHeight / 2, 3.6f), c.Transform);
         MechanismKit.Solid("Corridor end", new Vector3(DoorWidth + 1.5f, WallHeight, 0.3f), m, new Vector3(0, WallHeight / 2, 7.2f), c.Transform);
-        SceneKit.Prop("Way out sign", PropMeshes.Quad(1.8f, 0.5f), ParkMaterials.NeonSign("WAY OUT", ParkMaterials.NeonGreen, 384, 96), new Vector3(0, 2.8f, 7.04f), c.Transform);
+        SceneKit.Prop("Way out sign", PropMeshes.Quad(1.8f, 0.5f), ParkMaterials.NeonSign(PropKit.PaintedText("WAY OUT"), ParkMaterials.NeonGreen, 384, 96), new Vector3(0, 2.8f, 7.04f), c.Transform);
         SceneKit.PointLight("Corridor glow", new Vector3(0, 2.6f, 6f), ParkMaterials.NeonGreen, 0.7f, 5f, c.Transform);
     }
 }

@@ -36,7 +36,7 @@ public static class OrganRollsPrefab
         SceneKit.Box("Side board", new Vector3(0.36f, 1.05f, 0.1f), ParkMaterials.Planks("Side board", Color.Hex("#3e2a1e")), new Vector3(-0.62f, 0.525f, 0.06f), root.Transform);
         for (int i = 0; i < Rolls; i++)
             SceneKit.Prop("Peg", Mesh.Cylinder(0.008f, 0.05f, 8), ParkMaterials.Brass, StartOfWorld(i) + new Vector3(0, -RollSize.Y / 2 - 0.02f, 0.0f), root.Transform, new Vector3(90, 0, 0));
-        SceneKit.Prop("Plate", Mesh.Quad(0.42f, 0.07f), ParkMaterials.Sign("PLAY ME A TUNE", Color.Hex("#c9b27c"), Color.Hex("#3a1a0c"), null, 256, 44),
+        SceneKit.Prop("Plate", Mesh.Quad(0.42f, 0.07f), ParkMaterials.Sign(PropKit.PaintedText("PLAY ME A TUNE"), Color.Hex("#c9b27c"), Color.Hex("#3a1a0c"), null, 256, 44),
             new Vector3(0.12f, 1.38f, 0.015f), root.Transform);
 
         // The moving parts live in a rack turned so that its x axis points at the viewer.

@@ -46,7 +46,7 @@ public static class PhotoBoothPrefab
         MechanismKit.Solid("Column", new Vector3(0.4f, 1.3f, 0.4f), ParkMaterials.PaintedMetal(Color.Hex("#2c3440")), new Vector3(0, 0.65f, 0), column.Transform);
         SceneKit.Prop("Lens", PropMeshes.Cylinder(0.08f, 0.1f, 14), ParkMaterials.Rubber, new Vector3(0, 1.45f, 0.12f), column.Transform, new Vector3(90, 0, 0));
         SceneKit.Box("Camera box", new Vector3(0.34f, 0.26f, 0.3f), ParkMaterials.PaintedMetal(Color.Hex("#1c1f24")), new Vector3(0, 1.45f, 0), column.Transform);
-        SceneKit.Prop("Slot plate", PropMeshes.Quad(0.3f, 0.2f), ParkMaterials.Sign("TOKEN", Color.Hex("#1c1a17"), ParkMaterials.Gold, null, 128, 80), new Vector3(0, 1.05f, -0.202f), column.Transform);
+        SceneKit.Prop("Slot plate", PropMeshes.Quad(0.3f, 0.2f), ParkMaterials.Sign(PropKit.PaintedText("TOKEN"), Color.Hex("#1c1a17"), ParkMaterials.Gold, null, 128, 80), new Vector3(0, 1.05f, -0.202f), column.Transform);
         var flash = SceneKit.PointLight("Flash", new Vector3(-0.3f, 1.8f, -0.4f), Color.White, 4f, 6f, go.Transform);
         flash.GameObject.SetActive(false);
         parts.Flash = flash;
@@ -77,7 +77,7 @@ public static class PhotoBoothPrefab
 
         var ticketGo = new GameObject("Ticket", column.Transform);
         ticketGo.Transform.LocalPosition = new Vector3(0, 0.86f, -0.24f);
-        SceneKit.Prop("Ticket card", PropMeshes.Box(0.16f, 0.01f, 0.09f), ParkMaterials.Sign("ADMIT ONE", ParkMaterials.CanvasCream, ParkMaterials.CanvasRed, null, 128, 72), Vector3.Zero, ticketGo.Transform);
+        SceneKit.Prop("Ticket card", PropMeshes.Box(0.16f, 0.01f, 0.09f), ParkMaterials.Sign(PropKit.PaintedText("ADMIT ONE"), ParkMaterials.CanvasCream, ParkMaterials.CanvasRed, null, 128, 72), Vector3.Zero, ticketGo.Transform);
         var drop = ticketGo.AddComponent<DropOnEnable>();
         (drop.from, drop.to, drop.duration) = (new Vector3(0, 1.0f, -0.22f), new Vector3(0, 0.86f, -0.26f), 0.4f);
         var ticket = ticketGo.AddComponent<Hollowfair.Game.Key>();

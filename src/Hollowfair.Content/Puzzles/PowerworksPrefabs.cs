@@ -36,7 +36,7 @@ public static class PowerworksPrefabs
         var plate = new GameObject("Cover", go.Transform);
         plate.Transform.LocalPosition = new Vector3(0, 0, -0.02f);
         SceneKit.Box("Cover plate", new Vector3(0.86f, 0.86f, 0.03f), ParkMaterials.PaintedMetal(Color.Hex("#8a7a3a")), Vector3.Zero, plate.Transform);
-        SceneKit.Prop("Cover warning", PropMeshes.Quad(0.5f, 0.2f), ParkMaterials.Sign("DANGER\nHIGH VOLTAGE", Color.Hex("#e2c23a"), Color.Hex("#1c1a17"), null, 160, 64), new Vector3(0, 0.12f, -0.017f), plate.Transform);
+        SceneKit.Prop("Cover warning", PropMeshes.Quad(0.5f, 0.2f), ParkMaterials.Sign(PropKit.PaintedText("DANGER\nHIGH VOLTAGE"), Color.Hex("#e2c23a"), Color.Hex("#1c1a17"), null, 160, 64), new Vector3(0, 0.12f, -0.017f), plate.Transform);
         var grip = SceneKit.Box("Cover handle", new Vector3(0.3f, 0.05f, 0.06f), ParkMaterials.RustedIron, new Vector3(0, -0.2f, -0.05f), plate.Transform);
         _ = grip;
         var handle = plate.AddComponent<Lock>();
@@ -121,7 +121,7 @@ public static class PowerworksPrefabs
         var hinge = new GameObject("Hatch hinge", go.Transform);
         hinge.Transform.LocalPosition = new Vector3(-0.5f, 0, -0.03f);
         SceneKit.Box("Hatch", new Vector3(0.9f, 0.9f, 0.03f), ParkMaterials.PaintedMetal(Color.Hex("#5b6e6a")), new Vector3(0.45f, 0, 0), hinge.Transform);
-        SceneKit.Prop("Hatch label", PropMeshes.Quad(0.4f, 0.14f), ParkMaterials.Sign("PANEL C", Color.Hex("#1c1a17"), ParkMaterials.NeonGreen, null, 128, 48), new Vector3(0.45f, 0.3f, -0.017f), hinge.Transform);
+        SceneKit.Prop("Hatch label", PropMeshes.Quad(0.4f, 0.14f), ParkMaterials.Sign(PropKit.PaintedText("PANEL C"), Color.Hex("#1c1a17"), ParkMaterials.NeonGreen, null, 128, 48), new Vector3(0.45f, 0.3f, -0.017f), hinge.Transform);
         SceneKit.Prop("Plugs behind", PropMeshes.Quad(0.8f, 0.8f), ParkMaterials.Screen(ParkMaterials.NeonTeal, "5 PLUGS"), new Vector3(0, 0, 0.0f), go.Transform);
         hatch = go.AddComponent<SingleDoor>();
         hatch.doors.Add(hinge.Transform);

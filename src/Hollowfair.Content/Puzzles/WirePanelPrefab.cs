@@ -42,7 +42,7 @@ public static class WirePanelPrefab
         board.AddComponent<BoxCollider>().Size = new Vector3(1.0f, height, 0.04f);
         SceneKit.Box("Frame top", new Vector3(1.06f, 0.03f, 0.06f), ParkMaterials.Brass, new Vector3(0, height / 2, 0), root.Transform);
         SceneKit.Box("Frame bottom", new Vector3(1.06f, 0.03f, 0.06f), ParkMaterials.Brass, new Vector3(0, -height / 2, 0), root.Transform);
-        var plate = SceneKit.Prop("Warning plate", Mesh.Quad(0.3f, 0.07f), ParkMaterials.Sign("HIGH VOLTAGE", Color.Hex("#d9b43a"), Color.Hex("#1a1a1a"), null, 256, 60),
+        var plate = SceneKit.Prop("Warning plate", Mesh.Quad(0.3f, 0.07f), ParkMaterials.Sign(PropKit.PaintedText("HIGH VOLTAGE"), Color.Hex("#d9b43a"), Color.Hex("#1a1a1a"), null, 256, 60),
             new Vector3(0, height / 2 - 0.06f, -0.001f), root.Transform);
         plate.Name = "Warning plate";
 

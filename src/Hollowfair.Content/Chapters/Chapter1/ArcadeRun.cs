@@ -57,7 +57,7 @@ internal static class ArcadeRun
         // A brass plate marks the threshold the lion's walk ends at (flush: the player walks over it).
         SceneKit.Box("Signal threshold plate", new Vector3(2.6f, 0.02f, 0.8f), ParkMaterials.Brass, new Vector3(15f, 0.01f, -59.45f), s);
 
-        for (int n = 0; n < Cabinets.Length; n++) Cabinet(s, Cabinets[n].At, Cabinets[n].Yaw, n);
+        for (int n = 0; n < Cabinets.Length; n++) ParkProps.ArcadeCabinet(s, Cabinets[n].At, Cabinets[n].Yaw, n);
         // Dying screens: two coin-op glows (accent lights) with their jingles, the rest dark.
         LightingPresets.Accent(a.Lights, new Vector3(2f, 1.6f, -13f), ParkMaterials.NeonMagenta, 0.7f, 5f);
         LightingPresets.Accent(a.Lights, new Vector3(13.2f, 1.6f, -42f), ParkMaterials.NeonTeal, 0.7f, 5f);
@@ -71,19 +71,5 @@ internal static class ArcadeRun
         b.Set(I.LionStop, b.Point(LionStop));
         var cp = b.CheckPoint(ArcadeCheck, new Vector3(6f, 4.5f, 1f));
         b.StepOn(cp.done, 7, "ArcadeCheck");
-    }
-
-    /// <summary>A dead coin-op cabinet (0.9 × 1.9 × 0.8 m, solid) with a dark or faintly lit screen.</summary>
-    static void Cabinet(Transform parent, Vector3 at, float yaw, int n)
-    {
-        var paint = (n % 3) switch { 0 => ParkPalette.Red, 1 => ParkPalette.Navy, _ => ParkPalette.Plum };
-        var root = new GameObject("Arcade cabinet", parent);
-        root.Transform.SetLocalPositionAndRotation(at, Rotation.Euler(0, yaw, 0));
-        var body = SceneKit.Box("Cabinet", new Vector3(0.9f, 1.9f, 0.8f), ParkMaterials.PaintedMetal(paint), new Vector3(0, 0.95f, 0), root.Transform);
-        body.AddComponent<BoxCollider>().Size = new Vector3(0.9f, 1.9f, 0.8f);
-        var screen = n % 4 == 1 ? ParkMaterials.Screen(ParkMaterials.NeonTeal, "INSERT COIN") : ParkMaterials.Paint(Color.Hex("#0c0e10"), "Dead screen");
-        SceneKit.Prop("Screen", PropMeshes.Quad(0.6f, 0.45f), screen, new Vector3(0, 1.45f, -0.41f), root.Transform);
-        SceneKit.Box("Marquee", new Vector3(0.9f, 0.25f, 0.2f), ParkMaterials.Gilt, new Vector3(0, 1.78f, -0.35f), root.Transform);
-        SceneKit.Box("Coin slot", new Vector3(0.2f, 0.1f, 0.05f), ParkMaterials.Brass, new Vector3(0, 0.9f, -0.42f), root.Transform);
     }
 }

@@ -114,27 +114,7 @@ internal static class Chapter1CutScenes
 
         // The tube: from the dome's flume mouth out and down in a helix.
         var path = Aviary.FlumePath();
-        var tube = new GameObject("Flume tube", cut.Transform);
-        var panel = ParkMaterials.PaintedMetal(Color.Hex("#1d3a4a"));
-        var stripe = ParkMaterials.Neon(Color.Hex("#3a6a8a"));
-        for (int i = 0; i + 1 < path.Length; i++)
-        {
-            var a = path[i];
-            var d = path[i + 1] - a;
-            var seg = new GameObject("Tube segment", tube.Transform);
-            float h = new Vector2(d.X, d.Z).Length();
-            seg.Transform.SetPositionAndRotation((a + path[i + 1]) / 2, Rotation.Euler(-MathF.Atan2(d.Y, h) * Mathf.Rad2Deg, MathF.Atan2(d.X, d.Z) * Mathf.Rad2Deg, 0));
-            for (int k = 0; k < 6; k++)
-            {
-                float ang = k * 60f;
-                var face = SceneKit.Box("Tube panel", new Vector3(1.3f, 0.06f, d.Length() + 0.1f), panel,
-                    new Vector3(MathF.Sin(ang * Mathf.Deg2Rad) * 1.1f, -MathF.Cos(ang * Mathf.Deg2Rad) * 1.1f, 0), seg.Transform);
-                face.Transform.LocalRotation = Rotation.Euler(0, 0, ang);
-                // A thin lit seam on every other panel shows the spin.
-                if (k % 2 == 0)
-                    SceneKit.Box("Tube seam", new Vector3(0.08f, 0.02f, d.Length() * 0.8f), stripe, new Vector3(0, 0.045f, 0), face.Transform);
-            }
-        }
+        ParkProps.FlumeTube(cut.Transform, path);
 
         var start = Aviary.GuideOnPlatform.Position;
         var mouth = path[0];

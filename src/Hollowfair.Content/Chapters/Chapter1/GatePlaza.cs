@@ -70,7 +70,7 @@ internal static class GatePlaza
         Chapter1Kit.Box(s, "Arch pillar", new Vector3(-3.4f, 0, z - 0.6f), new Vector3(-2.6f, 7f, z + 0.6f), arch, false);
         Chapter1Kit.Box(s, "Arch pillar", new Vector3(2.6f, 0, z - 0.6f), new Vector3(3.4f, 7f, z + 0.6f), arch, false);
         Chapter1Kit.Box(s, "Arch beam", new Vector3(-4f, 7f, z - 0.5f), new Vector3(4f, 8.2f, z + 0.5f), arch, false);
-        SceneKit.Prop("Dead neon", PropMeshes.Quad(7f, 1f), ParkMaterials.NeonSign(PropKit.SignText("SIGN_WELCOME"), Color.Hex("#3a2030")), new Vector3(0, 7.6f, z - 0.52f), s);
+        SceneKit.Prop("Dead neon", PropMeshes.Quad(7f, 1f), ParkMaterials.NeonSign(PropKit.SignText("SIGN_WELCOME"), Color.Hex("#7a3656")), new Vector3(0, 7.6f, z - 0.52f), s);
 
         // The ticket booth on a low plinth: its roof stands at 3 m.
         var booth = new Vector3(BoothRoof.Local.X, 0, BoothRoof.Local.Z);

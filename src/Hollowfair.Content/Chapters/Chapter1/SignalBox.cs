@@ -23,7 +23,7 @@ internal static class SignalBox
     public static readonly Anchor Respawn = A.Respawn("Respawn", new(0, 0.05f, -2.8f), 180f);
     public static readonly Anchor GuideAtDoor = A.Target("GuideAtDoor", new(0, 0, 2.6f), 0f);
     public static readonly Anchor GuideByDesk = A.Target("GuideByDesk", new(-2f, 0, -0.3f), 30f);
-    public static readonly Anchor GuideAtLever = A.Target("GuideAtLever", new(4.6f, 0, 0), 90f);
+    public static readonly Anchor GuideAtLever = A.Target("GuideAtLever", new(4.6f, 0, 0), -100f);
     public static readonly Anchor TalkShot = A.Stand("TalkShot", new(-2f, 0.05f, -1.5f), 80f);
 
     public static void Build(Chapter1Build b)

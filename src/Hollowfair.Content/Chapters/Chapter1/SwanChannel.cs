@@ -59,6 +59,8 @@ internal static class SwanChannel
         Chapter1Kit.Invisible(s, "Canal lid", new Vector3(-12.3f, 16f, -20.5f), new Vector3(12.3f, 16.5f, 20.3f));
 
         LevelVolumes.DeadZone(a.Volumes, "Canal bed", new Vector3(0, bed + 1f, 0), new Vector3(24f, 2f, 28f));
+        Chapter1Kit.Lamp(s, new Vector3(-1.7f, 1.5f, -2.1f), 90f, 1.3f, 9f, flicker: false);
+        ParkProps.CanalWater(s, new Vector3(0, -2.5f, 0), new Vector2(24f, 28f), [new(-2.4f, 4.9f, -2.1f), new(2.6f, 3.4f, -13.4f), new(-7f, 3.4f, -17.3f)], [(new(0, 0, 0), new(4f, 6f)), (new(0, 0, 13f), new(6f, 2f)), (new(0, 0, -13f), new(6f, 2f))]);
 
         // The swan on the pedestal's edge, wrecked swan boats in the bed, the lamps.
         Swan(s, new Vector3(1.4f, 1.5f, 0));

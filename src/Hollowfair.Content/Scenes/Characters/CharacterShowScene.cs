@@ -13,11 +13,12 @@ public static class CharacterShowScene
     /// <summary>Seconds each animation step of the show plays.</summary>
     public const float StepSeconds = 3f;
 
-    sealed record Show(string Name, Func<GameObject> Make, float ViewDistance, float ViewHeight, float LookHeight, Action<ClipCycler> Steps);
+    /// <summary>One stage; <paramref name="Yaw"/> turns the character (side-on for the long ones, so their length reads).</summary>
+    sealed record Show(string Name, Func<GameObject> Make, float ViewDistance, float ViewHeight, float LookHeight, Action<ClipCycler> Steps, float Yaw = 135f);
 
     static readonly Show[] Acts =
     [
-        new("Gorvan", () => Gorvan.Build(), 4.6f, 1.7f, 1.0f, GorvanSteps),
+        new("Gorvan", () => Gorvan.Build(), 5.2f, 1.7f, 1.0f, GorvanSteps, 100f),
         new("Pessa", () => Pessa.Build(), 5.2f, 1.8f, 1.3f, PessaSteps),
         new("Tobbin", () => Tobbin.Build(), 3.0f, 1.2f, 0.7f, TobbinSteps),
         new("Sheriff", () => Sheriff.Build(), 4.2f, 1.6f, 1.2f, SheriffSteps),
@@ -181,7 +182,7 @@ public static class CharacterShowScene
 
         var character = act.Make();
         character.Transform.Position = at + new Vector3(0, 0.16f, 0);
-        character.Transform.EulerAngles = new Vector3(0, 135, 0);
+        character.Transform.EulerAngles = new Vector3(0, act.Yaw, 0);
         var cycler = character.AddComponent<ClipCycler>();
         cycler.Target = character.GetComponent<Animator>();
         act.Steps(cycler);

@@ -194,6 +194,7 @@ public static class GalleryScene
 
     static void WallDressing(Transform statics)
     {
+        for (int i = 0; i < 4; i++) ParkProps.ArcadeCabinet(statics, new Vector3(18.6f + i * 1.0f, 0, -16.5f), 0f, i);
         ParkProps.SignFromTable(statics, new Vector3(4.5f, 7.2f, HallDepth / 2 - 0.1f), 0f, "SIGN_WELCOME", 7f, 1.6f, Color.Hex("#2a1f2e"), ParkMaterials.NeonMagenta, neon: ParkMaterials.NeonMagenta);
         string[] posters = ["TONIGHT\nONLY", "SEE THE\nLION", "PENNY\nARCADE", "LOST\nCHILD?"];
         for (int i = 0; i < 8; i++)

@@ -35,11 +35,11 @@ public static partial class MainMenuScene
         manager.audioSource = soundAudio;
 
         // A shade behind the menu column that fades out to the right.
-        for (int i = 0; i < 2; i++)
         {
-            var shade = UiFactory.Image(root, "Shade", new Color(0, 0, 0, 0.25f));
+            var shade = UiFactory.Image(root, "Shade", Color.White);
+            shade.Sprite = MenuArt.Shade;
             shade.RaycastTarget = false;
-            shade.RectTransform.Set(new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(620 + i * 160, 0));
+            shade.RectTransform.Set(new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(900, 0));
         }
 
         var title = UiFactory.Text(root, "Title", "HOLLOWFAIR", 112, MenuKit.Magenta, TextAlign.MiddleLeft, bold: true);
@@ -124,7 +124,7 @@ public static partial class MainMenuScene
             var booth = new Vector3(side * 7.5f, 0, 0.5f);
             SceneKit.Box("Booth", new Vector3(2.2f, 2.4f, 2f), ParkMaterials.Planks("Booth", Color.Hex("#5b3a3a")), booth + new Vector3(0, 1.2f, 0), t, 0.6f);
             SceneKit.Prop("Roof", Mesh.Frustum(1.8f, 0.05f, 1.2f, 4), ParkMaterials.StripedCanvas, booth + new Vector3(0, 3f, 0), t, new Vector3(0, 45, 0));
-            SceneKit.Box("Window", new Vector3(1.2f, 0.7f, 0.05f), side < 0 ? ParkMaterials.LampOn : ParkMaterials.LampOff, booth + new Vector3(0, 1.5f, -1.02f), t);
+            MenuArt.BoothWindow(t, booth + new Vector3(0, 1.5f, -1.02f), side < 0);
             for (int f = 0; f < 6; f++)
                 SceneKit.Box("Fence", new Vector3(0.08f, 1.6f, 0.08f), iron, new Vector3(side * (9.2f + f * 0.9f), 0.8f, 1.2f), t);
             SceneKit.Box("Fence rail", new Vector3(5.4f, 0.08f, 0.08f), iron, new Vector3(side * 11.45f, 1.4f, 1.2f), t);

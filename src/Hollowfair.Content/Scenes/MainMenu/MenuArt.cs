@@ -9,8 +9,70 @@ public static class MenuArt
     static readonly Color Iron = Color.Hex("#161a22");
     static readonly Color DeadNeon = Color.Hex("#5a2340");
     static readonly object gate = new();
-    static Sprite? title;
+    static Sprite? title, shade;
     static List<Sprite>? pages;
+
+    /// <summary>A black shade for the left of the menu: <see cref="ShadeAlpha"/> at the left edge, fading smoothly to nothing at the right.</summary>
+    public static Sprite Shade
+    {
+        get { lock (gate) return shade ??= PaintShade(); }
+    }
+
+    public const float ShadeAlpha = 0.5f;
+
+    static Sprite PaintShade()
+    {
+        const int w = 256, h = 4;
+        var px = new byte[w * h * 4];
+        for (int x = 0; x < w; x++)
+        {
+            // Flat over the menu column, then an eased fall-off with no step to show.
+            float u = x / (float)(w - 1);
+            float t = u < 0.55f ? 0f : (u - 0.55f) / 0.45f;
+            float a = ShadeAlpha * (1f - t * t * (3f - 2f * t));
+            for (int y = 0; y < h; y++) px[(y * w + x) * 4 + 3] = (byte)(a * 255f + 0.5f);
+        }
+        return new Sprite("Menu shade", w, h, px);
+    }
+
+    /// <summary>
+    /// A booth's counter window in the menu's gate scene: a recessed frame, a dusty pane in two halves (lit from
+    /// within when <paramref name="lit"/>, with a drawn blind), a sill and a small hanging sign.
+    /// <paramref name="at"/> is the centre of the window on the booth's front (facing −z).
+    /// </summary>
+    public static void BoothWindow(Transform parent, Vector3 at, bool lit)
+    {
+        var frame = ParkMaterials.Planks("Booth frame", Color.Hex("#2b1f1a"));
+        SceneKit.Box("Window frame", new Vector3(1.34f, 0.84f, 0.06f), frame, at + new Vector3(0, 0, -0.01f), parent);
+        SceneKit.Box("Window recess", new Vector3(1.2f, 0.7f, 0.04f), ParkMaterials.Paint(Color.Hex("#0a0908"), "Booth recess"), at + new Vector3(0, 0, 0.02f), parent);
+        var pane = lit
+            ? new Material("Booth pane lit", Color.Hex("#7a5430"), ShaderKind.Unlit) { MainTexture = PaneTexture() }
+            : ParkMaterials.Paint(Color.Hex("#0d1014"), "Booth pane dark");
+        foreach (float side in new[] { -0.3f, 0.3f })
+            SceneKit.Prop("Pane", PropMeshes.Quad(0.56f, 0.64f), pane, at + new Vector3(side, 0, -0.045f), parent);
+        SceneKit.Box("Mullion", new Vector3(0.05f, 0.7f, 0.05f), frame, at + new Vector3(0, 0, -0.06f), parent);
+        SceneKit.Box("Sill", new Vector3(1.44f, 0.06f, 0.2f), frame, at + new Vector3(0, -0.44f, -0.1f), parent);
+        if (lit) SceneKit.Box("Blind", new Vector3(1.14f, 0.22f, 0.02f), ParkMaterials.Paint(Color.Hex("#6b4a2a"), "Booth blind"), at + new Vector3(0, 0.22f, -0.035f), parent);
+    }
+
+    static Texture2D PaneTexture()
+    {
+        const int n = 64;
+        var t = new Texture2D(n, n, "Booth pane") { Filter = TextureFilter.Bilinear, Wrap = TextureWrap.Clamp };
+        for (int y = 0; y < n; y++)
+            for (int x = 0; x < n; x++)
+            {
+                // A warm glow from a lamp low inside, dimmed by dust and streaks on the glass.
+                float dx = (x - n * 0.5f) / n, dy = (y - n * 0.35f) / n;
+                float glow = MathF.Exp(-(dx * dx + dy * dy) * 5f);
+                float dust = 0.75f + 0.25f * TextureGenerator.Fbm(x, y, n, 4, 3, 83);
+                float streak = (x * 7 + y * 3) % 23 < 2 ? 0.85f : 1f;
+                float v = (0.35f + 0.65f * glow) * dust * streak;
+                t.SetPixel(x, y, new Color(v, v * 0.86f, v * 0.62f, 1f));
+            }
+        t.Apply();
+        return t;
+    }
 
     /// <summary>The night sky over the park's gate: the arch with its dead neon tubes, booths and lamp posts.</summary>
     public static Sprite Title
