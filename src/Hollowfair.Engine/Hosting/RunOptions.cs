@@ -16,6 +16,9 @@ public sealed class RunOptions
     public string? ScreenshotFile;
     public float ScreenshotAt = 1f;
     public bool Autoplay;
+    public bool Human;
+    public int? Seed;
+    public float? FrameTime;
     public string Ads = "house";
     public string? DumpAudioDir;
     public bool Help;
@@ -33,6 +36,9 @@ public sealed class RunOptions
   --screenshot FILE      save a PNG of the window to FILE, then exit
   --at SECONDS           when to take the screenshot (default 1)
   --autoplay             the walkthrough bot plays the current chapter
+  --human                with --autoplay: the bot plays like a careful first-time player
+  --seed N               the random seed (default 1 with --autoplay, else the clock)
+  --frame-time S         with --headless: the fixed frame time in seconds (default 1/60)
   --ads house|instant    house ads with a countdown, or rewards granted at once
   --dump-audio DIR       write every sound and music track as WAV files to DIR, then exit
   --help                 show this text";
@@ -78,6 +84,13 @@ public sealed class RunOptions
                     if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out float at) || at < 0 || !float.IsFinite(at)) return Fail(out error, "--at needs a number of seconds");
                     o.ScreenshotAt = at; break;
                 case "--autoplay": o.Autoplay = true; break;
+                case "--human": o.Human = true; break;
+                case "--seed":
+                    if (!int.TryParse(Next(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed)) return Fail(out error, "--seed needs a whole number");
+                    o.Seed = seed; break;
+                case "--frame-time":
+                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out float ft) || !(ft >= 0.001f && ft <= 0.1f)) return Fail(out error, "--frame-time needs seconds between 0.001 and 0.1");
+                    o.FrameTime = ft; break;
                 case "--ads":
                     {
                         var v = Next();
@@ -90,6 +103,8 @@ public sealed class RunOptions
             }
         }
         if (o.Headless && o.ScreenshotFile != null) return Fail(out error, "--screenshot needs a window; drop --headless");
+        if (o.Human && !o.Autoplay) return Fail(out error, "--human needs --autoplay");
+        if (o.FrameTime != null && !o.Headless) return Fail(out error, "--frame-time needs --headless");
         return o;
     }
 

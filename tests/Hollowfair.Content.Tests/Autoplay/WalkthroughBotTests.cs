@@ -7,16 +7,37 @@ namespace Hollowfair.Content.Tests.Autoplay;
 /// <summary>The walkthrough bot plays the fixture scene through the player's input only, and gets past the dialogs that stop play.</summary>
 public class WalkthroughBotTests
 {
-    static HeadlessHost Load(bool autoplay = true, bool instantAds = true)
+    static HeadlessHost Load(bool autoplay = true, bool instantAds = true, int? humanSeed = null)
     {
         var host = new HeadlessHost();
         BotTestScene.WithAudio = false;
         BotTestScene.LeaveAtFinish = false;
         PlatformServices.Settings.AdMode = instantAds ? "instant" : "house";
         GameScenes.RegisterAll();
-        Walkthrough.Install(autoplay, host.Input, quitOnFailure: false);
+        Walkthrough.Install(autoplay, host.Input, quitOnFailure: false, humanSeed: humanSeed);
         host.LoadScene(BotTestScene.Name);
         return host;
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(8)]
+    public void TheHumanFeelPlaysTheFixtureTurningNoFasterThanAHand(int seed)
+    {
+        using var host = Load(humanSeed: seed);
+        var bot = Walkthrough.Bot!;
+        Assert.NotNull(bot.Human);
+        float last = float.NaN, fastest = 0f;
+        host.RunUntil(() =>
+        {
+            float yaw = bot.Yaw;
+            // Teleports (a revive, a close-up) are not turns of the hand.
+            if (!float.IsNaN(last) && bot.Controller?.canControl == true) fastest = MathF.Max(fastest, MathF.Abs(Mathf.DeltaAngle(last, yaw)) / Time.UnscaledDeltaTime);
+            last = yaw;
+            return bot.IsDone || bot.IsFailed;
+        }, 200f);
+        Assert.True(bot.IsDone, bot.Failure);
+        Assert.InRange(fastest, 1f, 360.5f);
     }
 
     static void RunToEnd(HeadlessHost host, WalkthroughBot bot, float seconds)

@@ -166,6 +166,7 @@ public static class Chapter1Route
         public List<CrushingWallTrap> Traps = new();
         int wall, phase;
         float last;
+        Sighting seen;
 
         public override float DefaultTimeout => 90f;
 
@@ -196,7 +197,7 @@ public static class Chapter1Route
                         bot.FaceAlong(-Vector3.UnitZ);
                         bool retracting = now < last - 1e-4f;
                         last = now;
-                        if (retracting && now < trap.range * 0.45f) phase = 2;
+                        if (seen.Update(bot, retracting && now < trap.range * 0.45f, dt)) { phase = 2; seen.Reset(); }
                         return StepState.Running;
                     }
                 default: // run past
