@@ -165,7 +165,7 @@ public static class Chapter1Route
         const float Before = 3.6f, Past = 3.6f;
         public List<CrushingWallTrap> Traps = new();
         int wall, phase;
-        float last;
+        float last, judge = -1f;
         Sighting seen;
 
         public override float DefaultTimeout => 90f;
@@ -197,7 +197,9 @@ public static class Chapter1Route
                         bot.FaceAlong(-Vector3.UnitZ);
                         bool retracting = now < last - 1e-4f;
                         last = now;
-                        if (seen.Update(bot, retracting && now < trap.range * 0.45f, dt)) { phase = 2; seen.Reset(); }
+                        // A person judges "nearly home" by eye: roughly.
+                        if (judge < 0f) judge = 0.45f + (bot.Human?.Range(-0.1f, 0.1f) ?? 0f);
+                        if (seen.Update(bot, retracting && now < trap.range * judge, dt)) { phase = 2; seen.Reset(); judge = -1f; }
                         return StepState.Running;
                     }
                 default: // run past
