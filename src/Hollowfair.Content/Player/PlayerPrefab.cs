@@ -184,7 +184,7 @@ public static class PlayerPrefab
 
         // Beams start at the lens and follow the camera's aim. The ordinary beam's pool is wide and soft enough
         // that the floor a few steps ahead always reads in it.
-        var baseBeam = Beam(torch.Transform, "BaseLight", ParkMaterials.BeamWarm, 6.5f, 24f, 52f, 0.6f, layer);
+        var baseBeam = Beam(torch.Transform, "BaseLight", ParkMaterials.BeamWarm, 7f, 24f, 62f, 0.55f, layer);
         var concentrated = Beam(torch.Transform, "ConcentratedLight", ParkMaterials.BeamCold, 9f, 28f, 18f, 0.12f, layer);
         var sensor = concentrated.GameObject.AddComponent<LightSensor>();
         sensor.angle = 30f;

@@ -11,7 +11,7 @@ public static class LightingPresets
         RenderSettings.AmbientGroundColor = Color.Hex("#141720");
         RenderSettings.AmbientIntensity = 1f;
         // The haze is the night sky's: dark, but the shapes in front of it read as silhouettes.
-        RenderSettings.FogColor = Color.Hex("#121a2a");
+        RenderSettings.FogColor = Color.Hex("#16213a");
         RenderSettings.SetFogVisibility(visibility);
         NightExposure();
     }
