@@ -11,6 +11,8 @@ public sealed class Route
 {
     public string Name { get; }
     public List<BotStep> Steps { get; } = new();
+    /// <summary>The anchors the route walks to along the navigation mesh (the wiring check wants them on it).</summary>
+    public List<Anchor> NavAnchors { get; } = new();
     /// <summary>What the bot does with hint dialogs from the start (a Hints step changes it on the way).</summary>
     public HintChoice Hints = HintChoice.Close;
 

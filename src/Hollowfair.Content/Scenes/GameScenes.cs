@@ -8,8 +8,10 @@ public static class GameScenes
     /// <summary>The scene the game opens with when no --scene is given.</summary>
     public static string StartScene => SceneManager.IsRegistered("Loading") ? "Loading" : Empty;
 
-    public static void RegisterAll()
+    /// <summary>Registers every scene; their builders take what they need from <paramref name="context"/> (a default one: sound on).</summary>
+    public static SceneBuildContext RegisterAll(SceneBuildContext? context = null)
     {
+        context ??= new SceneBuildContext();
         SceneManager.Register(Empty, _ => new GameObject("Root"));
         SandboxScenes.Register();
         SceneManager.Register(UiShowcaseScene.Name, UiShowcaseScene.Build);
@@ -21,7 +23,7 @@ public static class GameScenes
         SceneManager.Register(LoadingSceneBuilder.Name, LoadingSceneBuilder.Build);
         // The menu activates only once the sound bank is ready (the loading scene starts it).
         SceneManager.Register(MainMenuScene.Name, MainMenuScene.Build, _ => GameAudio.LoadAsync());
-        Chapter1Scene.Register();
+        Chapter1Scene.Register(context);
         ChapterPlaceholderScene.Register(); // stand-ins until the chapter scenes exist
         MenuPreviewScenes.Register();
         CharacterShowScene.Register();
@@ -32,6 +34,7 @@ public static class GameScenes
         ChaseTestScene.Register();
         SceneManager.Register(DoorTestScene.Name, DoorTestScene.Build);
         BotTestScene.Register();
+        return context;
     }
 
     /// <summary>Fills the asset catalogue (voices); call once a host has been created, since a new host clears it.</summary>

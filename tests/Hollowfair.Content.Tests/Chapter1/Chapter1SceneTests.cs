@@ -5,19 +5,15 @@ using Hollowfair.Game;
 namespace Hollowfair.Content.Tests.Chapter1;
 
 /// <summary>The chapter 1 scene as built: every index the script uses is filled, and the start with and without the lesson.</summary>
-public class Chapter1SceneTests : IDisposable
+public class Chapter1SceneTests
 {
-    /// <summary>Later scenes of the run build their audio again.</summary>
-    public void Dispose() => Chapter1Scene.WithAudio = true;
-
     internal static HeadlessHost Load(bool tutorialDone, out Chapter1Scene.Parts parts)
     {
         var host = new HeadlessHost();
-        Chapter1Scene.WithAudio = false;
         if (tutorialDone) Prefs.SetInt(Constant.isTutorial, 1);
-        GameScenes.RegisterAll();
+        var context = GameScenes.RegisterAll(new SceneBuildContext { Audio = false });
         Chapter1Scene.Parts? built = null;
-        SceneManager.Register("Chapter1.UnderTest", s => built = Chapter1Scene.BuildParts(s));
+        SceneManager.Register("Chapter1.UnderTest", s => built = Chapter1Scene.BuildParts(s, context));
         host.LoadScene("Chapter1.UnderTest");
         parts = built!;
         return host;

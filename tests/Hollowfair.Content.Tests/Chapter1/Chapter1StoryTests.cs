@@ -5,11 +5,8 @@ using Hollowfair.Game;
 namespace Hollowfair.Content.Tests.Chapter1;
 
 /// <summary>The whole chapter played through the scene's own wiring: check points passed by the player, items picked, the puzzles finished.</summary>
-public class Chapter1StoryTests : IDisposable
+public class Chapter1StoryTests
 {
-    /// <summary>Later scenes of the run build their audio again.</summary>
-    public void Dispose() => Chapter1Scene.WithAudio = true;
-
     /// <summary>Walks the player through a check point: from 1.3 m before its forward face (or behind it, backwards) until past it.</summary>
     static void Through(HeadlessHost host, Chapter1Scene.Parts p, string name, bool backwards = false)
     {
@@ -76,7 +73,7 @@ public class Chapter1StoryTests : IDisposable
         Assert.True(p.Lion.Root.ActiveSelf);
         Assert.True(p.Lion.Control.isChase);
         Assert.True(p.Guide.GameObject.ActiveSelf);
-        Assert.True(Vector3.Distance(p.Lion.Root.Transform.Position, Chapter1Map.LionLanding) < 4f, $"lion at {p.Lion.Root.Transform.Position}");
+        Assert.True(Vector3.Distance(p.Lion.Root.Transform.Position, Pavilion.LionLanding.Position) < 4f, $"lion at {p.Lion.Root.Transform.Position}");
 
         Through(host, p, "ArcadeCheck");
         Assert.Equal(7, Step(p));
@@ -136,27 +133,24 @@ public class Chapter1StoryTests : IDisposable
 }
 
 /// <summary>The lion's chase on the death road: caught, revived at respawn 0, the chase played again.</summary>
-public class Chapter1ReviveTests : IDisposable
+public class Chapter1ReviveTests
 {
-    public void Dispose() => Chapter1Scene.WithAudio = true;
-
     [Fact]
     public void ThePlayerCaughtByTheLionIsRevivedInThePavilionAndTheChaseStartsAgain()
     {
         var host = new HeadlessHost();
         using var _ = host;
-        Chapter1Scene.WithAudio = false;
         PlatformServices.Settings.AdMode = "instant";
         Prefs.SetInt(Constant.isTutorial, 1);
         Prefs.SetInt(Constant.IsRate, 1);
-        GameScenes.RegisterAll();
+        var context = GameScenes.RegisterAll(new SceneBuildContext { Audio = false });
         Chapter1Scene.Parts p = null!;
-        SceneManager.Register("Chapter1.UnderTest", s => p = Chapter1Scene.BuildParts(s));
+        SceneManager.Register("Chapter1.UnderTest", s => p = Chapter1Scene.BuildParts(s, context));
         host.LoadScene("Chapter1.UnderTest");
         host.RunSeconds(2.5f);
         p.Hints.StopDisplayPopUp();
         var player = p.Rig.Player;
-        player.PlayerTeleport(Chapter1Map.PavilionCheck + new Vector3(0, 0.05f, 0), Rotation.Euler(0, 90, 0));
+        player.PlayerTeleport(Pavilion.Respawn.Position, Pavilion.PavilionCheck.Rotation);
         host.RunFrames(3);
         p.Chapter.SetStep(6);
         // Standing still, the player is caught.
@@ -169,6 +163,6 @@ public class Chapter1ReviveTests : IDisposable
         Assert.Equal(6, p.Chapter.step);
         host.RunSeconds(4.6f);
         Assert.True(p.Lion.Control.isChase);
-        Assert.True(Vector3.Distance(p.Lion.Root.Transform.Position, Chapter1Map.LionLanding) < 4f, $"lion at {p.Lion.Root.Transform.Position}");
+        Assert.True(Vector3.Distance(p.Lion.Root.Transform.Position, Pavilion.LionLanding.Position) < 4f, $"lion at {p.Lion.Root.Transform.Position}");
     }
 }

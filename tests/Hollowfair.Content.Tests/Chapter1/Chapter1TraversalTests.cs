@@ -5,11 +5,8 @@ using Hollowfair.Game;
 namespace Hollowfair.Content.Tests.Chapter1;
 
 /// <summary>The risky traversals of chapter 1 played by the real player with injected keys: the geometry is playable.</summary>
-public class Chapter1TraversalTests : IDisposable
+public class Chapter1TraversalTests
 {
-    /// <summary>Later scenes of the run build their audio again.</summary>
-    public void Dispose() => Chapter1Scene.WithAudio = true;
-
     static HeadlessHost Ready(out Chapter1Scene.Parts parts)
     {
         var host = Chapter1SceneTests.Load(true, out parts);
@@ -26,6 +23,12 @@ public class Chapter1TraversalTests : IDisposable
         return player;
     }
 
+    /// <summary>At an anchor, facing its way.</summary>
+    static Player Place(HeadlessHost host, Chapter1Scene.Parts p, Anchor at) => Place(host, p, at.Position, at.Yaw);
+
+    /// <summary>The player's feet in an area's frame.</summary>
+    static Vector3 In(Area area, Player player) => area.ToLocal(player.Transform.Position);
+
     static void Jump(HeadlessHost host)
     {
         host.Input.Hold(KeyCode.Space);
@@ -39,22 +42,24 @@ public class Chapter1TraversalTests : IDisposable
     public void TheBoothRoofIsReachedFromTheGroundAndTheFenceClearedFromTheRoof()
     {
         using var host = Ready(out var p);
-        var player = Place(host, p, Chapter1Map.BoothApproach, 0f);
+        var plaza = Chapter1Map.GatePlaza;
+        float roof = GatePlaza.BoothRoof.Position.Y;
+        var player = Place(host, p, GatePlaza.BoothApproach);
         host.Input.Hold(KeyCode.W);
         Jump(host);
-        Assert.True(host.RunUntil(() => player.Transform.Position.Y > Chapter1Map.BoothRoof + 0.1f && player.Transform.Position.Z > -4.8f, 2f), $"not over the roof: {player.Transform.Position}");
+        Assert.True(host.RunUntil(() => player.Transform.Position.Y > roof + 0.1f && In(plaza, player).Z > GatePlaza.BoothRoofBack.Local.Z - 0.1f, 2f), $"not over the roof: {player.Transform.Position}");
         host.Input.Release(KeyCode.W);
         Assert.True(host.RunUntil(() => Grounded(p), 3f));
-        Assert.InRange(player.Transform.Position.Y, Chapter1Map.BoothRoof - 0.1f, Chapter1Map.BoothRoof + 0.4f);
+        Assert.InRange(player.Transform.Position.Y, roof - 0.1f, roof + 0.4f);
 
-        player = Place(host, p, Chapter1Map.BoothRoofBack, 0f);
+        player = Place(host, p, GatePlaza.BoothRoofBack);
         host.Input.Hold(KeyCode.W);
-        Assert.True(host.RunUntil(() => player.Transform.Position.Z > Chapter1Map.BoothTakeOff.Z, 2f));
+        Assert.True(host.RunUntil(() => In(plaza, player).Z > GatePlaza.BoothTakeOff.Local.Z, 2f));
         Jump(host);
         host.RunSeconds(0.5f);
         Assert.True(host.RunUntil(() => Grounded(p), 4f));
         host.Input.Release(KeyCode.W);
-        Assert.True(player.Transform.Position.Z > Chapter1Map.FenceZ + 2f, $"stopped at {player.Transform.Position}");
+        Assert.True(In(plaza, player).Z > GatePlaza.Fence.Local.Z + 2f, $"stopped at {player.Transform.Position}");
         host.RunFrames(3);
         Assert.Equal(2, p.Chapter.step);
     }
@@ -63,7 +68,7 @@ public class Chapter1TraversalTests : IDisposable
     public void TheFenceCannotBeJumpedFromTheGround()
     {
         using var host = Ready(out var p);
-        var player = Place(host, p, new Vector3(5f, 0.05f, Chapter1Map.FenceZ - 2.5f), 0f);
+        var player = Place(host, p, GatePlaza.FenceFront);
         host.Input.Hold(KeyCode.W);
         for (int i = 0; i < 3; i++)
         {
@@ -71,7 +76,7 @@ public class Chapter1TraversalTests : IDisposable
             host.RunSeconds(1.6f);
         }
         host.Input.Release(KeyCode.W);
-        Assert.True(player.Transform.Position.Z < Chapter1Map.FenceZ, $"got over at {player.Transform.Position}");
+        Assert.True(In(Chapter1Map.GatePlaza, player).Z < GatePlaza.Fence.Local.Z, $"got over at {player.Transform.Position}");
     }
 
     [Theory]
@@ -80,15 +85,16 @@ public class Chapter1TraversalTests : IDisposable
     public void EachCanalJumpLandsOnTheNextLedge(int jump)
     {
         using var host = Ready(out var p);
+        var canal = Chapter1Map.SwanChannel;
         var (from, edge, landY) = jump == 0
-            ? (Chapter1Map.CanalRunUp, Chapter1Map.CanalTakeOff.Z, Chapter1Map.Pedestal.Y)
-            : (Chapter1Map.Pedestal + new Vector3(0, 0, 2.5f), Chapter1Map.PedestalTakeOff.Z, Chapter1Map.FarLedge.Y);
-        var player = Place(host, p, from, 180f);
+            ? (SwanChannel.CanalRunUp, SwanChannel.CanalTakeOff.Local.Z, SwanChannel.Pedestal.Position.Y)
+            : (SwanChannel.PedestalRunUp, SwanChannel.PedestalTakeOff.Local.Z, SwanChannel.FarPier.Position.Y);
+        var player = Place(host, p, from);
         host.Input.Hold(KeyCode.W);
-        Assert.True(host.RunUntil(() => player.Transform.Position.Z < edge, 3f));
+        Assert.True(host.RunUntil(() => In(canal, player).Z < edge, 3f));
         Jump(host);
         // Forward is let go once over the landing (air steering would carry the player some 20 m).
-        Assert.True(host.RunUntil(() => player.Transform.Position.Z < edge - 10.5f, 3f));
+        Assert.True(host.RunUntil(() => In(canal, player).Z < edge - 10.5f, 3f));
         host.Input.Release(KeyCode.W);
         Assert.True(host.RunUntil(() => Grounded(p) || player.isDie, 4f));
         Assert.False(player.isDie, $"died at {player.Transform.Position}");
@@ -99,7 +105,7 @@ public class Chapter1TraversalTests : IDisposable
     public void TheCanalBedKills()
     {
         using var host = Ready(out var p);
-        var player = Place(host, p, Chapter1Map.CanalTakeOff + new Vector3(0, 0, -2f), 180f);
+        var player = Place(host, p, SwanChannel.OverBed);
         Assert.True(host.RunUntil(() => player.isDie, 4f), $"alive at {player.Transform.Position}");
     }
 
@@ -107,10 +113,10 @@ public class Chapter1TraversalTests : IDisposable
     public void ThePlayerClimbsOutOfTheCellarWaterByTheLadder()
     {
         using var host = Ready(out var p);
-        var player = Place(host, p, Chapter1Map.CellarLadder, 0f);
+        var player = Place(host, p, KeeperAnnex.CellarLadder);
         Assert.Equal(PlayerState.Swimming, p.Rig.Controller.playerState);
         host.Input.Hold(KeyCode.W);
-        Assert.True(host.RunUntil(() => player.Transform.Position.Y > Chapter1Map.Hatch.Y - 0.1f && Grounded(p), 8f), $"stuck at {player.Transform.Position} state {p.Rig.Controller.playerState}");
+        Assert.True(host.RunUntil(() => player.Transform.Position.Y > KeeperAnnex.Hatch.Position.Y - 0.1f && Grounded(p), 8f), $"stuck at {player.Transform.Position} state {p.Rig.Controller.playerState}");
         host.Input.Release(KeyCode.W);
         Assert.Equal(PlayerState.OnGround, p.Rig.Controller.playerState);
     }
@@ -119,27 +125,30 @@ public class Chapter1TraversalTests : IDisposable
     public void TheBarnLadderLeadsOntoTheCatwalk()
     {
         using var host = Ready(out var p);
-        var player = Place(host, p, Chapter1Map.LadderFoot, 90f);
+        float catwalk = GearBarn.LadderTop.Position.Y - 0.05f;
+        var player = Place(host, p, GearBarn.LadderFoot);
         host.Input.Hold(KeyCode.W);
-        Assert.True(host.RunUntil(() => player.Transform.Position.Y > Chapter1Map.CatwalkHeight - 0.1f && player.Transform.Position.X > 35.6f && Grounded(p), 8f), $"stuck at {player.Transform.Position} state {p.Rig.Controller.playerState}");
+        Assert.True(host.RunUntil(() => player.Transform.Position.Y > catwalk - 0.1f && In(Chapter1Map.GearBarn, player).X > GearBarn.LadderTop.Local.X - 0.4f && Grounded(p), 8f), $"stuck at {player.Transform.Position} state {p.Rig.Controller.playerState}");
         host.Input.Release(KeyCode.W);
-        Assert.InRange(player.Transform.Position.Y, Chapter1Map.CatwalkHeight - 0.1f, Chapter1Map.CatwalkHeight + 0.4f);
+        Assert.InRange(player.Transform.Position.Y, catwalk - 0.1f, catwalk + 0.4f);
     }
 
     [Fact]
     public void TheRampsClimbToTheFlumePlatform()
     {
         using var host = Ready(out var p);
-        var player = Place(host, p, Chapter1Map.RampFoot, 180f);
+        var aviary = Chapter1Map.Aviary;
+        var player = Place(host, p, Aviary.RampFoot);
         host.Input.Hold(KeyCode.W);
-        Assert.True(host.RunUntil(() => player.Transform.Position.Z < Chapter1Map.RampLanding.Z + 0.3f, 6f), $"stuck on ramp 1 at {player.Transform.Position}");
+        Assert.True(host.RunUntil(() => In(aviary, player).Z < Aviary.RampLanding.Local.Z + 0.3f, 6f), $"stuck on ramp 1 at {player.Transform.Position}");
         host.Input.Release(KeyCode.W);
-        player = Place(host, p, player.Transform.Position, -90f);
+        player = Place(host, p, player.Transform.Position, Aviary.RampLanding.Yaw);
         host.Input.Hold(KeyCode.W);
-        Assert.True(host.RunUntil(() => player.Transform.Position.X < Chapter1Map.RampTop.X - 1f, 6f), $"stuck on ramp 2 at {player.Transform.Position}");
+        Assert.True(host.RunUntil(() => In(aviary, player).X < Aviary.RampTop.Local.X - 1f, 6f), $"stuck on ramp 2 at {player.Transform.Position}");
         host.Input.Release(KeyCode.W);
         host.RunSeconds(0.5f);
-        Assert.InRange(player.Transform.Position.Y, Chapter1Map.FlumePlatform.Y - 0.15f, Chapter1Map.FlumePlatform.Y + 0.4f);
+        float deck = Aviary.FlumePlatform.Position.Y;
+        Assert.InRange(player.Transform.Position.Y, deck - 0.15f, deck + 0.4f);
     }
 
     public static TheoryData<string, int, int, bool> Walks() => new()
@@ -158,8 +167,8 @@ public class Chapter1TraversalTests : IDisposable
     {
         using var host = Ready(out var p);
         var targets = p.Guide.targetTransforms;
-        Vector3 a = who == "guide" ? targets[from].Position : Chapter1Map.LionLanding;
-        Vector3 b = to switch { -1 => Chapter1Map.ArcadeCheck, -2 => Chapter1Map.SignalCheck, _ => targets[to].Position };
+        Vector3 a = who == "guide" ? targets[from].Position : Pavilion.LionLanding.Position;
+        Vector3 b = to switch { -1 => ArcadeRun.ArcadeCheck.Position, -2 => SignalBox.SignalBoxCheck.Position, _ => targets[to].Position };
         var path = new NavMeshPath();
         bool found = NavMesh.CalculatePath(a, b, path);
         bool complete = found && path.Status == NavMeshPathStatus.PathComplete;
@@ -168,23 +177,21 @@ public class Chapter1TraversalTests : IDisposable
 }
 
 /// <summary>Every item the route picks is in the crosshair's reach (3.5 m, nothing in between) from its stand point.</summary>
-public class Chapter1ReachTests : IDisposable
+public class Chapter1ReachTests
 {
-    public void Dispose() => Chapter1Scene.WithAudio = true;
-
-    static readonly Dictionary<string, (Vector3 Stand, Func<Chapter1Scene.Parts, Component> Item)> Spots = new()
+    static readonly Dictionary<string, (Anchor Stand, Func<Chapter1Scene.Parts, Component> Item)> Spots = new()
     {
-        ["gear A"] = (Chapter1Map.GearAStand, p => p.Gears[0]),
-        ["gear B"] = (Chapter1Map.GearBStand, p => p.Gears[1]),
-        ["socket 1"] = (Chapter1Map.PitStand, p => p.Sockets[0]),
-        ["socket 2"] = (Chapter1Map.PitStand, p => p.Sockets[1]),
-        ["pit lever"] = (Chapter1Map.PitLeverStand, p => p.PitLever),
-        ["perch fuse 1"] = (Chapter1Map.Perch1Stand, p => p.PerchFuses[0]),
-        ["perch fuse 2"] = (Chapter1Map.Perch2Stand, p => p.PerchFuses[1]),
-        ["cellar fuse 1"] = (Chapter1Map.CellarFuse1Stand, p => p.CellarFuses[0]),
-        ["cellar fuse 2"] = (Chapter1Map.CellarFuse2Stand, p => p.CellarFuses[1]),
-        ["fuse box"] = (Chapter1Map.FuseBoxStand, p => p.FuseBox),
-        ["flume handle"] = (Chapter1Map.FlumeHandleStand, p => p.FlumeHandle),
+        ["gear A"] = (GearBarn.GearAStand, p => p.Gears[0]),
+        ["gear B"] = (GearBarn.GearBStand, p => p.Gears[1]),
+        ["socket 1"] = (GearBarn.PitStand, p => p.Sockets[0]),
+        ["socket 2"] = (GearBarn.PitStand, p => p.Sockets[1]),
+        ["pit lever"] = (GearBarn.PitLeverStand, p => p.PitLever),
+        ["perch fuse 1"] = (Aviary.Perch1Stand, p => p.PerchFuses[0]),
+        ["perch fuse 2"] = (Aviary.Perch2Stand, p => p.PerchFuses[1]),
+        ["cellar fuse 1"] = (KeeperAnnex.CellarFuse1Stand, p => p.CellarFuses[0]),
+        ["cellar fuse 2"] = (KeeperAnnex.CellarFuse2Stand, p => p.CellarFuses[1]),
+        ["fuse box"] = (Aviary.FuseBoxStand, p => p.FuseBox),
+        ["flume handle"] = (Aviary.FlumeHandleStand, p => p.FlumeHandle),
     };
 
     public static TheoryData<string> SpotNames() => new(Spots.Keys);
@@ -195,7 +202,8 @@ public class Chapter1ReachTests : IDisposable
     {
         using var host = Chapter1SceneTests.Load(true, out var p);
         host.RunSeconds(2.5f);
-        var (stand, find) = Spots[name];
+        var (standAt, find) = Spots[name];
+        var stand = standAt.Position;
         var item = find(p);
         item.GameObject.SetActive(true);
         var pick = item.GameObject.GetComponentsInChildren<Collider>().First(c => c.GameObject.Layer == LevelLayers.Item);

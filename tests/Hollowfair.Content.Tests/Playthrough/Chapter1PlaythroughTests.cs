@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hollowfair.Engine;
 using Hollowfair.Game;
-using M = Hollowfair.Content.Chapter1Map;
 
 namespace Hollowfair.Content.Tests.Playthrough;
 
@@ -13,14 +12,25 @@ public class Chapter1PlaythroughTests
 {
     const float Frame = 1f / 60f;
 
-    static HeadlessHost Load(bool audio, bool autoplay)
+    /// <summary>
+    /// A fresh host with chapter 1 loaded; <paramref name="lessonDone"/> stores the lesson flag in the host's own
+    /// (fresh) preferences first, so the chapter starts without the lesson, and checks that it did.
+    /// </summary>
+    static HeadlessHost Load(bool audio, bool autoplay, bool lessonDone, out Chapter1Scene.Parts parts)
     {
         var host = new HeadlessHost(Frame);
-        Chapter1Scene.WithAudio = audio;
         PlatformServices.Settings.AdMode = "instant";
-        GameScenes.RegisterAll();
+        if (lessonDone) Prefs.SetInt(Constant.isTutorial, 1);
+        var context = GameScenes.RegisterAll(new SceneBuildContext { Audio = audio });
         Walkthrough.Install(autoplay, host.Input, quitOnFailure: false);
         host.LoadScene(Chapter1Scene.Name);
+        parts = context.Get<Chapter1Scene.Parts>()!;
+        if (lessonDone)
+        {
+            var p = parts;
+            Assert.True(host.RunUntil(() => p.Chapter.step >= 1, 5f), "step 1 did not come");
+            Assert.False(p.Tutorial.GameObject.ActiveSelf, "the lesson ran although it was done");
+        }
         return host;
     }
 
@@ -28,9 +38,8 @@ public class Chapter1PlaythroughTests
     public void TheBotPlaysAFreshInstallThroughTheLessonToChapterTwo()
     {
         using var log = new LogCapture();
-        using var host = Load(audio: false, autoplay: true);
+        using var host = Load(audio: false, autoplay: true, lessonDone: false, out var p);
         var bot = Walkthrough.Bot!;
-        var p = Chapter1Scene.Built!;
         host.Step();
         // A fresh data folder starts with the lesson and the HUD hidden.
         Assert.True(p.Tutorial.GameObject.ActiveSelf);
@@ -45,9 +54,9 @@ public class Chapter1PlaythroughTests
     }
 
     /// <summary>The chapter's route up to and including the step labelled <paramref name="last"/>, then <paramref name="more"/>.</summary>
-    static WalkthroughBot PlayUntil(HeadlessHost host, string last, Action<Route> more)
+    static WalkthroughBot PlayUntil(HeadlessHost host, Chapter1Scene.Parts p, string last, Action<Route> more)
     {
-        var route = Chapter1Route.Make(Chapter1Scene.Built!);
+        var route = Chapter1Route.Make(p);
         int at = route.Steps.FindIndex(s => s.Label == last);
         Assert.True(at >= 0, "no step " + last);
         route.Steps.RemoveRange(at + 1, route.Steps.Count - at - 1);
@@ -79,14 +88,12 @@ public class Chapter1PlaythroughTests
     [Fact]
     public void CaughtByTheLionTheRevivePutsHimBackAndReplaysTheChase()
     {
-        Prefs.SetInt(Constant.isTutorial, 1);
-        using var host = Load(audio: true, autoplay: false);
-        var p = Chapter1Scene.Built!;
-        var bot = PlayUntil(host, "wait for the chase", r => r.Go("the lion", () => p.Lion.Control.Transform.Position, radius: 0.5f, until: () => Player.ins!.isDie));
+        using var host = Load(audio: true, autoplay: false, lessonDone: true, out var p);
+        var bot = PlayUntil(host, p, "wait for the chase", r => r.Go("the lion", () => p.Lion.Control.Transform.Position, radius: 0.5f, until: () => Player.ins!.isDie));
         DieAndRevive(host, bot, 300f);
 
         AtRespawn(p.Points, 0);
-        Assert.True(Vector3.Distance(M.LionHide, p.Lion.Control.Transform.Position) < 0.5f, $"the lion is at {p.Lion.Control.Transform.Position}");
+        Assert.True(Vector3.Distance(Pavilion.LionHide.Position, p.Lion.Control.Transform.Position) < 0.5f, $"the lion is at {p.Lion.Control.Transform.Position}");
         Assert.Equal(6, p.Chapter.step);
         Assert.False(Player.ins!.playerController!.canControl); // the break-in plays again
         Assert.True(host.RunUntil(() => p.Lion.Control.isChase && Player.ins!.playerController!.canControl, 10f), "the chase did not start again");
@@ -96,12 +103,10 @@ public class Chapter1PlaythroughTests
     [Fact]
     public void FallenIntoTheCanalTheReviveBringsThePlayerBackToTheSignalBoxWithTheCalmMusic()
     {
-        Prefs.SetInt(Constant.isTutorial, 1);
-        using var host = Load(audio: true, autoplay: false);
-        var p = Chapter1Scene.Built!;
-        var bot = PlayUntil(host, "wait for the guide's talk", r => r
-            .Go("the canal pier", M.CanalRunUp)
-            .Walk("off the pier into the canal", new Vector3(M.CanalTakeOff.X + 3f, M.CanalBed, M.CanalTakeOff.Z - 3f), timeout: 20f));
+        using var host = Load(audio: true, autoplay: false, lessonDone: true, out var p);
+        var bot = PlayUntil(host, p, "wait for the guide's talk", r => r
+            .Go("the canal pier", SwanChannel.CanalRunUp)
+            .Walk("off the pier into the canal", SwanChannel.BedBelowPier, timeout: 20f));
         DieAndRevive(host, bot, 300f);
 
         AtRespawn(p.Points, 1);
@@ -115,12 +120,9 @@ public class Chapter1PlaythroughTests
     [Fact]
     public void CrushedInTheSqueezeTheReviveBringsThePlayerBackToTheFarLedge()
     {
-        Prefs.SetInt(Constant.isTutorial, 1);
-        using var host = Load(audio: true, autoplay: false);
-        var p = Chapter1Scene.Built!;
-        float wallZ = M.TrapZ[0];
-        var bot = PlayUntil(host, "check point the far ledge", r => r
-            .Walk("into the first wall's path", new Vector3(91.2f, M.SqueezeStart.Y, wallZ))
+        using var host = Load(audio: true, autoplay: false, lessonDone: true, out var p);
+        var bot = PlayUntil(host, p, "check point the far ledge", r => r
+            .Walk("into the first wall's path", Squeeze.Wall1Path)
             .WaitUntil("the wall", () => Player.ins!.isDie, 20f));
         DieAndRevive(host, bot, 300f);
 

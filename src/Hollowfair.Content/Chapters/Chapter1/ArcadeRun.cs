@@ -1,62 +1,76 @@
 using Hollowfair.Game;
+using I = Hollowfair.Content.Chapter1Index;
 
 namespace Hollowfair.Content;
 
 /// <summary>
 /// The Penny Arcade Run (6 m wide, 75 m, covered, two bends) from the Pavilion's arch to the Signal Box: dead
-/// coin-op machines as cover, a few dying screens, the step 7 check point 45 m along.
+/// coin-op machines as cover, a few dying screens, the step 7 check point 45 m along. Local frame: the middle of
+/// the arch's threshold; leg A runs −Z, the bend rooms turn it +X then −Z again.
 /// </summary>
 internal static class ArcadeRun
 {
+    static Area A => Chapter1Map.ArcadeRun;
+
+    public static readonly Anchor Bend1 = A.Stand("Bend1", new(0, 0, -26.9f), 90f, nav: true);
+    public static readonly Anchor Bend2 = A.Stand("Bend2", new(15f, 0, -26.9f), 180f, nav: true);
+    /// <summary>The step 7 check point, 45 m along (the start of leg C); walk −Z through it.</summary>
+    public static readonly Anchor ArcadeCheck = A.Mark("ArcadeCheck", new(15f, 0, -30.9f), 180f);
+    /// <summary>Where the lion's walk ends, before the Signal Box's threshold.</summary>
+    public static readonly Anchor LionStop = A.Target("LionStop", new(15f, 0, -52f), 180f);
+    /// <summary>The Signal Box threshold (flush, off the navigation mesh: the lion's walk ends before it).</summary>
+    public static readonly Anchor SignalSill = A.Mark("SignalSill", new(15f, 0, -59.5f), 180f);
+    public static readonly Anchor ArcadeShot = A.Stand("ArcadeShot", new(15f, 0.05f, -29.4f), 180f);
+
+    /// <summary>The dead machines along the walls (cover), alternating sides, facing into the run.</summary>
+    static readonly (Vector3 At, float Yaw)[] Cabinets =
+    {
+        (new(-2.4f, 0, -4f), 90f), (new(2.4f, 0, -8.5f), -90f), (new(-2.4f, 0, -13f), 90f), (new(2.4f, 0, -17.5f), -90f), (new(2.4f, 0, -22f), -90f),
+        (new(6f, 0, -24.5f), 180f), (new(10f, 0, -24.5f), 180f),
+        (new(17.4f, 0, -34f), -90f), (new(12.6f, 0, -38f), 90f), (new(17.4f, 0, -42f), -90f), (new(12.6f, 0, -46f), 90f), (new(17.4f, 0, -50f), -90f), (new(12.6f, 0, -54f), 90f),
+    };
+
     public static void Build(Chapter1Build b)
     {
-        var s = b.Static;
+        var a = b.Enter(A);
+        var s = a.Static;
         var floor = ParkMaterials.CrackedTiles;
         void Plan(FloorPlan p) { p.FloorMaterial = floor; p.WallMaterial = ParkMaterials.Planks("Arcade wall", Color.Hex("#2f2a3a")); }
-        Level.Corridor(s, "Arcade leg A", new Vector3(77f, 0, 14.05f), new Vector3(77f, 0, -9.9f), 6f, 4.5f, Plan);
+        Level.Corridor(s, "Arcade leg A", new Vector3(0, 0, 0.05f), new Vector3(0, 0, -23.9f), 6f, 4.5f, Plan);
         var bend1 = FloorPlan.Rect(6f, 6f, 4.5f);
         bend1.Open(2).Open(1);
         Plan(bend1);
-        Level.Room(s, "Arcade bend 1", bend1, Chapter1Map.ArcadeBend1);
-        Level.Corridor(s, "Arcade leg B", new Vector3(80f, 0, -12.9f), new Vector3(89f, 0, -12.9f), 6f, 4.5f, Plan);
+        Level.Room(s, "Arcade bend 1", bend1, Bend1.Local);
+        Level.Corridor(s, "Arcade leg B", new Vector3(3f, 0, -26.9f), new Vector3(12f, 0, -26.9f), 6f, 4.5f, Plan);
         var bend2 = FloorPlan.Rect(6f, 6f, 4.5f);
         bend2.Open(3).Open(0);
         Plan(bend2);
-        Level.Room(s, "Arcade bend 2", bend2, Chapter1Map.ArcadeBend2);
+        Level.Room(s, "Arcade bend 2", bend2, Bend2.Local);
         // Leg C stops short of the Signal Box: the last 0.9 m is a threshold strip the navigation mesh leaves out.
-        Level.Corridor(s, "Arcade leg C", new Vector3(92f, 0, -15.9f), new Vector3(92f, 0, -45f), 6f, 4.5f, Plan);
-        var strip = Chapter1Kit.Box(s, "Threshold strip", new Vector3(89f, -0.3f, -45.9f), new Vector3(95f, 0, -45f), floor);
+        Level.Corridor(s, "Arcade leg C", new Vector3(15f, 0, -29.9f), new Vector3(15f, 0, -59f), 6f, 4.5f, Plan);
+        var strip = Chapter1Kit.Box(s, "Threshold strip", new Vector3(12f, -0.3f, -59.9f), new Vector3(18f, 0, -59f), floor);
         strip.Layer = Chapter1Kit.NoNavLayer;
         var wall = ParkMaterials.Planks("Arcade wall", Color.Hex("#2f2a3a"));
-        Chapter1Kit.Box(s, "Arcade end wall", new Vector3(88.7f, 0, -45.9f), new Vector3(89f, 4.5f, -45f), wall, false);
-        Chapter1Kit.Box(s, "Arcade end wall", new Vector3(95f, 0, -45.9f), new Vector3(95.3f, 4.5f, -45f), wall, false);
-        Chapter1Kit.Box(s, "Arcade end roof", new Vector3(88.7f, 4.5f, -45.9f), new Vector3(95.3f, 4.75f, -45f), wall, false);
+        Chapter1Kit.Box(s, "Arcade end wall", new Vector3(11.7f, 0, -59.9f), new Vector3(12f, 4.5f, -59f), wall, false);
+        Chapter1Kit.Box(s, "Arcade end wall", new Vector3(18f, 0, -59.9f), new Vector3(18.3f, 4.5f, -59f), wall, false);
+        Chapter1Kit.Box(s, "Arcade end roof", new Vector3(11.7f, 4.5f, -59.9f), new Vector3(18.3f, 4.75f, -59f), wall, false);
         // A brass plate marks the threshold the lion's walk ends at (flush: the player walks over it).
-        SceneKit.Box("Signal threshold plate", new Vector3(2.6f, 0.02f, 0.8f), ParkMaterials.Brass, new Vector3(92f, 0.01f, -45.45f), s);
+        SceneKit.Box("Signal threshold plate", new Vector3(2.6f, 0.02f, 0.8f), ParkMaterials.Brass, new Vector3(15f, 0.01f, -59.45f), s);
 
-        // Dead machines along the walls (cover), alternating sides.
-        var cabinets = new List<Vector3>();
-        for (float z = 10f; z > -9f; z -= 4.5f) cabinets.Add(new Vector3(z % 9f == 1f ? 74.6f : 79.4f, 0, z));
-        for (float x = 83f; x < 89f; x += 4f) cabinets.Add(new Vector3(x, 0, -10.5f));
-        for (float z = -20f; z > -43f; z -= 4f) cabinets.Add(new Vector3(((int)z / 4) % 2 == 0 ? 89.6f : 94.4f, 0, z));
-        int n = 0;
-        foreach (var at in cabinets)
-        {
-            bool west = at.X < 77f || (at.X > 88f && at.X < 92f);
-            float yaw = at.Z > -11f && at.X < 82f ? (west ? 90f : -90f) : at.Z > -11.5f ? 180f : (west ? 90f : -90f);
-            Cabinet(s, at, yaw, n++);
-        }
-        // Dying screens: two coin-op glows (accent lights), the rest dark.
-        LightingPresets.Accent(b.Lights, new Vector3(79f, 1.6f, 1f), ParkMaterials.NeonMagenta, 0.7f, 5f);
-        LightingPresets.Accent(b.Lights, new Vector3(90.2f, 1.6f, -28f), ParkMaterials.NeonTeal, 0.7f, 5f);
-        Chapter1Kit.Bulb(b.Lights, new Vector3(77f, 4f, -12.9f), 0.9f, 8f, flicker: true);
+        for (int n = 0; n < Cabinets.Length; n++) Cabinet(s, Cabinets[n].At, Cabinets[n].Yaw, n);
+        // Dying screens: two coin-op glows (accent lights) with their jingles, the rest dark.
+        LightingPresets.Accent(a.Lights, new Vector3(2f, 1.6f, -13f), ParkMaterials.NeonMagenta, 0.7f, 5f);
+        LightingPresets.Accent(a.Lights, new Vector3(13.2f, 1.6f, -42f), ParkMaterials.NeonTeal, 0.7f, 5f);
+        Chapter1Ambience.Loop(b, a.Dynamic, "Coin-op jingle", Chapter1Ambience.Jingle, 0.35f, 2f, 14f, new Vector3(13.2f, 1.5f, -42f));
+        Chapter1Ambience.Loop(b, a.Dynamic, "Coin-op jingle", Chapter1Ambience.Jingle, 0.3f, 2f, 14f, new Vector3(2f, 1.5f, -13f));
+        Chapter1Kit.Bulb(a.Lights, new Vector3(0, 4f, -26.9f), 0.9f, 8f, flicker: true);
         // The Signal Box door at the end of the run is lit: the guide waves from it.
-        Chapter1Kit.Bulb(b.Lights, new Vector3(92f, 4f, -43.5f), 1.6f, 10f);
-        ParkProps.SignFromTable(s, new Vector3(92f, 3.6f, -45.3f), 180f, "SIGN_SIGNAL_BOX", 2.4f, 0.7f);
+        Chapter1Kit.Bulb(a.Lights, new Vector3(15f, 4f, -57.5f), 1.6f, 10f);
+        ParkProps.SignFromTable(s, new Vector3(15f, 3.6f, -59.3f), 180f, "SIGN_SIGNAL_BOX", 2.4f, 0.7f);
 
-        var cp = Chapter1Kit.CheckPoint(b, "ArcadeCheck", Chapter1Map.ArcadeCheck, 180f, new Vector3(6f, 4.5f, 1f));
-        var chapter = b.Chapter;
-        cp.done.AddListener(() => chapter.SetStep(7));
+        b.Set(I.LionStop, b.Point(LionStop));
+        var cp = b.CheckPoint(ArcadeCheck, new Vector3(6f, 4.5f, 1f));
+        b.StepOn(cp.done, 7, "ArcadeCheck");
     }
 
     /// <summary>A dead coin-op cabinet (0.9 × 1.9 × 0.8 m, solid) with a dark or faintly lit screen.</summary>
@@ -64,7 +78,7 @@ internal static class ArcadeRun
     {
         var paint = (n % 3) switch { 0 => ParkPalette.Red, 1 => ParkPalette.Navy, _ => ParkPalette.Plum };
         var root = new GameObject("Arcade cabinet", parent);
-        root.Transform.SetPositionAndRotation(at, Rotation.Euler(0, yaw, 0));
+        root.Transform.SetLocalPositionAndRotation(at, Rotation.Euler(0, yaw, 0));
         var body = SceneKit.Box("Cabinet", new Vector3(0.9f, 1.9f, 0.8f), ParkMaterials.PaintedMetal(paint), new Vector3(0, 0.95f, 0), root.Transform);
         body.AddComponent<BoxCollider>().Size = new Vector3(0.9f, 1.9f, 0.8f);
         var screen = n % 4 == 1 ? ParkMaterials.Screen(ParkMaterials.NeonTeal, "INSERT COIN") : ParkMaterials.Paint(Color.Hex("#0c0e10"), "Dead screen");

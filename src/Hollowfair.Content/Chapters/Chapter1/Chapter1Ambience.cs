@@ -5,31 +5,17 @@ namespace Hollowfair.Content;
 /// <summary>
 /// Chapter 1's ambience: looping object sounds made here from noise and tones (wind in the gate arch, a banging
 /// sign, the carousel creaking, drips in the Gear Barn, the machine's hum once it sparks, dying coin-op jingles,
-/// wingbeats under the dome). Silent runs make no clips.
+/// wingbeats under the dome), placed by the areas. Silent runs make no clips.
 /// </summary>
 internal static class Chapter1Ambience
 {
     const int Rate = 22050;
 
-    public static void Build(Chapter1Build b)
-    {
-        var s = b.Dynamic;
-        Loop(s, "Wind in the arch", Wind, 0.55f, 4f, 30f, new Vector3(0, 7f, Chapter1Map.FenceZ));
-        Loop(s, "Banging sign", Banging, 0.5f, 3f, 25f, new Vector3(-12f, 2.4f, Chapter1Map.FenceZ));
-        Loop(s, "Carousel creak", Creak, 0.45f, 4f, 30f, Chapter1Map.CourtCentre + new Vector3(0, 2f, 0));
-        Loop(s, "Barn drips", Drips, 0.5f, 3f, 22f, new Vector3(33f, 6f, 36f));
-        Loop(s, "Coin-op jingle", Jingle, 0.35f, 2f, 14f, new Vector3(90.2f, 1.5f, -28f));
-        Loop(s, "Coin-op jingle", Jingle, 0.3f, 2f, 14f, new Vector3(79f, 1.5f, 1f));
-        Loop(s, "Wingbeats", Wings, 0.45f, 6f, 40f, Chapter1Map.AviaryCentre + new Vector3(0, 14f, 0));
-        Loop(s, "Canal wind", Wind, 0.4f, 5f, 30f, new Vector3(92f, 2f, -74f));
-    }
-
-    /// <summary>A looping 3D sound source with its object sound component, playing from the start.</summary>
-    public static ObjectSfx Loop(Transform parent, string name, Func<float[]> clip, float volume, float min, float max, Vector3? at = null)
+    /// <summary>A looping 3D sound source at <paramref name="at"/> (local to the parent) with its object sound component, playing from the start.</summary>
+    public static ObjectSfx Loop(ChapterBuild b, Transform parent, string name, Func<float[]> clip, float volume, float min, float max, Vector3? at = null)
     {
         var go = new GameObject(name, parent);
-        if (at is { } p) go.Transform.Position = p;
-        else go.Transform.LocalPosition = Vector3.Zero;
+        go.Transform.LocalPosition = at ?? Vector3.Zero;
         var src = go.AddComponent<AudioSource>();
         src.Loop = true;
         src.SpatialBlend = 1f;
@@ -37,7 +23,7 @@ internal static class Chapter1Ambience
         src.MaxDistance = max;
         src.Volume = volume;
         src.OutputGroup = AudioMixer.Main.Effects;
-        if (Chapter1Scene.WithAudio) src.Clip = Cached(name, clip);
+        if (b.Audio) src.Clip = Cached(name, clip);
         var sfx = go.AddComponent<ObjectSfx>();
         sfx.audioSource = src;
         sfx.playerOnAwake = true;

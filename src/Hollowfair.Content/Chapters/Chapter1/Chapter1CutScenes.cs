@@ -1,4 +1,5 @@
 using Hollowfair.Game;
+using I = Hollowfair.Content.Chapter1Index;
 
 namespace Hollowfair.Content;
 
@@ -11,10 +12,9 @@ internal static class Chapter1CutScenes
 {
     public static void Build(Chapter1Build b)
     {
-        var p = b.Parts;
-        p.Chapter.CutScenes.Add(BreakIn(b));
-        p.Chapter.CutScenes.Add(BirdTakesTobbin(b));
-        p.Chapter.CutScenes.Add(ClosingJump(b));
+        b.Set(I.BreakIn, BreakIn(b));
+        b.Set(I.BirdTakesGuide, BirdTakesTobbin(b));
+        b.Set(I.ClosingJump, ClosingJump(b));
     }
 
     static CutScenePlayer Player(Transform parent, string name, float duration)
@@ -34,13 +34,13 @@ internal static class Chapter1CutScenes
         var cut = Player(b.Dynamic, "CutScene 0 break-in", 3.25f);
         var lion = b.Parts.Lion;
         var tl = cut.Timeline;
-        var hide = Chapter1Map.LionHide;
-        var door = Chapter1Map.StaffDoor + new Vector3(0, 0.4f, -0.8f);
-        var land = Chapter1Map.LionLanding;
-        float leap = YawTo(door, land), face = YawTo(land, Chapter1Map.PavilionCheck);
+        var hide = Pavilion.LionHide.Position;
+        var door = Pavilion.LionDoorway.Position;
+        var land = Pavilion.LionLanding.Position;
+        float leap = YawTo(door, land), face = YawTo(land, Pavilion.PavilionCheck.Position);
         tl.AddCallTrack().At(0f, () => { if (lion.Agent != null) lion.Agent.Enabled = false; });
         tl.AddTransformTrack(lion.Root.Transform)
-            .Key(0f, hide, Rotation.Euler(0, 180, 0))
+            .Key(0f, hide, Pavilion.LionHide.Rotation)
             .Key(0.3f, door, Rotation.Euler(0, leap, 0))
             .Key(0.65f, (door + land) / 2 + new Vector3(0, 3f, 0), Rotation.Euler(-10, leap, 0))
             .Key(1.0f, land, Rotation.Euler(0, leap, 0))
@@ -61,25 +61,28 @@ internal static class Chapter1CutScenes
         var bird = b.Parts.Bird;
         var guide = b.Parts.Guide;
         var tl = cut.Timeline;
-        var at = b.GuideTargets[6].Position;
-        var gate = Chapter1Map.AviaryGate;
-        var cage = b.GuideTargets[7].Position;
+        var at = Squeeze.GuideGateCourt.Position;
+        var gate = Squeeze.AviaryGate.Position;
+        var cage = Aviary.GuideInCage.Position;
+        var over = Aviary.Centre.Offset(0, 9f, 8f);
+        // Headings along the flight (down the route, −Z in the aviary's frame).
+        float south = Chapter1Map.Aviary.Yaw + 180f;
         tl.AddActivationTrack(bird.Root).Active(0f, 6.6f);
         tl.AddTransformTrack(bird.Root.Transform)
-            .Key(0f, at + new Vector3(0, 16f, 14f), Rotation.Euler(35, 180, 0))
-            .Key(1.2f, at + new Vector3(0, 1.1f, 0.3f), Rotation.Euler(0, 180, 0))
-            .Key(2.5f, gate + new Vector3(0, 1.2f, 0), Rotation.Euler(-5, 180, 0))
-            .Key(4.2f, Chapter1Map.AviaryCentre + new Vector3(0, 9f, 8f), Rotation.Euler(-15, 180, 0))
-            .Key(5.6f, cage + new Vector3(0, 5.5f, 0), Rotation.Euler(10, 180, 0))
-            .Key(6.6f, cage + new Vector3(0, 14f, -4f), Rotation.Euler(-30, 180, 0))
+            .Key(0f, Squeeze.GuideGateCourt.Offset(0, 16f, 14f), Rotation.Euler(35, south, 0))
+            .Key(1.2f, Squeeze.GuideGateCourt.Offset(0, 1.1f, 0.3f), Rotation.Euler(0, south, 0))
+            .Key(2.5f, gate + new Vector3(0, 1.2f, 0), Rotation.Euler(-5, south, 0))
+            .Key(4.2f, over, Rotation.Euler(-15, south, 0))
+            .Key(5.6f, cage + new Vector3(0, 5.5f, 0), Rotation.Euler(10, south, 0))
+            .Key(6.6f, Aviary.GuideInCage.Offset(0, 14f, -4f), Rotation.Euler(-30, south, 0))
             .WithInterpolation(KeyInterpolation.Smooth);
         tl.AddTransformTrack(guide.Transform)
-            .Key(0f, at, Rotation.Euler(0, 0, 0))
-            .Key(1.2f, at, Rotation.Euler(0, 0, 0))
-            .Key(2.5f, gate + new Vector3(0, -0.2f, 0), Rotation.Euler(20, 180, 0))
-            .Key(4.2f, Chapter1Map.AviaryCentre + new Vector3(0, 7.6f, 8f), Rotation.Euler(20, 180, 0))
-            .Key(5.6f, cage + new Vector3(0, 3.4f, 0), Rotation.Euler(10, 180, 0))
-            .Key(6.2f, cage, Rotation.Euler(0, 0, 0))
+            .Key(0f, at, Rotation.Euler(0, south - 180f, 0))
+            .Key(1.2f, at, Rotation.Euler(0, south - 180f, 0))
+            .Key(2.5f, gate + new Vector3(0, -0.2f, 0), Rotation.Euler(20, south, 0))
+            .Key(4.2f, over - new Vector3(0, 1.4f, 0), Rotation.Euler(20, south, 0))
+            .Key(5.6f, cage + new Vector3(0, 3.4f, 0), Rotation.Euler(10, south, 0))
+            .Key(6.2f, cage, Aviary.GuideInCage.Rotation)
             .WithInterpolation(KeyInterpolation.Smooth);
         var birdAnim = bird.Control.animator;
         if (birdAnim != null)
@@ -110,7 +113,7 @@ internal static class Chapter1CutScenes
         follow.Transform.LocalPosition = new Vector3(0, 0.3f, 0.5f);
 
         // The tube: from the dome's flume mouth out and down in a helix.
-        var path = FlumePath();
+        var path = Aviary.FlumePath();
         var tube = new GameObject("Flume tube", cut.Transform);
         var panel = ParkMaterials.PaintedMetal(Color.Hex("#1d3a4a"));
         var stripe = ParkMaterials.Neon(Color.Hex("#3a6a8a"));
@@ -133,18 +136,18 @@ internal static class Chapter1CutScenes
             }
         }
 
-        var start = b.GuideTargets[8].Position;
+        var start = Aviary.GuideOnPlatform.Position;
         var mouth = path[0];
-        var camStart = start + new Vector3(2.2f, 1.9f, 0.8f);
+        var camStart = Aviary.GuideOnPlatform.Offset(2.2f, 1.9f, 0.8f);
         tl.AddCallTrack().At(0f, () => { if (guide.agent != null) guide.agent.Enabled = false; });
         var guideTrack = tl.AddTransformTrack(guide.Transform)
             .Key(0f, start, Rotation.Euler(0, YawTo(start, camStart), 0))
             .Key(1.4f, start, Rotation.Euler(0, YawTo(start, camStart), 0))
-            .Key(1.8f, start + new Vector3(-1.5f, 0, -0.4f), Rotation.Euler(0, YawTo(start, mouth), 0))
+            .Key(1.8f, Aviary.GuideOnPlatform.Offset(-1.5f, 0, -0.4f), Rotation.Euler(0, YawTo(start, mouth), 0))
             .Key(2.5f, mouth + new Vector3(0, 1.2f, 0), Rotation.Euler(-20, YawTo(start, mouth), 0));
         var camTrack = tl.AddTransformTrack(rig.Transform)
             .PositionKey(0f, camStart)
-            .PositionKey(2.0f, camStart + new Vector3(-1.5f, 0.2f, -0.5f));
+            .PositionKey(2.0f, Aviary.GuideOnPlatform.Offset(2.2f - 1.5f, 1.9f + 0.2f, 0.8f - 0.5f));
         float t = 2.5f, step = 6.4f / (path.Length - 1);
         for (int i = 0; i < path.Length; i++)
         {
@@ -169,21 +172,5 @@ internal static class Chapter1CutScenes
         tl.AddValueTrack(a => white.Color = new Color(1, 1, 1, a)).Key(0f, 0f).Key(9.15f, 0f).Key(9.3f, 1f).Key(10.2f, 1f).Key(11.2f, 0.85f);
         tl.AddAudioTrack().At(2.4f, () => AudioManager.ins?.PLaySound(Constant.jump)).At(9.2f, () => AudioManager.ins?.PLaySound(Constant.bubbles)).At(9.2f, () => AudioManager.ins?.PLaySound(Constant.flash));
         return cut;
-    }
-
-    /// <summary>The flume's centre line: out of the mouth in edge 12 of the dome, then a falling helix.</summary>
-    public static Vector3[] FlumePath()
-    {
-        var mouth = new Vector3(74.5f, 13.4f, -177.1f);
-        var outward = Vector3.Normalize(new Vector3(-0.924f, 0, -0.383f));
-        var list = new List<Vector3> { mouth, mouth + outward * 3f + new Vector3(0, -0.8f, 0), mouth + outward * 6f + new Vector3(0, -2f, 0) };
-        var axis = mouth + outward * 10f;
-        float a0 = MathF.Atan2(-outward.X, -outward.Z);
-        for (int i = 1; i <= 10; i++)
-        {
-            float a = a0 + i * MathF.PI / 4f;
-            list.Add(new Vector3(axis.X + MathF.Sin(a) * 4f, mouth.Y - 2f - i * 1.8f, axis.Z + MathF.Cos(a) * 4f));
-        }
-        return list.ToArray();
     }
 }

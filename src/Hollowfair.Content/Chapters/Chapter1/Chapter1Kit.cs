@@ -2,7 +2,7 @@ using Hollowfair.Game;
 
 namespace Hollowfair.Content;
 
-/// <summary>The small builders the chapter 1 areas share: solid boxes by corners, invisible barriers, check points, lamps, railings.</summary>
+/// <summary>The small builders the chapter 1 areas share, all local to the parent they build under: solid boxes by corners, invisible barriers, lamps, railings, gears, fuses.</summary>
 internal static class Chapter1Kit
 {
     /// <summary>Ground the player walks on that the navigation mesh leaves out: a threshold strip keeps the chasers out of a room.</summary>
@@ -10,7 +10,7 @@ internal static class Chapter1Kit
 
     public static Material Ink => ParkMaterials.Paint(Color.Hex("#0a090b"), "Dark");
 
-    /// <summary>A solid box between two corners (world), on the ground layer unless <paramref name="ground"/> is false.</summary>
+    /// <summary>A solid box between two corners (local to the parent), on the ground layer unless <paramref name="ground"/> is false.</summary>
     public static GameObject Box(Transform parent, string name, Vector3 min, Vector3 max, Material material, bool ground = true)
     {
         var size = max - min;
@@ -23,12 +23,12 @@ internal static class Chapter1Kit
     public static GameObject Invisible(Transform parent, string name, Vector3 min, Vector3 max)
     {
         var go = new GameObject(name, parent);
-        go.Transform.Position = (min + max) / 2;
+        go.Transform.LocalPosition = (min + max) / 2;
         go.AddComponent<BoxCollider>().Size = max - min;
         return go;
     }
 
-    /// <summary>An invisible barrier along a line on the floor (x, z), from <paramref name="y"/> up <paramref name="height"/>.</summary>
+    /// <summary>An invisible barrier along a line on the parent's floor (local x, z), from <paramref name="y"/> up <paramref name="height"/>.</summary>
     public static void Barrier(Transform parent, Vector2 a, Vector2 b, float y, float height = 10f)
     {
         var d = b - a;
@@ -36,20 +36,8 @@ internal static class Chapter1Kit
         if (len < 1e-3f) return;
         var go = new GameObject("Barrier", parent);
         var mid = (a + b) / 2;
-        go.Transform.Position = new Vector3(mid.X, y + height / 2, mid.Y);
-        go.Transform.Rotation = Rotation.Euler(0, MathF.Atan2(d.X, d.Y) * Mathf.Rad2Deg, 0);
+        go.Transform.SetLocalPositionAndRotation(new Vector3(mid.X, y + height / 2, mid.Y), Rotation.Euler(0, MathF.Atan2(d.X, d.Y) * Mathf.Rad2Deg, 0));
         go.AddComponent<BoxCollider>().Size = new Vector3(0.5f, height, len + 0.5f);
-    }
-
-    /// <summary>A check point volume with its component, listed on the point holder and under its name.</summary>
-    public static CheckPoint CheckPoint(Chapter1Build b, string name, Vector3 floor, float yaw, Vector3? size = null)
-    {
-        var go = LevelVolumes.CheckPoint(b.Volumes, name, floor, yaw, size);
-        go.Layer = LevelLayers.IgnoreRaycast;
-        var cp = go.GetComponent<CheckPoint>() ?? go.AddComponent<CheckPoint>();
-        b.Points.checkPoint.Add(go);
-        b.Parts.CheckPoints[name] = cp;
-        return cp;
     }
 
     /// <summary>A surviving lamp post: a warm pool that flickers by a light effect (0.05–0.6 s).</summary>
@@ -65,7 +53,7 @@ internal static class Chapter1Kit
     public static Light Bulb(Transform parent, Vector3 at, float intensity = 1.2f, float range = 8f, bool flicker = false, Color? color = null)
     {
         var root = new GameObject("Hanging bulb", parent);
-        root.Transform.Position = at;
+        root.Transform.LocalPosition = at;
         SceneKit.Prop("Cord", PropMeshes.Cylinder(0.01f, 0.8f, 4), ParkMaterials.RustedIron, new Vector3(0, 0.45f, 0), root.Transform);
         SceneKit.Prop("Shade", PropMeshes.Cone(0.22f, 0.18f, 8), ParkMaterials.PaintedMetal(Color.Hex("#2c3a36")), new Vector3(0, 0.05f, 0), root.Transform);
         var bulb = SceneKit.Prop("Bulb", PropMeshes.Sphere(0.07f, 8, 6), ParkMaterials.LampOn, new Vector3(0, -0.05f, 0), root.Transform);
@@ -96,8 +84,7 @@ internal static class Chapter1Kit
         var d = b - a;
         float len = new Vector2(d.X, d.Z).Length();
         var root = new GameObject("Railing", parent);
-        root.Transform.Position = (a + b) / 2;
-        root.Transform.Rotation = Rotation.Euler(-MathF.Atan2(d.Y, len) * Mathf.Rad2Deg, MathF.Atan2(d.X, d.Z) * Mathf.Rad2Deg, 0);
+        root.Transform.SetLocalPositionAndRotation((a + b) / 2, Rotation.Euler(-MathF.Atan2(d.Y, len) * Mathf.Rad2Deg, MathF.Atan2(d.X, d.Z) * Mathf.Rad2Deg, 0));
         float along = d.Length();
         SceneKit.Box("Top rail", new Vector3(0.06f, 0.06f, along), iron, new Vector3(0, height, 0), root.Transform);
         SceneKit.Box("Mid rail", new Vector3(0.04f, 0.04f, along), iron, new Vector3(0, height / 2, 0), root.Transform);
@@ -109,14 +96,6 @@ internal static class Chapter1Kit
         col.Center = new Vector3(0, (height + 0.4f) / 2, 0);
     }
 
-    /// <summary>A point (respawn, camera pose, target) in world space.</summary>
-    public static Transform Point(Transform parent, string name, Vector3 at, Vector3 euler = default)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.SetPositionAndRotation(at, Rotation.Euler(euler.X, euler.Y, euler.Z));
-        return go.Transform;
-    }
-
     /// <summary>Takes a one-shot item off the "Item" layer (its colliders), so the crosshair no longer offers it.</summary>
     public static void OffItemLayer(GameObject item)
     {
@@ -126,10 +105,10 @@ internal static class Chapter1Kit
     }
 
     /// <summary>A fuse to pick up (a key of id 1) counted on the fuses' counter.</summary>
-    public static Hollowfair.Game.Key Fuse(Chapter1Build b, string name, Vector3 at)
+    public static Hollowfair.Game.Key Fuse(Chapter1Build b, AreaRoots a, string name, Vector3 at)
     {
-        var go = new GameObject(name, b.Dynamic);
-        go.Transform.Position = at;
+        var go = new GameObject(name, a.Dynamic);
+        go.Transform.LocalPosition = at;
         var key = go.AddComponent<Hollowfair.Game.Key>();
         key.id = 1;
         key.soundSuccess = Constant.pickup;

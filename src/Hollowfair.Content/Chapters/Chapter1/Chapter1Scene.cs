@@ -1,11 +1,13 @@
 using Hollowfair.Game;
+using I = Hollowfair.Content.Chapter1Index;
 
 namespace Hollowfair.Content;
 
 /// <summary>
 /// The scene "Chapter1", "Lights Out at the Gate": the real player with the HUD, the chapter script with its
 /// revive handlers, hints and movement lesson, and the park's front from the Gatehouse Plaza to the Gilded Aviary,
-/// every check point, item, switch, door, trap and puzzle wired to the script (see <see cref="Chapter1Map"/>).
+/// every check point, item, switch, door, trap and puzzle wired to the script: the areas placed by
+/// <see cref="Chapter1Map"/>, the lists the script reads in <see cref="Chapter1Index"/>'s order.
 /// </summary>
 public static class Chapter1Scene
 {
@@ -13,9 +15,6 @@ public static class Chapter1Scene
 
     /// <summary>The player camera's far plane (m), beyond the fog's reach.</summary>
     public const float FarClip = 70f;
-
-    /// <summary>Builds the sound bank with the scene (false in tests, which run silent).</summary>
-    public static bool WithAudio = true;
 
     /// <summary>What a test or a walkthrough route needs of the built scene.</summary>
     public sealed class Parts
@@ -45,34 +44,35 @@ public static class Chapter1Scene
         public PieceTogether Organ = null!;
         public readonly List<CrushingWallTrap> Traps = new();
         /// <summary>Every check point by name (YardCheck, BarnPorch, BarnInside, PitStairs, PavilionCheck, ArcadeCheck, SignalBoxCheck, FarLedge, SqueezeEnd, AviaryGate, Balcony, Mural, AnnexDoor, Organ).</summary>
-        public readonly Dictionary<string, CheckPoint> CheckPoints = new();
-        /// <summary>doors[0..6] as the object holder lists them (6 is the cage door).</summary>
+        public IReadOnlyDictionary<string, CheckPoint> CheckPoints => Build.CheckPoints;
+        /// <summary>The doors as the object holder lists them (<see cref="Chapter1Index.Doors"/>).</summary>
         public readonly List<Door> Doors = new();
+        /// <summary>The build's record: the index table's slots, the areas, the wiring made (the wiring check reads it).</summary>
+        public ChapterBuild Build = null!;
         public Camera CutCamera = null!;
         public ObjectSfx MachineHum = null!;
     }
 
-    /// <summary>The parts of the last build (the walkthrough route reads them).</summary>
-    public static Parts? Built { get; private set; }
-
-    public static void Register()
+    /// <summary>Registers the scene, its shot variants and its walkthrough route; the parts of each build go to <paramref name="context"/>.</summary>
+    public static void Register(SceneBuildContext context)
     {
-        SceneManager.Register(Name, s => Built = BuildParts(s), Prepare);
-        Chapter1Route.Register();
-        Chapter1Shots.Register();
+        SceneManager.Register(Name, s => BuildParts(s, context), p => Prepare(context, p));
+        Chapter1Route.Register(context);
+        Chapter1Shots.Register(context);
     }
 
-    internal static Task Prepare(IProgress<float> progress) => SceneKit.PrepareAudio(WithAudio, progress);
+    internal static Task Prepare(SceneBuildContext context, IProgress<float> progress) => SceneKit.PrepareAudio(context.Audio, progress);
 
-    public static Parts BuildParts(Scene scene)
+    /// <summary>Builds the scene and leaves its parts on the context (the last build's parts are the context's).</summary>
+    public static Parts BuildParts(Scene scene, SceneBuildContext context)
     {
-        var parts = new Parts();
+        var parts = context.Put(new Parts());
         // The chapter being played, which the chapter-complete flow continues from (also when started directly).
         Prefs.SetInt(Constant.currentChapter, 1);
         LightingPresets.Outdoor(30f);
         RenderSettings.AmbientIntensity = 1.5f;
         ComfortSettings.Apply();
-        SceneKit.GameServices(WithAudio);
+        SceneKit.GameServices(context.Audio);
         LevelLayers.Register();
         // Threshold strips are ground for the player but not for the navigation mesh.
         LayerMask.SetLayerName(Chapter1Kit.NoNavLayer, "NoNav");
@@ -92,7 +92,7 @@ public static class Chapter1Scene
         hud.Mode.GameObject.SetActive(false);
         hud.Concentrated.GameObject.SetActive(false);
         hud.Ultraviolet.GameObject.SetActive(false);
-        var rig = PlayerPrefab.Build(Chapter1Map.Start, Chapter1Map.StartYaw, hud);
+        var rig = PlayerPrefab.Build(GatePlaza.Start.Position, GatePlaza.Start.Yaw, hud);
         parts.Rig = rig;
         Player.ins = rig.Player;
         // The fog hides everything past ~35 m: the far plane stops drawing the rest of the park.
@@ -105,29 +105,24 @@ public static class Chapter1Scene
         var objects = new GameObject("ObjectChapter1").AddComponent<ObjectChapter1>();
         parts.Objects = objects;
         chapter.objectChapter = objects;
+        var b = new Chapter1Build(context, parts);
+        parts.Build = b;
         var revive = chapterGo.AddComponent<ReviveChapter1>();
         (revive.chapter, revive.pointManager) = (chapter, points);
         parts.Revive = revive;
         var hints = chapterGo.AddComponent<PopUpChapter1>();
         hints.chapter = chapter;
-        for (int i = 0; i < 6; i++) hints.sprites.Add(HudArt.HintPicture(i));
+        foreach (var e in I.HintPictures.Entries) b.Set(e, HudArt.HintPicture(e.Index));
+        hints.sprites.AddRange(b.All<Sprite>(I.HintPictures));
         hints.Enabled = false;
         parts.Hints = hints;
         (chapter.reviveManager, chapter.pointManager, chapter.popUpChapter) = (revive, points, hints);
 
         parts.Items = StationPlayer.Game(chapter, layers, rig);
-        if (WithAudio) parts.Audio = AudioRig.ForHud(ui);
+        if (context.Audio) parts.Audio = AudioRig.ForHud(ui);
         parts.Tutorial = TutorialHud.BuildMovement(hud, chapter);
         chapter.tutorial = parts.Tutorial;
 
-        var b = new Chapter1Build
-        {
-            Parts = parts,
-            Static = new GameObject("Static").Transform,
-            Volumes = new GameObject("Volumes").Transform,
-            Dynamic = new GameObject("Dynamic").Transform,
-            Lights = new GameObject("Lights").Transform,
-        };
         b.FuseCounter = new GameObject("FuseCounter", b.Dynamic).AddComponent<ItemUI>();
         (b.FuseCounter.itemUiManager, b.FuseCounter.id, b.FuseCounter.total, b.FuseCounter.sprite) = (hud.ItemBar, 1, 4, HudArt.FuseIcon());
 
@@ -142,31 +137,33 @@ public static class Chapter1Scene
         Aviary.Build(b);
         KeeperAnnex.Build(b);
 
-        // The characters: the lion behind doors[0], the guide at the Signal Box door, the bird out of sight; all hidden.
-        var lion = ChaserPrefabs.Lion(Chapter1Map.LionHide, 180f);
+        // The characters: the lion behind the staff door, the guide at the Signal Box door, the bird out of sight; all hidden.
+        var lion = ChaserPrefabs.Lion(Pavilion.LionHide.Position, Pavilion.LionHide.Yaw);
         lion.Control.speedRun = 7.0f;
-        lion.Control.targetTransforms.AddRange(b.LionTargets);
-        lion.Blind.runAwayPoints.Add(Chapter1Map.PavilionCentre);
+        lion.Control.targetTransforms.AddRange(b.All<Transform>(I.LionTargets));
+        lion.Blind.runAwayPoints.Add(Pavilion.Centre.Position);
         lion.Root.SetActive(false);
         parts.Lion = lion;
         chapter.GorvanControl = lion.Control;
-        var guide = GuidePrefabs.Tobbin(b.GuideTargets[0].Position, 0f, rig.Camera.Transform);
-        guide.targetTransforms.AddRange(b.GuideTargets);
+        var guideTargets = b.All<Transform>(I.GuideTargets);
+        var guide = GuidePrefabs.Tobbin(SignalBox.GuideAtDoor.Position, SignalBox.GuideAtDoor.Yaw, rig.Camera.Transform);
+        guide.targetTransforms.AddRange(guideTargets);
         guide.GameObject.SetActive(false);
         parts.Guide = guide;
         chapter.tobbinControl = guide;
-        var bird = ChaserPrefabs.Bird(Chapter1Map.AviaryCentre + new Vector3(0, 16f, 0), 180f);
+        var bird = ChaserPrefabs.Bird(Aviary.Centre.Offset(0, 16f, 0), Chapter1Map.Aviary.Yaw + 180f);
         if (bird.Attack.m_collider != null) bird.Attack.m_collider.Enabled = false;
         bird.Root.SetActive(false);
         parts.Bird = bird;
 
-        // The object holder's lists in the script's order.
-        foreach (var d in b.Doors)
+        // The object holder's lists in the index table's order.
+        foreach (var d in b.All<Door>(I.Doors))
         {
-            objects.doors.Add(d!);
-            parts.Doors.Add(d!);
+            objects.doors.Add(d);
+            parts.Doors.Add(d);
+            if (d == null) continue;
             // Leaves move: as kinematic bodies they stay out of the navigation bake, so walks pass open doors.
-            foreach (var leaf in d!.doors)
+            foreach (var leaf in d.doors)
                 foreach (var col in leaf.GameObject.GetComponentsInChildren<Collider>())
                     if (col.GameObject.GetComponent<Rigidbody>() == null)
                     {
@@ -175,17 +172,33 @@ public static class Chapter1Scene
                         body.UseGravity = false;
                     }
         }
-        objects.leverSwitchs.Add(parts.PitLever);
-        objects.leverSwitchs.Add(parts.SignalLever);
-        foreach (var o in b.Outlines) objects.highlightEffects.Add(o!);
-        objects.items.AddRange(b.ItemGroups);
-        foreach (var t in b.CameraPoses) points.playerTarget.Add(t!);
-        foreach (var t in b.Respawns) points.respawnPoint.Add(t!);
-        points.playerStartPoint = Chapter1Kit.Point(b.Volumes, "Start", Chapter1Map.Start, new Vector3(0, Chapter1Map.StartYaw, 0));
+        objects.leverSwitchs.AddRange(b.All<LeverSwitch>(I.Levers));
+        objects.crushingWallTraps.AddRange(b.All<CrushingWallTrap>(I.Traps));
+        objects.highlightEffects.AddRange(b.All<Outline>(I.Outlines));
+        objects.items.AddRange(b.All<Items>(I.ItemGroups));
+        points.playerTarget.AddRange(b.All<Transform>(I.CameraPoses));
+        points.respawnPoint.AddRange(b.All<Transform>(I.Respawns));
+        points.playerStartPoint = b.Point(GatePlaza.Start);
 
         Chapter1CutScenes.Build(b);
-        Chapter1Ambience.Build(b);
+        chapter.CutScenes.AddRange(b.All<CutScenePlayer>(I.CutScenes));
         StaticBatching.Combine(b.Static.GameObject);
+        ChapterWiring.Attach(Wiring(parts));
         return parts;
     }
+
+    /// <summary>What the wiring check looks at in a built chapter 1.</summary>
+    public static ChapterWiring Wiring(Parts p) => new(Name, p.Build, p.Chapter, p.Revive, p.Hints, Chapter1Index.HintCallbacks)
+    {
+        Required =
+        {
+            ("Chapter1.objectChapter", p.Chapter.objectChapter), ("Chapter1.GorvanControl", p.Chapter.GorvanControl),
+            ("Chapter1.tobbinControl", p.Chapter.tobbinControl), ("Chapter1.tutorial", p.Chapter.tutorial),
+            ("Chapter1.reviveManager", p.Chapter.reviveManager), ("Chapter1.pointManager", p.Chapter.pointManager),
+            ("Chapter1.popUpChapter", p.Chapter.popUpChapter), ("ReviveChapter1.chapter", p.Revive.chapter),
+            ("ReviveChapter1.pointManager", p.Revive.pointManager), ("PopUpChapter1.chapter", p.Hints.chapter),
+            ("ObjectChapter1.rotatePuzzle", p.Objects.rotatePuzzle), ("ObjectChapter1.ElectricFx", p.Objects.ElectricFx),
+            ("PointManager.playerStartPoint", p.Points.playerStartPoint),
+        },
+    };
 }

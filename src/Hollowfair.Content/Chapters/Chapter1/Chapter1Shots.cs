@@ -13,18 +13,18 @@ public static class Chapter1Shots
 
     public static string NameOf(Moment m) => Chapter1Scene.Name + ".Shot." + m;
 
-    public static void Register()
+    public static void Register(SceneBuildContext context)
     {
         foreach (var m in Enum.GetValues<Moment>())
         {
             var moment = m;
-            SceneManager.Register(NameOf(m), s => Build(s, moment), Chapter1Scene.Prepare);
+            SceneManager.Register(NameOf(m), s => Build(s, context, moment), p => Chapter1Scene.Prepare(context, p));
         }
     }
 
-    static void Build(Scene scene, Moment moment)
+    static void Build(Scene scene, SceneBuildContext context, Moment moment)
     {
-        var parts = Chapter1Scene.BuildParts(scene);
+        var parts = Chapter1Scene.BuildParts(scene, context);
         if (moment != Moment.WakeUp) parts.Chapter.tutorial = null;
         var director = new GameObject("ShotDirector").AddComponent<ShotDirector>();
         director.parts = parts;
@@ -39,10 +39,10 @@ public static class Chapter1Shots
 
         protected override void Start() => StartCoroutine(Run());
 
-        void Place(Vector3 at, float yaw, float pitch = 0f)
+        void Place(Anchor at, float pitch = 0f)
         {
             var player = parts.Rig.Player;
-            player.PlayerTeleport(at, Rotation.Euler(0, yaw, 0));
+            player.PlayerTeleport(at.Position, Rotation.Euler(0, at.Yaw, 0));
             parts.Rig.Camera._mouseVerticalValue = pitch / MathF.Max(0.01f, parts.Rig.Camera.sensitivity);
         }
 
@@ -56,31 +56,31 @@ public static class Chapter1Shots
                     yield return new WaitForSecondsRealtime(4f);
                     break;
                 case Moment.Court:
-                    Place(Chapter1Map.FenceLanding, 20f, -4f);
+                    Place(CarouselCourt.CourtShot, -4f);
                     yield return new WaitForSecondsRealtime(2f);
                     break;
                 case Moment.Arcade:
-                    Place(Chapter1Map.ArcadeCheck + new Vector3(0, 0.05f, 1.5f), 180f);
+                    Place(ArcadeRun.ArcadeShot);
                     parts.Guide.GameObject.SetActive(true);
                     yield return new WaitForSecondsRealtime(2f);
                     break;
                 case Moment.Canal:
-                    Place(Chapter1Map.CanalBrink, 180f, -6f);
+                    Place(SwanChannel.CanalShot, -6f);
                     yield return new WaitForSecondsRealtime(2f);
                     break;
                 case Moment.GearBarn:
-                    Place(new Vector3(30f, 0.05f, 26f), 55f, -8f);
+                    Place(GearBarn.BarnShot, -8f);
                     chapter.SetStep(4);
                     yield return new WaitForSecondsRealtime(2f);
                     break;
                 case Moment.Lion:
-                    Place(Chapter1Map.PavilionCheck + new Vector3(0, 0.05f, 0), Chapter1Map.PavilionFacing);
+                    Place(Pavilion.Respawn);
                     yield return new WaitForSecondsRealtime(0.5f);
                     chapter.SetStep(6);
                     yield return new WaitForSeconds(3.2f);
                     break;
                 case Moment.GuideTalk:
-                    Place(Chapter1Map.SignalCheck + new Vector3(-2f, 0.05f, -0.5f), 80f);
+                    Place(SignalBox.TalkShot);
                     parts.Lion.Root.SetActive(true);
                     parts.Guide.GameObject.SetActive(true);
                     parts.Guide.SetPosition(2);
@@ -88,23 +88,23 @@ public static class Chapter1Shots
                     yield return new WaitForSeconds(5f);
                     break;
                 case Moment.Squeeze:
-                    Place(Chapter1Map.SqueezeStart + new Vector3(0, 0, 1f), 180f);
+                    Place(Squeeze.SqueezeShot);
                     chapter.OnActiveCrushingWallTrap();
                     yield return new WaitForSeconds(3.3f);
                     break;
                 case Moment.Mural:
-                    Place(Chapter1Map.MuralCheck + new Vector3(0, 0.05f, -1f), 0f);
+                    Place(Aviary.MuralShot);
                     chapter.PlayRotatePuzzle();
                     yield return new WaitForSeconds(1.6f);
                     break;
                 case Moment.Aviary:
-                    Place(Chapter1Map.BalconyCheck + new Vector3(0, 0.05f, -1f), 200f, -12f);
+                    Place(Aviary.AviaryShot, -12f);
                     parts.Guide.GameObject.SetActive(true);
                     chapter.SetStep(11);
                     yield return new WaitForSeconds(2f);
                     break;
                 case Moment.ClosingJump:
-                    Place(Chapter1Map.FlumePlatform + new Vector3(3f, 0, 1f), -90f);
+                    Place(Aviary.FlumeShot);
                     parts.Guide.GameObject.SetActive(true);
                     parts.Guide.SetPosition(8);
                     chapter.SetStep(17);

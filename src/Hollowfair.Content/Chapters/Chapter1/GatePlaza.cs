@@ -5,18 +5,46 @@ namespace Hollowfair.Content;
 /// <summary>
 /// Gatehouse Plaza (40 × 30 m, open air): the wake-up bench, the chained turnstiles in a tall iron fence, the
 /// ticket booth whose 3 m roof is the way over, a dead neon arch, and the landing yard's check point (step 2).
+/// Local frame: the fence's middle is on the z axis, z 1; the plaza runs −Z from it.
 /// </summary>
 internal static class GatePlaza
 {
+    static Area A => Chapter1Map.GatePlaza;
+
+    /// <summary>The fence line (z) across the plaza; its invisible barrier is <see cref="FenceBarrier"/> high (a standing jump peaks at 5 m).</summary>
+    const float FenceZ = 1f, FenceBarrier = 6f;
+    /// <summary>The ticket booth's roof top (2.4 × 2 m, z −5..−3).</summary>
+    public const float BoothRoofHeight = 3f;
+
+    /// <summary>Where the player wakes, beside the bench, facing +Z.</summary>
+    public static readonly Anchor Start = A.Spawn("Start", new(0, 0.05f, -14f), 0f);
+    /// <summary>Run-up spot: walk +Z from here to the booth's back wall.</summary>
+    public static readonly Anchor BoothRunUp = A.Stand("BoothRunUp", new(-8f, 0.05f, -10f), 0f, nav: true);
+    /// <summary>Stand here facing +Z, hold forward and jump: the wall is climbed over onto the roof (let go of forward once above it).</summary>
+    public static readonly Anchor BoothApproach = A.TakeOff("BoothApproach", new(-8f, 0.05f, -6.3f), 0f);
+    /// <summary>The roof's middle (top face).</summary>
+    public static readonly Anchor BoothRoof = A.Mark("BoothRoof", new(-8f, BoothRoofHeight, -4f));
+    /// <summary>On the roof, at its back edge: run +Z from here and jump at <see cref="BoothTakeOff"/>.</summary>
+    public static readonly Anchor BoothRoofBack = A.Landing("BoothRoofBack", new(-8f, 3.05f, -4.7f), 0f);
+    /// <summary>The roof's front edge: jump facing +Z to clear the fence.</summary>
+    public static readonly Anchor BoothTakeOff = A.TakeOff("BoothTakeOff", new(-8f, 3.05f, -3.2f), 0f);
+    /// <summary>The fence's middle on the ground, facing over it.</summary>
+    public static readonly Anchor Fence = A.Mark("Fence", new(0, 0, FenceZ), 0f);
+    /// <summary>On the ground before the fence, away from the booth.</summary>
+    public static readonly Anchor FenceFront = A.Stand("FenceFront", new(5f, 0.05f, FenceZ - 2.5f), 0f);
+    /// <summary>The landing-yard check point line (step 2), across the whole plaza.</summary>
+    public static readonly Anchor YardCheck = A.Mark("YardCheck", new(0, 0, 5f), 0f);
+
     public static void Build(Chapter1Build b)
     {
-        var s = b.Static;
+        var a = b.Enter(A);
+        var s = a.Static;
         var plan = FloorPlan.Rect(40f, 30f, 6f).OpenAir();
         plan.FloorMaterial = ParkMaterials.CrackedTiles;
         Level.Room(s, "Gatehouse Plaza", plan, new Vector3(0, 0, -5.5f));
 
-        // The fence: iron railings 3.2 m high drawn, the barrier 6 m (a standing jump peaks at 5 m).
-        float z = Chapter1Map.FenceZ;
+        // The fence: iron railings 3.2 m high drawn, the barrier 6 m.
+        float z = FenceZ;
         var iron = ParkMaterials.PaintedMetal(Color.Hex("#1e2624"));
         for (float x = -19.5f; x <= 19.6f; x += 0.45f)
             SceneKit.Box("Fence bar", new Vector3(0.05f, 3.2f, 0.05f), iron, new Vector3(x, 1.6f, z), s);
@@ -24,16 +52,16 @@ internal static class GatePlaza
             SceneKit.Box("Fence rail", new Vector3(40f, 0.08f, 0.08f), iron, new Vector3(0, y, z), s);
         for (float x = -19.5f; x <= 19.6f; x += 0.45f)
             SceneKit.Prop("Spike", PropMeshes.Cone(0.05f, 0.2f, 4), iron, new Vector3(x, 3.3f, z), s);
-        Chapter1Kit.Invisible(s, "Fence barrier", new Vector3(-20, 0, z - 0.2f), new Vector3(20, Chapter1Map.FenceBarrier, z + 0.2f));
+        Chapter1Kit.Invisible(s, "Fence barrier", new Vector3(-20, 0, z - 0.2f), new Vector3(20, FenceBarrier, z + 0.2f));
 
         // Turnstiles in the fence, chained; the gatehouse arch over them with its dead neon.
         for (int i = -1; i <= 1; i++)
         {
             var t = new GameObject("Turnstile", s);
-            t.Transform.Position = new Vector3(i * 1.4f, 0, z - 0.5f);
+            t.Transform.LocalPosition = new Vector3(i * 1.4f, 0, z - 0.5f);
             SceneKit.Prop("Post", PropMeshes.Cylinder(0.18f, 1.0f, 10), ParkMaterials.RustedIron, new Vector3(0, 0.5f, 0), t.Transform);
-            for (int a = 0; a < 3; a++)
-                SceneKit.Prop("Arm", PropMeshes.Cylinder(0.03f, 0.6f, 6), ParkMaterials.Brass, new Vector3(MathF.Sin(a * 2.09f) * 0.3f, 0.85f, MathF.Cos(a * 2.09f) * 0.3f), t.Transform, new Vector3(90, a * 120f, 0));
+            for (int k = 0; k < 3; k++)
+                SceneKit.Prop("Arm", PropMeshes.Cylinder(0.03f, 0.6f, 6), ParkMaterials.Brass, new Vector3(MathF.Sin(k * 2.09f) * 0.3f, 0.85f, MathF.Cos(k * 2.09f) * 0.3f), t.Transform, new Vector3(90, k * 120f, 0));
             SceneKit.Prop("Chain", PropMeshes.Torus(0.35f, 0.025f, 16, 4), ParkMaterials.RustedIron, new Vector3(0.7f, 0.8f, 0), t.Transform, new Vector3(0, 90, 0));
             var stop = t.AddComponent<BoxCollider>();
             (stop.Size, stop.Center) = (new Vector3(1.3f, 1.1f, 0.7f), new Vector3(0, 0.55f, 0));
@@ -45,7 +73,7 @@ internal static class GatePlaza
         SceneKit.Prop("Dead neon", PropMeshes.Quad(7f, 1f), ParkMaterials.NeonSign(PropKit.SignText("SIGN_WELCOME"), Color.Hex("#3a2030")), new Vector3(0, 7.6f, z - 0.52f), s);
 
         // The ticket booth on a low plinth: its roof stands at 3 m.
-        var booth = Chapter1Map.Booth;
+        var booth = new Vector3(BoothRoof.Local.X, 0, BoothRoof.Local.Z);
         Level.Block(s, "Booth plinth", booth + new Vector3(0, 0.25f, 0), new Vector3(3.0f, 0.25f, 2.6f));
         ParkProps.TicketBooth(s, booth + new Vector3(0, 0.25f, 0), 0f);
         ParkProps.TicketBooth(s, new Vector3(8f, 0, -4f), 0f, "CLOSED");
@@ -72,8 +100,11 @@ internal static class GatePlaza
             Chapter1Kit.Box(s, "Hoarding", new Vector3(x - 0.1f, 0, -20.5f), new Vector3(x + 0.1f, 3.5f, 15f), ParkMaterials.Planks("Hoarding", Color.Hex("#3b3630")), false);
         Chapter1Kit.Box(s, "Hoarding", new Vector3(-20.2f, 0, -20.8f), new Vector3(20.2f, 3.5f, -20.6f), ParkMaterials.Planks("Hoarding", Color.Hex("#3b3630")), false);
 
-        var yard = Chapter1Kit.CheckPoint(b, "YardCheck", new Vector3(0, 0, Chapter1Map.YardCheckZ), 0f, new Vector3(40f, 14f, 1f));
-        var chapter = b.Chapter;
-        yard.done.AddListener(() => chapter.SetStep(2));
+        // Sounds: the wind in the arch, the loose sign knocking.
+        Chapter1Ambience.Loop(b, a.Dynamic, "Wind in the arch", Chapter1Ambience.Wind, 0.55f, 4f, 30f, new Vector3(0, 7f, z));
+        Chapter1Ambience.Loop(b, a.Dynamic, "Banging sign", Chapter1Ambience.Banging, 0.5f, 3f, 25f, new Vector3(-12f, 2.4f, z));
+
+        var yard = b.CheckPoint(YardCheck, new Vector3(40f, 14f, 1f));
+        b.StepOn(yard.done, 2, "YardCheck");
     }
 }
