@@ -30,8 +30,7 @@ for s in $(seq 1 "$n"); do
     rc=$(cat "$logs/seed$s.rc")
     if [ "$rc" = 0 ]; then
         pass=$((pass + 1))
-        t=$(grep -o "done in [0-9.]* s" "$logs/seed$s.log" | tail -1)
-        echo "seed $s: pass ($t, $(grep -c 'revived' "$logs/seed$s.log") revives, $(grep -c 'again$' "$logs/seed$s.log") jump retries)"
+        echo "seed $s: pass (chapter 2 reached; $(grep -c 'revived' "$logs/seed$s.log") revives, $(grep -c 'again$' "$logs/seed$s.log") jump retries)"
     else
         why=$(grep -m1 "failed:" "$logs/seed$s.log" | sed 's/.*bot: //')
         echo "seed $s: FAIL ${why:-(no step failed; see $logs/seed$s.log)}"
