@@ -18,6 +18,12 @@ run() {
     dotnet "$bin/Hollowfair.Desktop.dll" --scene Chapter1 --headless --autoplay --human --seed "$seed" --ads instant \
         --until-scene Chapter2 --seconds 3600 --data-dir "$data" > "$logs/seed$seed.log" 2>&1
     echo $? > "$logs/seed$seed.rc"
+    # The dotnet host now and then fails to start when several start at once: once more.
+    if grep -q "Could not execute" "$logs/seed$seed.log"; then
+        dotnet "$bin/Hollowfair.Desktop.dll" --scene Chapter1 --headless --autoplay --human --seed "$seed" --ads instant \
+            --until-scene Chapter2 --seconds 3600 --data-dir "$data" > "$logs/seed$seed.log" 2>&1
+        echo $? > "$logs/seed$seed.rc"
+    fi
     rm -rf "$data"
 }
 for s in $(seq 1 "$n"); do
