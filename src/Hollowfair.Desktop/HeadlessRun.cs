@@ -15,18 +15,20 @@ internal static class HeadlessRun
         Application.ReachabilityOverride ??= NetworkReachability.ReachableViaLocalAreaNetwork; // the shipped settings apply everywhere
         AudioSystem.Output = new NullAudioOutput(); // sound clocks still run at the simulated frame time
         GameScenes.RegisterAssets();
+        if (options.Seed is { } seed) Engine.Random.InitState(seed);
         if (options.Autoplay)
         {
-            Engine.Random.InitState(1); // the same walk every run
+            if (options.Seed == null) Engine.Random.InitState(1); // the same walk every run
             host.InputSource = Walkthrough.Input;
         }
-        Walkthrough.Install(options.Autoplay);
+        Walkthrough.Install(options.Autoplay, humanSeed: options.Human ? options.Seed ?? 1 : null);
+        float frameTime = options.FrameTime ?? FrameTime;
         using var control = new RunController(options);
         SceneManager.LoadScene(startScene);
         while (true)
         {
-            host.Frame(FrameTime);
-            if (control.AfterFrame(FrameTime)) break;
+            host.Frame(frameTime);
+            if (control.AfterFrame(frameTime)) break;
         }
         return control.ExitCode ?? 0;
     }

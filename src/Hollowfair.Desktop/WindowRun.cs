@@ -36,7 +36,8 @@ internal static class WindowRun
             host.AddSystem(new RaylibRenderer());
             DesktopUi.Attach(host); // keep last: the UI draws over everything else, and it brings the input source
             if (options.Autoplay) host.InputSource = Walkthrough.Overlay(host.InputSource);
-            Walkthrough.Install(options.Autoplay);
+            if (options.Seed is { } seed) Engine.Random.InitState(seed);
+            Walkthrough.Install(options.Autoplay, humanSeed: options.Human ? options.Seed ?? 1 : null);
             using var control = new RunController(options);
             var overlay = new DevOverlay(options.Overlay);
             SceneManager.LoadScene(startScene);

@@ -14,15 +14,22 @@ public sealed class GoStep : BotStep
     public Func<bool>? Until;
     readonly PathFollower follower = new();
     float left;
+    // The human feel: a straight walk ends only roughly where it was meant.
+    Vector3 miss;
 
     public override float DefaultTimeout => 40f;
 
-    public override void Begin(WalkthroughBot bot) => follower.Reset();
+    public override void Begin(WalkthroughBot bot)
+    {
+        follower.Reset();
+        miss = Vector3.Zero;
+        if (!Navigate && bot.Human is { } h) miss = new Vector3(h.Gauss(), 0f, h.Gauss()) * (Radius * 0.4f);
+    }
 
     public override StepState Tick(WalkthroughBot bot, float dt)
     {
         if (Until?.Invoke() == true) return StepState.Done;
-        var goal = Target();
+        var goal = Target() + miss;
         left = follower.Steer(bot, goal, Radius, Sprint, dt, Navigate);
         rise = goal.Y - bot.Feet.Y;
         // Over or under the point (on a roof above it, in a pit below it, falling past it) is not there.
@@ -52,6 +59,8 @@ public sealed class JumpStep : BotStep
     readonly PathFollower follower = new();
     int phase, tries;
     float air, settled;
+    // The human feel: this try's take-off error (along the run, across it), metres.
+    Vector2 miss;
 
     public override float DefaultTimeout => 40f;
 
@@ -84,16 +93,19 @@ public sealed class JumpStep : BotStep
                 {
                     phase = 1;
                     air = 0f;
+                    miss = bot.Human?.TakeOffError() ?? Vector2.Zero;
                 }
                 return StepState.Running;
             case 1: // the run
                 bot.FaceAlong(dir);
                 var side = Vector3.Cross(Vector3.UnitY, dir);
                 // Keep on the line from the run-up point through the take-off point.
-                float off = Vector3.Dot(feet - TakeOff, side);
+                float off = Vector3.Dot(feet - TakeOff, side) - miss.Y;
                 bot.MoveToward(dir - side * Math.Clamp(off, -0.5f, 0.5f), 1f);
                 if (Sprint) bot.Sprint();
-                if (Vector3.Dot(feet - TakeOff, dir) >= -0.3f)
+                // A person presses ahead of the edge by the time a press takes, roughly.
+                float press = bot.Human is { } h ? -0.3f - Speed(bot) * (h.PressLateMin + h.PressLateMax) / 2f + miss.X : -0.3f;
+                if (Vector3.Dot(feet - TakeOff, dir) >= press)
                 {
                     bot.Jump();
                     phase = 2;
@@ -122,6 +134,12 @@ public sealed class JumpStep : BotStep
                 }
                 return StepState.Running;
         }
+    }
+
+    static float Speed(WalkthroughBot bot)
+    {
+        var v = bot.Controller?.moveVelocity ?? Vector3.Zero;
+        return MathF.Sqrt(v.X * v.X + v.Z * v.Z);
     }
 
     public override string Status(WalkthroughBot bot) => $"phase {phase}, at {bot.Feet:0.0}";

@@ -7,12 +7,15 @@ public sealed class WaitStep : BotStep
     public Func<bool>? Until;
     /// <summary>What the bot does meanwhile (look around, hold a key, keep walking).</summary>
     public Action<WalkthroughBot>? Meanwhile;
+    Sighting seen;
 
     public override float DefaultTimeout => Until == null ? Seconds + 5f : 60f;
 
+    public override void Begin(WalkthroughBot bot) => seen.Reset();
+
     public override StepState Tick(WalkthroughBot bot, float dt)
     {
-        if (Until != null ? Until() : Elapsed >= Seconds) return StepState.Done;
+        if (Until != null ? seen.Update(bot, Until(), dt) : Elapsed >= Seconds) return StepState.Done;
         Meanwhile?.Invoke(bot);
         return StepState.Running;
     }

@@ -9,6 +9,7 @@ public static class Walkthrough
     static readonly Dictionary<string, Func<Scene, Route?>> routes = new();
     static ScriptedInput? input;
     static bool installed, quitOnFailure;
+    static int? humanSeed;
 
     /// <summary>The bot's input source: the host's own in headless runs, laid over the devices in a window (see <see cref="Overlay"/>).</summary>
     public static ScriptedInput Input => input ??= new ScriptedInput();
@@ -38,13 +39,15 @@ public static class Walkthrough
     /// <summary>
     /// Call after the host is made (a new host forgets scene listeners). With <paramref name="autoplay"/> off it
     /// does nothing; on, each scene with a route gets a bot writing to <paramref name="output"/> (default <see cref="Input"/>).
+    /// With <paramref name="humanSeed"/> the bots play with a <see cref="HumanFeel"/> of that seed.
     /// </summary>
-    public static void Install(bool autoplay, ScriptedInput? output = null, bool quitOnFailure = true)
+    public static void Install(bool autoplay, ScriptedInput? output = null, bool quitOnFailure = true, int? humanSeed = null)
     {
         Uninstall();
         if (!autoplay) return;
         if (output != null) input = output;
         Walkthrough.quitOnFailure = quitOnFailure;
+        Walkthrough.humanSeed = humanSeed;
         SceneManager.SceneLoaded += OnSceneLoaded;
         installed = true;
         Log.Info("bot: autoplay on");
@@ -68,6 +71,6 @@ public static class Walkthrough
         var route = RouteFor(scene);
         if (route == null) return;
         Input.ReleaseAll();
-        Bot = WalkthroughBot.Attach(route, Input, quitOnFailure);
+        Bot = WalkthroughBot.Attach(route, Input, quitOnFailure, humanSeed is { } seed ? new HumanFeel(seed) : null);
     }
 }

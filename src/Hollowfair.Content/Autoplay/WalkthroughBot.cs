@@ -32,6 +32,8 @@ public sealed class WalkthroughBot : Behaviour
     /// <summary>How many times the bot pressed revive.</summary>
     public int Revives { get; private set; }
     public HintChoice Hints { get; set; }
+    /// <summary>Set: plays like a careful first-time player (reaction, aim and timing noise); null: the exact bot.</summary>
+    public HumanFeel? Human { get; set; }
     public event Action<WalkthroughBot>? Finished;
 
     // This frame's wishes, written to the input at the end of the frame.
@@ -55,6 +57,12 @@ public sealed class WalkthroughBot : Behaviour
     HouseAdPanel? adPanel;
     bool lookedUp;
     float reviveSettle;
+    // The human feel's presses: when the jump goes down and until when it is held; keys waiting their moment.
+    float jumpAt = -1f, jumpHeldTo = -1f, dialogDelay = DialogDelay;
+    bool jumpDown;
+    readonly KeyCode[] lateKeys = new KeyCode[8];
+    readonly float[] lateAt = new float[8];
+    int lateCount;
 
     public Player? Player => Hollowfair.Game.Player.ins;
     public PlayerController? Controller => Hollowfair.Game.Player.ins?.playerController;
@@ -70,13 +78,14 @@ public sealed class WalkthroughBot : Behaviour
     public PlayerState MoveState => Controller?.playerState ?? PlayerState.OnGround;
 
     /// <summary>Adds a bot that plays <paramref name="route"/> with <paramref name="input"/> to the active scene.</summary>
-    public static WalkthroughBot Attach(Route route, ScriptedInput input, bool quitOnFailure = false)
+    public static WalkthroughBot Attach(Route route, ScriptedInput input, bool quitOnFailure = false, HumanFeel? human = null)
     {
         var bot = new GameObject("WalkthroughBot").AddComponent<WalkthroughBot>();
         bot.route = route;
         bot.output = input;
         bot.quitOnFailure = quitOnFailure;
         bot.Hints = route.Hints;
+        bot.Human = human;
         return bot;
     }
 
@@ -168,7 +177,7 @@ public sealed class WalkthroughBot : Behaviour
         if (!started)
         {
             started = true;
-            Log.Info($"bot: route {route.Name}, {route.Steps.Count} steps");
+            Log.Info($"bot: route {route.Name}, {route.Steps.Count} steps{(Human != null ? $", human feel, seed {Human.Seed}" : "")}");
         }
         move = Vector2.Zero;
         hasFace = false;
@@ -260,11 +269,13 @@ public sealed class WalkthroughBot : Behaviour
         {
             dialog = open;
             dialogSeen = 0f;
+            // A person reads the dialog, then finds its button.
+            dialogDelay = Human != null ? DialogDelay + Human.ReactionTime() + Human.Range(0f, 0.4f) : DialogDelay;
         }
         dialogSeen += dt;
         // The same dialog again: its button's effect may take a moment (an advertisement loading first).
         float gap = open == lastTapOn ? RetapGap : TapGap;
-        if (dialogSeen >= DialogDelay && RouteTime - lastTap >= gap && FindButton(open, button) is { } b)
+        if (dialogSeen >= dialogDelay && RouteTime - lastTap >= gap && FindButton(open, button) is { } b)
         {
             lastTapOn = open;
             if (button == "Revive") Revives++;
@@ -351,20 +362,58 @@ public sealed class WalkthroughBot : Behaviour
 
         Look(o, dt);
 
-        if (jump) o.Hold(KeyCode.Space); else o.Release(KeyCode.Space);
+        if (Human == null)
+        {
+            if (jump) o.Hold(KeyCode.Space); else o.Release(KeyCode.Space);
+        }
+        else WriteHumanJump(o);
         if (sprintWanted && Player?.inputControl is { isSprint: false } && RouteTime - lastSprintTap > 1.5f)
         {
-            o.Tap(KeyCode.LeftShift);
+            TapKey(o, KeyCode.LeftShift);
             lastSprintTap = RouteTime;
         }
-        foreach (var k in taps) o.Tap(k);
+        foreach (var k in taps) TapKey(o, k);
         taps.Clear();
+        // Presses that were meant a moment ago.
+        for (int i = lateCount - 1; i >= 0; i--)
+        {
+            if (lateAt[i] > RouteTime) continue;
+            o.Tap(lateKeys[i]);
+            lateCount--;
+            lateKeys[i] = lateKeys[lateCount];
+            lateAt[i] = lateAt[lateCount];
+        }
 
         // The finger: down, moved, or lifted (a finger that was down and is not wanted lifts).
         if (fingerDown && !fingerWasDown) o.TouchDown(Finger, fingerAt);
         else if (fingerDown) o.TouchMove(Finger, fingerAt);
         else if (fingerWasDown) o.TouchUp(Finger);
         fingerWasDown = fingerDown;
+    }
+
+    /// <summary>A key tap now, or with the human feel a little later.</summary>
+    void TapKey(ScriptedInput o, KeyCode key)
+    {
+        if (Human == null || lateCount >= lateKeys.Length) { o.Tap(key); return; }
+        for (int i = 0; i < lateCount; i++)
+            if (lateKeys[i] == key) return;
+        lateKeys[lateCount] = key;
+        lateAt[lateCount] = RouteTime + Human.PressLate();
+        lateCount++;
+    }
+
+    /// <summary>Space goes down a moment after the jump is meant, and stays down at least a short press.</summary>
+    void WriteHumanJump(ScriptedInput o)
+    {
+        if (jump && !jumpDown && jumpAt < 0f) jumpAt = RouteTime + Human!.PressLate();
+        if (!jumpDown && jumpAt >= 0f && RouteTime >= jumpAt)
+        {
+            jumpDown = true;
+            jumpAt = -1f;
+            jumpHeldTo = RouteTime + 0.15f + Human!.Range(0f, 0.1f);
+        }
+        if (jumpDown && !jump && RouteTime >= jumpHeldTo) jumpDown = false;
+        if (jumpDown) o.Hold(KeyCode.Space); else o.Release(KeyCode.Space);
     }
 
     void Look(ScriptedInput o, float dt)
@@ -377,8 +426,18 @@ public sealed class WalkthroughBot : Behaviour
         float gain = view.sensitivity * (handle?._speedRotate ?? 2f) * InputMap.MouseLookScale;
         if (gain <= 1e-6f) return;
         float maxTurn = TurnSpeed * dt;
-        float dyaw = Math.Clamp(Mathf.DeltaAngle(Yaw, faceYaw), -maxTurn, maxTurn);
-        float dpitch = Math.Clamp(facePitch - Pitch, -maxTurn, maxTurn);
+        float dyaw, dpitch;
+        if (Human is { } h)
+        {
+            var err = h.AimError(dt);
+            dyaw = h.Turn(Mathf.DeltaAngle(Yaw, faceYaw + err.X), dt);
+            dpitch = h.Turn(Math.Clamp(facePitch + err.Y, -80f, 80f) - Pitch, dt);
+        }
+        else
+        {
+            dyaw = Math.Clamp(Mathf.DeltaAngle(Yaw, faceYaw), -maxTurn, maxTurn);
+            dpitch = Math.Clamp(facePitch - Pitch, -maxTurn, maxTurn);
+        }
         var pixels = new Vector2(dyaw / gain, dpitch / gain);
         if (Input.CursorLocked) o.MoveMouse(pixels);
         else
@@ -403,6 +462,7 @@ public sealed class WalkthroughBot : Behaviour
         output.SetAxis(GamepadAxis.RightX, 0f);
         output.SetAxis(GamepadAxis.RightY, 0f);
         output.Release(KeyCode.Space);
+        lateCount = 0;
         if (fingerWasDown) output.TouchUp(Finger);
     }
 }

@@ -1,7 +1,7 @@
 namespace Hollowfair.Content;
 
 /// <summary>The HUD's pictures, drawn into pixels: stars, the cracked mascot logo, hint pictures, the ad poster.</summary>
-public static class HudArt
+public static partial class HudArt
 {
     public static readonly Color Paper = Color.Hex("#ece6da");
     public static readonly Color Ink = Color.Hex("#1a1714");

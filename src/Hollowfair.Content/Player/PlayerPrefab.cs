@@ -190,8 +190,9 @@ public static class PlayerPrefab
         rig.Lamp = lamp;
         items.items.Add(torch);
 
-        // Beams start at the lens and follow the camera's aim.
-        var baseBeam = Beam(torch.Transform, "BaseLight", ParkMaterials.BeamWarm, 4.5f, 18f, 35f, 0.5f, layer);
+        // Beams start at the lens and follow the camera's aim. The ordinary beam's pool is wide and soft enough
+        // that the floor a few steps ahead always reads in it.
+        var baseBeam = Beam(torch.Transform, "BaseLight", ParkMaterials.BeamWarm, 7f, 24f, 62f, 0.55f, layer);
         var concentrated = Beam(torch.Transform, "ConcentratedLight", ParkMaterials.BeamCold, 9f, 28f, 18f, 0.12f, layer);
         var sensor = concentrated.GameObject.AddComponent<LightSensor>();
         sensor.angle = 30f;

@@ -3,26 +3,36 @@ namespace Hollowfair.Content;
 /// <summary>The park's night looks: ambient, fog and post pass for outdoor and indoor scenes, and accent lights.</summary>
 public static class LightingPresets
 {
-    /// <summary>Open air: blue moonlight ambient, fog hiding everything past ~25 m.</summary>
+    /// <summary>Open air: blue moonlight ambient, a moonlit haze hiding everything past ~25 m.</summary>
     public static void Outdoor(float visibility = 25f)
     {
         SceneKit.ResetLook();
-        RenderSettings.AmbientSkyColor = Color.Hex("#223048");
-        RenderSettings.AmbientGroundColor = Color.Hex("#0c0d10");
+        RenderSettings.AmbientSkyColor = Color.Hex("#2a3c5e");
+        RenderSettings.AmbientGroundColor = Color.Hex("#141720");
         RenderSettings.AmbientIntensity = 1f;
-        RenderSettings.FogColor = Color.Hex("#0e131b");
+        // The haze is the night sky's: dark, but the shapes in front of it read as silhouettes.
+        RenderSettings.FogColor = Color.Hex("#16213a");
         RenderSettings.SetFogVisibility(visibility);
+        NightExposure();
     }
 
     /// <summary>Under a roof: a darker ambient, closer fog (~15 m).</summary>
     public static void Indoor(float visibility = 15f)
     {
         SceneKit.ResetLook();
-        RenderSettings.AmbientSkyColor = Color.Hex("#1a2232");
-        RenderSettings.AmbientGroundColor = Color.Hex("#0a0a0c");
-        RenderSettings.AmbientIntensity = 0.8f;
-        RenderSettings.FogColor = Color.Hex("#0b0f15");
+        RenderSettings.AmbientSkyColor = Color.Hex("#24304a");
+        RenderSettings.AmbientGroundColor = Color.Hex("#101218");
+        RenderSettings.AmbientIntensity = 0.9f;
+        RenderSettings.FogColor = Color.Hex("#10161f");
         RenderSettings.SetFogVisibility(visibility);
+        NightExposure();
+    }
+
+    /// <summary>The night's exposure: a lighter vignette and shadows lifted a little, so the floor ahead reads.</summary>
+    static void NightExposure()
+    {
+        PostProcess.Vignette = 0.28f;
+        PostProcess.Gamma = 1.04f;
     }
 
     /// <summary>A coloured accent (neon spill, a screen, a ride trim): a short-range point light.</summary>

@@ -18,6 +18,9 @@ public sealed class RunOptions
     public bool ScreenshotAtGiven;
     public bool Autoplay;
     public bool Overlay;
+    public bool Human;
+    public int? Seed;
+    public float? FrameTime;
     public string Ads = "house";
     public string? DumpAudioDir;
     public bool Help;
@@ -40,6 +43,9 @@ public sealed class RunOptions
   --at SECONDS           when to take the screenshot (default 1; not after --seconds)
   --autoplay             the walkthrough bot plays the current chapter
   --overlay              the developer overlay on from the start (F3 toggles it)
+  --human                with --autoplay: the bot plays like a careful first-time player
+  --seed N               the random seed (default 1 with --autoplay, else the clock)
+  --frame-time S         with --headless: the fixed frame time in seconds (default 1/60)
   --ads house|instant    house ads with a countdown, or rewards granted at once
   --dump-audio DIR       write every sound and music track as WAV files to DIR, then exit
   --help                 show this text
@@ -88,6 +94,13 @@ Exit codes: 0 done, 1 failed (scene not reached, screenshot not saved, error),
                     o.ScreenshotAt = at; o.ScreenshotAtGiven = true; break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--overlay": o.Overlay = true; break;
+                case "--human": o.Human = true; break;
+                case "--seed":
+                    if (!int.TryParse(Next(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed)) return Fail(out error, "--seed needs a whole number");
+                    o.Seed = seed; break;
+                case "--frame-time":
+                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out float ft) || !(ft >= 0.001f && ft <= 0.1f)) return Fail(out error, "--frame-time needs seconds between 0.001 and 0.1");
+                    o.FrameTime = ft; break;
                 case "--ads":
                     {
                         var v = Next();
@@ -104,6 +117,8 @@ Exit codes: 0 done, 1 failed (scene not reached, screenshot not saved, error),
             return Fail(out error, "--headless needs an end: --frames, --seconds or --until-scene");
         if (o.ScreenshotFile != null && o.Seconds is { } limit && o.ScreenshotAt > limit)
             return Fail(out error, "--at is after the run's end (--seconds)");
+        if (o.Human && !o.Autoplay) return Fail(out error, "--human needs --autoplay");
+        if (o.FrameTime != null && !o.Headless) return Fail(out error, "--frame-time needs --headless");
         return o;
     }
 

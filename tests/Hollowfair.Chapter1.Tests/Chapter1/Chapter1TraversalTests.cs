@@ -38,23 +38,24 @@ public class Chapter1TraversalTests
 
     static bool Grounded(Chapter1Scene.Parts p) => p.Rig.Controller.isGround;
 
-    [Fact]
-    public void TheBoothRoofIsReachedFromTheGroundAndTheFenceClearedFromTheRoof()
+    [Theory]
+    [InlineData(0f, -0.8f)]  // a late jump, the counter close
+    [InlineData(-2f, 0.3f)]   // an early one, off to the side
+    public void APlainRunningJumpEndsOnTheBoothRoofAndAJumpFromTheRoofClearsTheFence(float early, float side)
     {
         using var host = Ready(out var p);
         var plaza = Chapter1Map.GatePlaza;
         float roof = GatePlaza.BoothRoof.Position.Y;
-        var player = Place(host, p, GatePlaza.BoothApproach);
+        var player = Place(host, p, GatePlaza.BoothRunUp.Position + plaza.Direction(new Vector3(side, 0, 0)), GatePlaza.BoothRunUp.Yaw);
         host.Input.Hold(KeyCode.W);
+        Assert.True(host.RunUntil(() => In(plaza, player).Z > GatePlaza.BoothApproach.Local.Z + early, 2f));
         Jump(host);
-        Assert.True(host.RunUntil(() => player.Transform.Position.Y > roof + 0.1f && In(plaza, player).Z > GatePlaza.BoothRoofBack.Local.Z - 0.1f, 2f), $"not over the roof: {player.Transform.Position}");
-        host.Input.Release(KeyCode.W);
-        Assert.True(host.RunUntil(() => Grounded(p), 3f));
+        // Forward stays held: the fence stops the jump over the roof (a jump lasts about 1.5 s).
+        host.RunSeconds(1.2f);
+        Assert.True(host.RunUntil(() => Grounded(p) && p.Rig.Controller.inertiaVelocity.Y <= 0f, 3f));
         Assert.InRange(player.Transform.Position.Y, roof - 0.1f, roof + 0.4f);
+        Assert.True(In(plaza, player).Z < GatePlaza.Fence.Local.Z, $"over at {player.Transform.Position}");
 
-        player = Place(host, p, GatePlaza.BoothRoofBack);
-        host.Input.Hold(KeyCode.W);
-        Assert.True(host.RunUntil(() => In(plaza, player).Z > GatePlaza.BoothTakeOff.Local.Z, 2f));
         Jump(host);
         host.RunSeconds(0.5f);
         Assert.True(host.RunUntil(() => Grounded(p), 4f));
@@ -62,6 +63,28 @@ public class Chapter1TraversalTests
         Assert.True(In(plaza, player).Z > GatePlaza.Fence.Local.Z + 2f, $"stopped at {player.Transform.Position}");
         host.RunFrames(3);
         Assert.Equal(2, p.Chapter.step);
+    }
+
+    [Fact]
+    public void TheCratesStepUpToTheBoothRoof()
+    {
+        using var host = Ready(out var p);
+        var plaza = Chapter1Map.GatePlaza;
+        // Each hop is a standing jump toward the next, higher step.
+        var player = Place(host, p, plaza.ToWorld(GatePlaza.CrateLow.Local + new Vector3(1.2f, 0.05f, -0.3f)), plaza.Yaw - 75f);
+        var steps = new[] { GatePlaza.CrateLow.Position + Vector3.UnitY, GatePlaza.CrateHigh.Position + new Vector3(0, 2.1f, 0), GatePlaza.BoothRoofStand.Position };
+        foreach (var step in steps)
+        {
+            var d = step - player.Transform.Position;
+            player.PlayerTeleport(player.Transform.Position, Rotation.Euler(0, MathF.Atan2(d.X, d.Z) * Mathf.Rad2Deg, 0));
+            host.RunFrames(2);
+            Jump(host);
+            host.Input.Hold(KeyCode.W);
+            Assert.True(host.RunUntil(() => WalkthroughBot.Flat(player.Transform.Position, step) < 0.45f, 2f), $"short of {step}: {player.Transform.Position}");
+            host.Input.Release(KeyCode.W);
+            Assert.True(host.RunUntil(() => Grounded(p), 3f));
+            Assert.InRange(player.Transform.Position.Y, step.Y - 0.2f, step.Y + 0.4f);
+        }
     }
 
     [Fact]

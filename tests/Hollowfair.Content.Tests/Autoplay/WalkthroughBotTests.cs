@@ -9,16 +9,37 @@ public class WalkthroughBotTests
 {
     static SceneBuildContext context = null!;
 
-    static HeadlessHost Load(bool autoplay = true, bool instantAds = true)
+    static HeadlessHost Load(bool autoplay = true, bool instantAds = true, int? humanSeed = null)
     {
         var host = new HeadlessHost();
         PlatformServices.Settings.AdMode = instantAds ? "instant" : "house";
         context = new SceneBuildContext { Audio = false };
         context.Put(new BotTestScene.Options { LeaveAtFinish = false });
         GameScenes.RegisterAll(context);
-        Walkthrough.Install(autoplay, host.Input, quitOnFailure: false);
+        Walkthrough.Install(autoplay, host.Input, quitOnFailure: false, humanSeed: humanSeed);
         host.LoadScene(BotTestScene.Name);
         return host;
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(8)]
+    public void TheHumanFeelPlaysTheFixtureTurningNoFasterThanAHand(int seed)
+    {
+        using var host = Load(humanSeed: seed);
+        var bot = Walkthrough.Bot!;
+        Assert.NotNull(bot.Human);
+        float last = float.NaN, fastest = 0f;
+        host.RunUntil(() =>
+        {
+            float yaw = bot.Yaw;
+            // Teleports (a revive, a close-up) are not turns of the hand.
+            if (!float.IsNaN(last) && bot.Controller?.canControl == true) fastest = MathF.Max(fastest, MathF.Abs(Mathf.DeltaAngle(last, yaw)) / Time.UnscaledDeltaTime);
+            last = yaw;
+            return bot.IsDone || bot.IsFailed;
+        }, 200f);
+        Assert.True(bot.IsDone, bot.Failure);
+        Assert.InRange(fastest, 1f, 360.5f);
     }
 
     static void RunToEnd(HeadlessHost host, WalkthroughBot bot, float seconds)

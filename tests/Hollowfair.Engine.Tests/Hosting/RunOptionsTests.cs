@@ -13,6 +13,10 @@ public class RunOptionsTests
     [InlineData("--ads", "maybe")]
     [InlineData("--scene", "--headless")]
     [InlineData("--headless", "--screenshot", "a.png")]
+    [InlineData("--human")]
+    [InlineData("--autoplay", "--seed", "one")]
+    [InlineData("--headless", "--frame-time", "0")]
+    [InlineData("--frame-time", "0.02")]
     public void BadFlagsAreRefused(params string[] args)
     {
         Assert.Null(RunOptions.Parse(args, out var error));
@@ -30,6 +34,11 @@ public class RunOptionsTests
         Assert.Equal("instant", o.Ads);
         Assert.Equal((1920, 1080), (o.WindowWidth, o.WindowHeight));
         Assert.Equal(5, o.Frames);
+
+        var h = RunOptions.Parse(new[] { "--headless", "--autoplay", "--human", "--seed", "-7", "--frame-time", "0.02" }, out _)!;
+        Assert.True(h.Human);
+        Assert.Equal(-7, h.Seed);
+        Assert.Equal(0.02f, h.FrameTime);
     }
 
     [Fact]

@@ -35,7 +35,7 @@ internal static class ArcadeRun
         var a = b.Enter(A);
         var s = a.Static;
         var floor = ParkMaterials.CrackedTiles;
-        void Plan(FloorPlan p) { p.FloorMaterial = floor; p.WallMaterial = ParkMaterials.Planks("Arcade wall", Color.Hex("#2f2a3a")); }
+        void Plan(FloorPlan p) { p.FloorMaterial = floor; p.WallMaterial = ParkMaterials.Planks("Arcade wall", Color.Hex("#3e3650")); }
         Level.Corridor(s, "Arcade leg A", new Vector3(0, 0, 0.05f), new Vector3(0, 0, -23.9f), 6f, 4.5f, Plan);
         var bend1 = FloorPlan.Rect(6f, 6f, 4.5f);
         bend1.Open(2).Open(1);
@@ -50,7 +50,7 @@ internal static class ArcadeRun
         Level.Corridor(s, "Arcade leg C", new Vector3(15f, 0, -29.9f), new Vector3(15f, 0, -59f), 6f, 4.5f, Plan);
         var strip = Chapter1Kit.Box(s, "Threshold strip", new Vector3(12f, -0.3f, -59.9f), new Vector3(18f, 0, -59f), floor);
         strip.Layer = Chapter1Kit.NoNavLayer;
-        var wall = ParkMaterials.Planks("Arcade wall", Color.Hex("#2f2a3a"));
+        var wall = ParkMaterials.Planks("Arcade wall", Color.Hex("#3e3650"));
         Chapter1Kit.Box(s, "Arcade end wall", new Vector3(11.7f, 0, -59.9f), new Vector3(12f, 4.5f, -59f), wall, false);
         Chapter1Kit.Box(s, "Arcade end wall", new Vector3(18f, 0, -59.9f), new Vector3(18.3f, 4.5f, -59f), wall, false);
         Chapter1Kit.Box(s, "Arcade end roof", new Vector3(11.7f, 4.5f, -59.9f), new Vector3(18.3f, 4.75f, -59f), wall, false);
@@ -64,6 +64,10 @@ internal static class ArcadeRun
         Chapter1Ambience.Loop(b, a.Dynamic, "Coin-op jingle", Chapter1Ambience.Jingle, 0.35f, 2f, 14f, new Vector3(13.2f, 1.5f, -42f));
         Chapter1Ambience.Loop(b, a.Dynamic, "Coin-op jingle", Chapter1Ambience.Jingle, 0.3f, 2f, 14f, new Vector3(2f, 1.5f, -13f));
         Chapter1Kit.Bulb(a.Lights, new Vector3(0, 4f, -26.9f), 0.9f, 8f, flicker: true);
+        // Bulbs down the run: a player sees the next one from the last.
+        Chapter1Kit.Bulb(a.Lights, new Vector3(0, 4f, -11f), 1.1f, 9f);
+        Chapter1Kit.Bulb(a.Lights, new Vector3(15f, 4f, -38f), 1.1f, 9f);
+        Chapter1Kit.Bulb(a.Lights, new Vector3(15f, 4f, -48f), 1.1f, 9f, flicker: true);
         // The Signal Box door at the end of the run is lit: the guide waves from it.
         Chapter1Kit.Bulb(a.Lights, new Vector3(15f, 4f, -57.5f), 1.6f, 10f);
         ParkProps.SignFromTable(s, new Vector3(15f, 3.6f, -59.3f), 180f, "SIGN_SIGNAL_BOX", 2.4f, 0.7f);

@@ -235,6 +235,7 @@ internal static class Aviary
         SceneKit.Box("Trough side", new Vector3(0.1f, 0.6f, 3f), trough, new Vector3(0.8f, 0.3f, 1f), mouth.Transform);
         ParkProps.Sign(s, p + new Vector3(-3.6f, 2.6f, 1.2f), -90f, "FLUME RIDE\nKEEP HANDS INSIDE", 1.8f, 0.6f);
         Chapter1Kit.Bulb(a.Lights, p + new Vector3(0, 3f, 0), 1.1f, 8f, flicker: true);
+        Chapter1Kit.Bulb(a.Lights, p + new Vector3(-2.5f, 3.2f, -1.5f), 1.2f, 9f);
 
         // Item group 3: the fuse box, a lock for four fuses.
         var box = new GameObject("Fuse box", a.Dynamic);

@@ -72,7 +72,7 @@ public static class Chapter1Index
 
     public static readonly IndexList HintPictures = new("sprites");
     public static readonly IndexEntry Hint0 = HintPictures.Read("Sprint"), Hint1 = HintPictures.Read("Gears"), Hint2 = HintPictures.Read("Lion"),
-        Hint3 = HintPictures.Read("Jump"), Hint4 = HintPictures.Read("Mural"), Hint5 = HintPictures.Read("Fuses");
+        Hint3 = HintPictures.Read("Jump"), Hint4 = HintPictures.Read("Mural"), Hint5 = HintPictures.Read("Fuses"), Hint6 = HintPictures.Read("KeeperRoom");
 
     /// <summary>Every list of the table, in the order the scene hands them over.</summary>
     public static readonly IndexList[] All = { Doors, Levers, Traps, Outlines, ItemGroups, CameraPoses, Respawns, GuideTargets, LionTargets, CutScenes, HintPictures };

@@ -20,12 +20,11 @@ public static class Chapter1Route
 
         // The wake-up: the bot takes the movement lesson on a first run; else step 1 comes after two seconds.
         route.WaitUntil("control", () => chapter.step >= 1 && Control(), 90f)
-            // Onto the ticket booth's roof and over the fence.
+            // Onto the ticket booth's roof (the fence stops the jump there) and over the fence.
             .Go("the booth's run-up", GatePlaza.BoothRunUp)
-            .Jump("onto the booth", GatePlaza.BoothApproach, GatePlaza.BoothRoofBack, runUp: 3f)
+            .Jump("onto the booth", GatePlaza.BoothApproach, GatePlaza.BoothRoofStand, runUp: 3f)
             .WaitUntil("the landing on the roof", () => Landed(GatePlaza.BoothRoof.Position.Y), 5f)
-            .Walk("the roof's back edge", GatePlaza.BoothRoofBack, radius: 0.3f)
-            .Jump("over the fence", GatePlaza.BoothTakeOff, CarouselCourt.YardLanding, runUp: 1.4f)
+            .Jump("over the fence", GatePlaza.BoothRoofStand, CarouselCourt.YardLanding, runUp: 0.6f)
             .Go("the Gear Barn porch", CarouselCourt.PorchApproach)
             .Go("inside the barn", GearBarn.InsideStand, until: () => chapter.step >= 4)
             // The gears: the workshop shelf, then the catwalk by the ladder.
@@ -166,7 +165,8 @@ public static class Chapter1Route
         const float Before = 3.6f, Past = 3.6f;
         public List<CrushingWallTrap> Traps = new();
         int wall, phase;
-        float last;
+        float last, judge = -1f;
+        Sighting seen;
 
         public override float DefaultTimeout => 90f;
 
@@ -196,7 +196,9 @@ public static class Chapter1Route
                         bot.FaceAlong(forward);
                         bool retracting = now < last - 1e-4f;
                         last = now;
-                        if (retracting && now < trap.range * 0.45f) phase = 2;
+                        // A person judges "nearly home" by eye: roughly.
+                        if (judge < 0f) judge = 0.45f + (bot.Human?.Range(-0.1f, 0.1f) ?? 0f);
+                        if (seen.Update(bot, retracting && now < trap.range * judge, dt)) { phase = 2; seen.Reset(); judge = -1f; }
                         return StepState.Running;
                     }
                 default: // run past

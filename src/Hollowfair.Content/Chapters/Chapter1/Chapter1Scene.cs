@@ -70,7 +70,7 @@ public static class Chapter1Scene
         // The chapter being played, which the chapter-complete flow continues from (also when started directly).
         Prefs.SetInt(Constant.currentChapter, 1);
         LightingPresets.Outdoor(30f);
-        RenderSettings.AmbientIntensity = 1.5f;
+        RenderSettings.AmbientIntensity = 1.9f;
         ComfortSettings.Apply();
         SceneKit.GameServices(context.Audio);
         LevelLayers.Register();
@@ -112,7 +112,7 @@ public static class Chapter1Scene
         parts.Revive = revive;
         var hints = chapterGo.AddComponent<PopUpChapter1>();
         hints.chapter = chapter;
-        foreach (var e in I.HintPictures.Entries) b.Set(e, HudArt.HintPicture(e.Index));
+        foreach (var e in I.HintPictures.Entries) b.Set(e, HudArt.Chapter1Hint(e.Index));
         hints.sprites.AddRange(b.All<Sprite>(I.HintPictures));
         hints.Enabled = false;
         parts.Hints = hints;

@@ -4,7 +4,8 @@ namespace Hollowfair.Content;
 
 /// <summary>
 /// Gatehouse Plaza (40 × 30 m, open air): the wake-up bench, the chained turnstiles in a tall iron fence, the
-/// ticket booth whose 3 m roof is the way over, a dead neon arch, and the landing yard's check point (step 2).
+/// ticket booth against the fence whose 3 m roof is the way over (crates stacked beside it, a lamp over them),
+/// a dead neon arch, and the landing yard's check point (step 2).
 /// Local frame: the fence's middle is on the z axis, z 1; the plaza runs −Z from it.
 /// </summary>
 internal static class GatePlaza
@@ -13,21 +14,21 @@ internal static class GatePlaza
 
     /// <summary>The fence line (z) across the plaza; its invisible barrier is <see cref="FenceBarrier"/> high (a standing jump peaks at 5 m).</summary>
     const float FenceZ = 1f, FenceBarrier = 6f;
-    /// <summary>The ticket booth's roof top (2.4 × 2 m, z −5..−3).</summary>
+    /// <summary>The ticket booth's roof top (2.4 × 2 m, z −1.3..0.7, its back against the fence).</summary>
     public const float BoothRoofHeight = 3f;
 
     /// <summary>Where the player wakes, beside the bench, facing +Z.</summary>
     public static readonly Anchor Start = A.Spawn("Start", new(0, 0.05f, -14f), 0f);
-    /// <summary>Run-up spot: walk +Z from here to the booth's back wall.</summary>
-    public static readonly Anchor BoothRunUp = A.Stand("BoothRunUp", new(-8f, 0.05f, -10f), 0f, nav: true);
-    /// <summary>Stand here facing +Z, hold forward and jump: the wall is climbed over onto the roof (let go of forward once above it).</summary>
-    public static readonly Anchor BoothApproach = A.TakeOff("BoothApproach", new(-8f, 0.05f, -6.3f), 0f);
-    /// <summary>The roof's middle (top face).</summary>
-    public static readonly Anchor BoothRoof = A.Mark("BoothRoof", new(-8f, BoothRoofHeight, -4f));
-    /// <summary>On the roof, at its back edge: run +Z from here and jump at <see cref="BoothTakeOff"/>.</summary>
-    public static readonly Anchor BoothRoofBack = A.Landing("BoothRoofBack", new(-8f, 3.05f, -4.7f), 0f);
-    /// <summary>The roof's front edge: jump facing +Z to clear the fence.</summary>
-    public static readonly Anchor BoothTakeOff = A.TakeOff("BoothTakeOff", new(-8f, 3.05f, -3.2f), 0f);
+    /// <summary>Run-up spot before the booth's counter: run +Z from here and jump at <see cref="BoothApproach"/>.</summary>
+    public static readonly Anchor BoothRunUp = A.Stand("BoothRunUp", new(-8f, 0.05f, -7f), 0f, nav: true);
+    /// <summary>A plain running jump from here (or a little before) ends on the roof: the fence's barrier stops it there.</summary>
+    public static readonly Anchor BoothApproach = A.TakeOff("BoothApproach", new(-8f, 0.05f, -3f), 0f);
+    /// <summary>The roof's middle (top face): from anywhere on the roof a jump holding forward clears the fence.</summary>
+    public static readonly Anchor BoothRoof = A.Mark("BoothRoof", new(-8f, BoothRoofHeight, -0.3f));
+    /// <summary>Standing on the roof's middle, facing the fence.</summary>
+    public static readonly Anchor BoothRoofStand = A.Landing("BoothRoofStand", new(-8f, BoothRoofHeight + 0.05f, -0.3f), 0f);
+    /// <summary>The crates stacked beside the booth up to its roof: a 1 m crate, then a stack with its top at 2.1 m.</summary>
+    public static readonly Anchor CrateLow = A.Mark("CrateLow", new(-4.7f, 0, -1.0f)), CrateHigh = A.Mark("CrateHigh", new(-5.85f, 0, -0.4f));
     /// <summary>The fence's middle on the ground, facing over it.</summary>
     public static readonly Anchor Fence = A.Mark("Fence", new(0, 0, FenceZ), 0f);
     /// <summary>On the ground before the fence, away from the booth.</summary>
@@ -72,10 +73,15 @@ internal static class GatePlaza
         Chapter1Kit.Box(s, "Arch beam", new Vector3(-4f, 7f, z - 0.5f), new Vector3(4f, 8.2f, z + 0.5f), arch, false);
         SceneKit.Prop("Dead neon", PropMeshes.Quad(7f, 1f), ParkMaterials.NeonSign(PropKit.SignText("SIGN_WELCOME"), Color.Hex("#7a3656")), new Vector3(0, 7.6f, z - 0.52f), s);
 
-        // The ticket booth on a low plinth: its roof stands at 3 m.
+        // The ticket booth on a low plinth, its back against the fence: its roof stands at 3 m, and the fence
+        // stops a running jump onto it there. Crates stacked beside it step up to the roof; a lamp shows them.
         var booth = new Vector3(BoothRoof.Local.X, 0, BoothRoof.Local.Z);
-        Level.Block(s, "Booth plinth", booth + new Vector3(0, 0.25f, 0), new Vector3(3.0f, 0.25f, 2.6f));
+        Level.Block(s, "Booth plinth", booth + new Vector3(0, 0.25f, 0), new Vector3(3.0f, 0.25f, 2.2f));
         ParkProps.TicketBooth(s, booth + new Vector3(0, 0.25f, 0), 0f);
+        ParkProps.Crate(s, CrateLow.Local, 8f, 1.0f);
+        ParkProps.Crate(s, CrateHigh.Local, 0f, 1.1f);
+        ParkProps.Crate(s, CrateHigh.Local + new Vector3(0.05f, 1.1f, 0), -6f, 1.0f);
+        Chapter1Kit.Lamp(s, new Vector3(-4.2f, 0, -0.3f), -20f, 1.8f, 10f, flicker: false);
         ParkProps.TicketBooth(s, new Vector3(8f, 0, -4f), 0f, "CLOSED");
 
         // The bench the player wakes on, and the plaza's dressing.

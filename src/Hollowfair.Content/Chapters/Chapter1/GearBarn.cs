@@ -174,6 +174,7 @@ internal static class GearBarn
         Chapter1Kit.Bulb(a.Lights, new Vector3(3f, 4.5f, 0), 1.6f, 12f);
         Chapter1Kit.Bulb(a.Lights, new Vector3(10f, 7.2f, -8.2f), 1.3f, 9f, flicker: true);
         Chapter1Kit.Bulb(a.Lights, new Vector3(-5.5f, 6.5f, -7f), 1.2f, 9f);
+        Chapter1Kit.Bulb(a.Lights, new Vector3(-1f, 6f, 5f), 1.4f, 11f);
         Chapter1Ambience.Loop(b, a.Dynamic, "Barn drips", Chapter1Ambience.Drips, 0.5f, 3f, 22f, new Vector3(-7f, 6f, 4f));
 
         var inside = b.CheckPoint(BarnInside, new Vector3(20f, 6f, 1f));

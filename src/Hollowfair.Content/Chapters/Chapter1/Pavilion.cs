@@ -62,6 +62,9 @@ internal static class Pavilion
         ParkProps.Poster(s, new Vector3(-6.4f, 2f, 15.45f), -22.5f, "THE ROARING GORVAN\nNIGHTLY");
         Chapter1Kit.Lamp(s, new Vector3(-9f, 0, -10f), 40f, 1.4f, 10f);
         Chapter1Kit.Bulb(a.Lights, new Vector3(5f, 6.5f, 10f), 1.2f, 12f, flicker: true);
+        Chapter1Kit.Bulb(a.Lights, new Vector3(-8f, 5.5f, 9f), 1.4f, 12f);
+        // The arcade arch, the way out when the lion is in, is lit under its sign.
+        Chapter1Kit.Bulb(a.Lights, new Vector3(0, 5.2f, -15.8f), 1.5f, 11f);
         // A lamp over the staff door: the lion's entrance is seen.
         var door = StaffDoor.Local;
         Chapter1Kit.Bulb(a.Lights, door + new Vector3(0, 3.9f, -1.2f), 1.8f, 12f);

@@ -94,8 +94,10 @@ internal static class Squeeze
             Chapter1Kit.Invisible(s, "Alcove back", new Vector3(hx, Y, tz + 1.2f), new Vector3(hx + 3.8f, Y + H, tz + 1.5f));
             Chapter1Kit.Invisible(s, "Alcove back", new Vector3(west ? hx : hx + 3.5f, Y, tz - 1.5f), new Vector3(west ? hx + 0.3f : hx + 3.8f, Y + H, tz + 1.5f));
         }
-        for (int i = 0; i < 3; i++) Chapter1Kit.Bulb(a.Lights, new Vector3(0, Y + H - 0.4f, -10.2f - i * 11f), 0.8f, 7f, flicker: i == 1, color: Color.Hex("#ff8a5a"));
+        for (int i = 0; i < 3; i++) Chapter1Kit.Bulb(a.Lights, new Vector3(0, Y + H - 0.4f, -10.2f - i * 11f), 1.1f, 8f, flicker: i == 1, color: Color.Hex("#ff8a5a"));
         ParkProps.Sign(s, new Vector3(0, Y + 3.6f, -0.7f), 180f, "THE SQUEEZE\nMIND THE WALLS", 2.4f, 0.8f);
+        // A bulb in the mouth: the sign reads from the far ledge, the first walls from the start.
+        Chapter1Kit.Bulb(a.Lights, new Vector3(0, Y + H - 0.5f, -2.6f), 1.1f, 8f, color: Color.Hex("#ffb36b"));
 
         // Tobbin's crawlway: 1.8 m wide, 1.9 m clear (the player's 2 m does not fit).
         float cx0 = CrawlwayX - CrawlwayWidth / 2, cx1 = CrawlwayX + CrawlwayWidth / 2;

@@ -71,6 +71,8 @@ internal static class SwanChannel
         Chapter1Kit.Lamp(s, new Vector3(-7f, 3f, -18f), 0f, 1.5f, 12f);
         // A lamp on the far pier shows where the second jump lands.
         Chapter1Kit.Lamp(s, new Vector3(2.6f, 3f, -12.7f), 180f, 1.6f, 12f, flicker: false);
+        // A lamp on the pedestal shows the first landing from the brink.
+        Chapter1Kit.Lamp(s, new Vector3(-1.6f, 1.5f, -2.4f), 180f, 1.6f, 11f, flicker: false);
         ParkProps.Fence(s, new Vector3(-11.7f, 0, 14.2f), new Vector3(-3f, 0, 14.2f));
         ParkProps.Fence(s, new Vector3(3f, 0, 14.2f), new Vector3(11.7f, 0, 14.2f));
         ParkProps.Crate(s, new Vector3(10f, 3f, -18.5f), 20f);

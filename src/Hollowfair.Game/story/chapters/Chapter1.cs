@@ -419,7 +419,7 @@ public class Chapter1 : ChapterManager
     public void Step12()
     {
         Line("CC119", 1.9f);
-        Hint(4, "H5", "CB0", "Callback0");
+        Hint(6, "H5", "CB0", "Callback0");
     }
 
     /// <summary>The guide is freed and asks for the four fuses.</summary>
