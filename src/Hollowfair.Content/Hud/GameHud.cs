@@ -206,12 +206,30 @@ public static class GameHud
     static Pause BuildPausePanel(Transform root, UIManager ui)
     {
         var dim = FullScreen(root, "PausePanel", Dim);
-        var card = Card(dim.Transform, "Card", new Vector2(620, 470), Dim);
+        var card = Card(dim.Transform, "Card", new Vector2(620, 590), Dim);
         Title(card.Transform, "PAUSE_TITLE");
-        var resume = CardButton(card.Transform, "Resume", "PAUSE_RESUME", HudArt.TicketRed, new Vector2(0.5f, 1), new Vector2(0, -160), new Vector2(440, 96));
+        var resume = CardButton(card.Transform, "Resume", "PAUSE_RESUME", HudArt.TicketRed, new Vector2(0.5f, 1), new Vector2(0, -274), new Vector2(440, 96));
+        var settings = CardButton(card.Transform, "Settings", "MENU_SETTINGS", Color.Hex("#2b2622"), new Vector2(0.5f, 1), new Vector2(0, -160), new Vector2(440, 96));
         var menu = CardButton(card.Transform, "Menu", "PAUSE_MENU", Color.Hex("#2b2622"), new Vector2(0.5f, 1), new Vector2(0, -46), new Vector2(440, 96));
         resume.OnClick.AddListener(() => { ui.PlaySound(); ui.OnPause(false); InputMap.Recapture(); });
         menu.OnClick.AddListener(() => { ui.PlaySound(); ui.LoadMainScene(); });
+        foreach (var b in new[] { resume, settings, menu }) SettingsKit.Hover(b);
+
+        // The same settings as the menu's, over the pause card; closing them returns to it.
+        var panel = SettingsPanel.Build(dim.Transform, null, null, () =>
+        {
+            if (AudioManager.ins is not { } audio) return;
+            audio.canPlayMusic = Prefs.GetInt(Constant.isMusic, 1) > 0;
+            if (!audio.canPlayMusic) audio.musicAudio?.Stop();
+            else if (audio.musicAudio is { IsPlaying: false }) audio.PlayMusic(audio.index, 1f, 1f);
+        });
+        settings.OnClick.AddListener(() =>
+        {
+            ui.PlaySound();
+            panel.Root.SetActive(true);
+            if (panel.Root.GetComponent<FocusScope>()?.FirstSelected is { } first) Hollowfair.Engine.Ui.SetFocus(first, Hollowfair.Engine.Ui.FocusVisible);
+        });
+        panel.Back.OnClick.AddListener(() => Hollowfair.Engine.Ui.SetFocus(settings, Hollowfair.Engine.Ui.FocusVisible));
         Focus(dim.GameObject, resume, resume);
         var pause = dim.GameObject.AddComponent<Pause>();
         dim.GameObject.SetActive(false);

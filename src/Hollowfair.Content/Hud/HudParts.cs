@@ -72,7 +72,7 @@ internal sealed class HudKeys : Behaviour
 
     protected override void Update()
     {
-        if (Ui == null || !Input.GetKeyDown(KeyCode.Escape)) return;
+        if (Ui == null || !Input.GetKeyDown(KeyCode.Escape) || InputMap.MenuTookEscape || InputMap.SuspendKeys) return;
         if (Ui.pause != null && Ui.pause.GameObject.ActiveSelf) Ui.OnPause(false);
         else if (Time.TimeScale > 0f) Ui.OnPause(true);
     }

@@ -104,8 +104,17 @@ public static class ComfortSettings
     /// <summary>What the head bob is multiplied by.</summary>
     public static float HeadBobScale => HeadBob ? 1f : 0f;
 
-    /// <summary>Applies what the engine holds itself (the post pass's brightness); scenes call it when they start.</summary>
-    public static void Apply() => PostProcess.Brightness = Brightness;
+    /// <summary>
+    /// Applies what the engine holds itself (the post pass's brightness, the mixer's volumes) and reads the look
+    /// settings and key bindings; scenes call it when they start.
+    /// </summary>
+    public static void Apply()
+    {
+        PostProcess.Brightness = Brightness;
+        VolumeSettings.Apply();
+        LookSettings.Load();
+        KeyBindings.Load();
+    }
 
     static bool GetBool(string key, bool fallback) => Prefs.HasKey(key) ? Prefs.GetInt(key) > 0 : fallback;
 

@@ -9,7 +9,7 @@ public static class MenuKit
     public static readonly Color Amber = Color.Hex("#ffb36b");
     public static readonly Color Magenta = Color.Hex("#ff3fa4");
     public static readonly Color Teal = Color.Hex("#3ff0e0");
-    public static readonly Color Card = new(0.07f, 0.08f, 0.11f, 0.985f);
+    public static readonly Color Card = new(0.07f, 0.08f, 0.11f, 1f);
     public static readonly Color ButtonFace = new(0.1f, 0.11f, 0.15f, 0.9f);
 
     static Sprite? black;
@@ -47,6 +47,7 @@ public static class MenuKit
     {
         var b = UiFactory.Button(parent, name, "", fontSize, face ?? ButtonFace);
         LocalizedLabel.Add(b.GetComponentInChildren<Text>(true)!, key);
+        if (b.TargetGraphic is Image img) HoverOutline.Add(b, img);
         return b;
     }
 
