@@ -64,7 +64,7 @@ public static class GameHud
         // The scene's own item bar sits at the top, under the banner; the player's sits at the bottom.
         var topItems = withPlayer == null && ui.itemUiManager != null ? RectTransform.Of(ui.itemUiManager.GameObject) : null;
         var conversation = ui.conversation;
-        ads.BannerShown += visible =>
+        void MakeRoom(bool visible)
         {
             // The subtitle and the item bar sit above the banner strip while it shows.
             float lift = visible ? HouseAdPanel.BannerHeight : 0f;
@@ -73,7 +73,10 @@ public static class GameHud
             if (topItems != null) topItems.AnchoredPosition = new Vector2(0, -30 - lift);
             // The player's controls keep clear of it too (their bottom edge rises, the top stays).
             if (controls != null) (controls.SizeDelta, controls.AnchoredPosition) = (new Vector2(0, -lift), new Vector2(0, -lift / 2));
-        };
+        }
+        ads.BannerShown += MakeRoom;
+        // A banner already up when the chapter starts (shown in the menu) was announced before this listened.
+        MakeRoom(ads.banner is { ActiveSelf: true });
         return ui;
     }
 

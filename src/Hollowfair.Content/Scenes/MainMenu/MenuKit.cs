@@ -39,6 +39,23 @@ public static class MenuKit
         var black = img.GameObject.AddComponent<BlackScene>();
         black.animator = animator;
         black.image = img;
+
+        // While a chapter loads behind the black: a filling ring and "Loading…" at the bottom right.
+        var loading = UiFactory.Rect(canvas.Transform, "Loading");
+        loading.Place(new Vector2(1, 1), new Vector2(-60, -50), new Vector2(420, 70));
+        var ring = UiFactory.Image(loading.Transform, "Spinner", Amber, ImageShape.Ring);
+        ring.RingThickness = 6;
+        ring.Type = ImageType.Filled;
+        ring.FillMethod = FillMethod.Radial360;
+        ring.FillAmount = 0.7f;
+        ring.RaycastTarget = false;
+        ring.RectTransform.Place(new Vector2(1, 0.5f), Vector2.Zero, new Vector2(56, 56));
+        var label = Label(loading.Transform, "Label", "LOADING", 34, Paper, TextAlign.MiddleRight, bold: true);
+        label.RectTransform.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(-40, 0), new Vector2(-80, 0));
+        var indicator = canvas.GameObject.AddComponent<LoadingIndicator>();
+        indicator.Root = loading.GameObject;
+        indicator.Spinner = ring;
+        loading.GameObject.SetActive(false);
         return black;
     }
 
