@@ -136,6 +136,7 @@ public static class GameHud
         text.Band = true;
         text.BandColor = Dim.WithAlpha(ComfortSettings.SubtitleBackground);
         text.MaxLines = 2;
+        rect.GameObject.AddComponent<SubtitleLook>().Text = text;
         var c = rect.GameObject.AddComponent<Conversation>();
         c.objectiveTxt = text;
         c.txtTrans = rect;

@@ -77,3 +77,18 @@ internal sealed class HudKeys : Behaviour
         else if (Time.TimeScale > 0f) Ui.OnPause(true);
     }
 }
+
+/// <summary>Keeps the subtitle's size and band on the comfort settings, so a change in the pause panel shows at once.</summary>
+internal sealed class SubtitleLook : Behaviour
+{
+    public Text? Text;
+    int version = -1;
+
+    protected override void LateUpdate()
+    {
+        if (Text == null || version == ComfortSettings.Version) return;
+        version = ComfortSettings.Version;
+        Text.FontSize = ComfortSettings.SubtitleFontSize;
+        Text.BandColor = new Color(0, 0, 0, ComfortSettings.SubtitleBackground);
+    }
+}

@@ -211,7 +211,8 @@ public static class KeyBindings
     public static string PromptName(InputAction a, InputDevice device) =>
         device == InputDevice.Gamepad && PadButton(a) is { } b ? PadName(b) : KeyName(Key(a));
 
-    internal static void ResetForTests()
+    /// <summary>Back to the default keys without touching the preferences (a new host starts here).</summary>
+    internal static void Reset()
     {
         Array.Copy(defaults, keys, defaults.Length);
         Version++;

@@ -32,6 +32,15 @@ public static class ComfortSettings
     /// <summary>Raised after any of the settings is written.</summary>
     public static event Action? Changed;
 
+    /// <summary>Grows with every write, so readers can follow the settings without listening.</summary>
+    public static int Version { get; private set; }
+
+    static void Raise()
+    {
+        Version++;
+        Changed?.Invoke();
+    }
+
     public static bool Fullscreen
     {
         get => GetBool(FullscreenKey, false);
@@ -73,7 +82,7 @@ public static class ComfortSettings
         set
         {
             Prefs.SetInt(SubtitleSizeKey, Math.Clamp(value, 0, SubtitleSizeCount - 1));
-            Changed?.Invoke();
+            Raise();
         }
     }
 
@@ -121,7 +130,7 @@ public static class ComfortSettings
     static void SetBool(string key, bool value)
     {
         Prefs.SetInt(key, value ? 1 : 0);
-        Changed?.Invoke();
+        Raise();
     }
 
     static float GetFloat(string key, float fallback, float min, float max)
@@ -136,6 +145,6 @@ public static class ComfortSettings
     static void SetFloat(string key, float value)
     {
         Prefs.SetFloat(key, value);
-        Changed?.Invoke();
+        Raise();
     }
 }

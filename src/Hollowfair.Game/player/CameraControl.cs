@@ -80,7 +80,18 @@ public class CameraControl : Behaviour
     Vector3 drawBack;
     int clearMask = int.MinValue;
 
-    protected override void LateUpdate() => KeepClear();
+    int comfortVersion = -1;
+
+    protected override void LateUpdate()
+    {
+        // A field of view chosen in the pause panel applies at once.
+        if (comfortVersion != ComfortSettings.Version)
+        {
+            if (comfortVersion >= 0 && m_camera != null && Prefs.HasKey(ComfortSettings.FieldOfViewKey)) m_camera.FieldOfView = ComfortSettings.FieldOfView;
+            comfortVersion = ComfortSettings.Version;
+        }
+        KeepClear();
+    }
 
     /// <summary>
     /// Pressed against a wall (the capsule can end up a little inside thin walls), the eye could pass through it:
