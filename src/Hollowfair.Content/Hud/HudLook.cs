@@ -10,7 +10,7 @@ namespace Hollowfair.Content;
 /// </summary>
 public sealed class HudLook : Behaviour
 {
-    public const float RowHeight = 50f, RowGap = 8f, RowWidth = 380f;
+    public const float RowHeight = 50f, RowGap = 8f, RowWidth = 310f;
 
     sealed class Row
     {
