@@ -125,15 +125,15 @@ public sealed class PlayerHud
         hud.Ultraviolet.GameObject.SetActive(false);
         flash.uVMode = hud.Ultraviolet.GameObject;
 
-        // The battery stands beside the beam buttons.
-        var battery = BatteryGauge.Build(area.Transform, "Energy", new Vector2(34, 78), vertical: true);
-        RectTransform.Of(battery.GameObject).Place(new Vector2(0, 0), new Vector2(-30, 20), new Vector2(34, 78));
+        // The battery stands beside the beam buttons, clear of their key badge.
+        var battery = BatteryGauge.Build(area.Transform, "Energy", new Vector2(34, 80), vertical: true);
+        RectTransform.Of(battery.GameObject).Place(new Vector2(0, 0), new Vector2(-10, 20), new Vector2(34, 80));
         RectTransform.Of(battery.GameObject).Pivot = new Vector2(1, 0);
         hud.EnergyFill = battery.Fill!;
         flash.fillImg = battery.Fill;
 
         hud.Mode = UiFactory.HudButton(root, "ChangeMode", IconShape.FlashlightMode, "Q", 100);
-        hud.Mode.RectTransform.Place(new Vector2(1, 1), new Vector2(-620, -70), new Vector2(100));
+        hud.Mode.RectTransform.Place(new Vector2(1, 1), new Vector2(-670, -70), new Vector2(100));
         hud.Mode.RectTransform.Pivot = new Vector2(1, 1);
         hud.Mode.OnClick.AddListener(flash.ChangeMode);
         flash.changeMode = hud.Mode.GameObject;
