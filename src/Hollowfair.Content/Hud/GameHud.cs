@@ -424,6 +424,24 @@ public static class GameHud
         controller.BaseLayer.AddState(Constant.TurnOn, AnimationClip.FromFunction(Constant.TurnOn, 1f, (_, t) => black.Color = Color.Black.WithAlpha(t))).WithLoop(false);
         var animator = black.GameObject.AddComponent<Animator>();
         animator.Controller = controller;
+
+        // The chapter's first seconds in black: a filling ring and "Loading…" say it is on its way.
+        var loading = UiFactory.Rect(root, "Loading");
+        loading.Place(new Vector2(1, 1), new Vector2(-60, -50), new Vector2(420, 70));
+        var ring = UiFactory.Image(loading.Transform, "Spinner", HudArt.Amber, ImageShape.Ring);
+        ring.RingThickness = 6;
+        ring.Type = ImageType.Filled;
+        ring.FillMethod = FillMethod.Radial360;
+        ring.RaycastTarget = false;
+        ring.RectTransform.Place(new Vector2(1, 0.5f), Vector2.Zero, new Vector2(56, 56));
+        var label = UiFactory.Text(loading.Transform, "Label", "", 34, HudArt.Paper, TextAlign.MiddleRight, bold: true);
+        label.RectTransform.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(-40, 0), new Vector2(-80, 0));
+        HudText.Bind(label, GameTexts.UI, "LOADING");
+        var mark = root.GameObject.AddComponent<OpeningLoadMark>();
+        mark.Black = black;
+        mark.Root = loading.GameObject;
+        mark.Spinner = ring;
+        loading.GameObject.SetActive(false);
         return animator;
     }
 }

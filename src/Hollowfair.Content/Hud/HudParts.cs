@@ -92,3 +92,22 @@ internal sealed class SubtitleLook : Behaviour
         Text.BandColor = new Color(0, 0, 0, ComfortSettings.SubtitleBackground);
     }
 }
+
+/// <summary>While a chapter's opening is still black, shows the loading mark and fills its ring round and round.</summary>
+internal sealed class OpeningLoadMark : Behaviour
+{
+    /// <summary>Only the opening: later fades to black are the story's own.</summary>
+    public const float OpeningSeconds = 8f;
+    public Image? Black, Spinner;
+    public GameObject? Root;
+    float clock;
+
+    protected override void LateUpdate()
+    {
+        if (Root == null || Black == null) return;
+        clock += Time.UnscaledDeltaTime;
+        bool show = clock < OpeningSeconds && Black.IsActiveAndEnabled && Black.Color.A > 0.6f;
+        if (Root.ActiveSelf != show) Root.SetActive(show);
+        if (show && Spinner != null) Spinner.FillAmount = 0.1f + 0.9f * (clock % 1f);
+    }
+}

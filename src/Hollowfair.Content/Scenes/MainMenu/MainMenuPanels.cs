@@ -129,7 +129,8 @@ public static partial class MainMenuScene
         caption.Band = true;
         caption.MaxLines = 2;
         var captionLabel = LocalizedLabel.Add(caption, "INTRO_PAGE_0");
-        var hint = MenuKit.Label(panel.Transform, "Tap", "INTRO_TAP", 28, Dim, TextAlign.MiddleRight);
+        var hint = UiFactory.Text(panel.Transform, "Tap", "", 28, Dim, TextAlign.MiddleRight);
+        DeviceText.Add(hint, "INTRO_TAP");
         hint.RectTransform.Place(new Vector2(1, 1), new Vector2(-48, -28), new Vector2(600, 40));
         hint.RectTransform.Pivot = new Vector2(1, 1);
 
