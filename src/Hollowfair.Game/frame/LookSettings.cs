@@ -19,6 +19,13 @@ public static class LookSettings
 
     static float sensitivity = DefaultSensitivity, padSpeed = DefaultPadSpeed;
     static bool invertY;
+    /// <summary>The store the values were read from: a new one (another player data folder, a new host) is read again.</summary>
+    static object? loadedFrom;
+
+    static void Ensure()
+    {
+        if (!ReferenceEquals(loadedFrom, Prefs.Store)) Load();
+    }
 
     /// <summary>Grows with every change.</summary>
     public static int Version { get; private set; }
@@ -26,9 +33,10 @@ public static class LookSettings
     /// <summary>The look multiplier (0.25–4).</summary>
     public static float Sensitivity
     {
-        get => sensitivity;
+        get { Ensure(); return sensitivity; }
         set
         {
+            Ensure();
             sensitivity = Math.Clamp(float.IsFinite(value) ? value : DefaultSensitivity, MinSensitivity, MaxSensitivity);
             Prefs.SetFloat(Constant.sensitivity, sensitivity);
             Version++;
@@ -37,9 +45,10 @@ public static class LookSettings
 
     public static bool InvertY
     {
-        get => invertY;
+        get { Ensure(); return invertY; }
         set
         {
+            Ensure();
             invertY = value;
             Prefs.SetInt(InvertYKey, value ? 1 : 0);
             Version++;
@@ -49,9 +58,10 @@ public static class LookSettings
     /// <summary>Degrees per second at full right-stick deflection (60–400).</summary>
     public static float PadSpeed
     {
-        get => padSpeed;
+        get { Ensure(); return padSpeed; }
         set
         {
+            Ensure();
             padSpeed = Math.Clamp(float.IsFinite(value) ? value : DefaultPadSpeed, MinPadSpeed, MaxPadSpeed);
             Prefs.SetFloat(PadSpeedKey, padSpeed);
             Version++;
@@ -59,11 +69,12 @@ public static class LookSettings
     }
 
     /// <summary>Degrees per mouse count now.</summary>
-    public static float MouseDegrees => MouseDegreesPerCount * sensitivity;
+    public static float MouseDegrees => MouseDegreesPerCount * Sensitivity;
 
     /// <summary>Reads the stored values; out-of-range ones are logged and replaced by the defaults.</summary>
     public static void Load()
     {
+        loadedFrom = Prefs.Store;
         sensitivity = Read(Constant.sensitivity, DefaultSensitivity, MinSensitivity, MaxSensitivity);
         padSpeed = Read(PadSpeedKey, DefaultPadSpeed, MinPadSpeed, MaxPadSpeed);
         invertY = Prefs.GetInt(InvertYKey, 0) > 0;
@@ -76,6 +87,7 @@ public static class LookSettings
     /// </summary>
     public static void ApplyTo(float handleGain, float cameraSensitivity)
     {
+        Ensure();
         float perUnit = handleGain * cameraSensitivity;
         if (!(MathF.Abs(perUnit) > 1e-6f))
         {
