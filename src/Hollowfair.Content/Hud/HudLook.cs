@@ -23,6 +23,8 @@ public sealed class HudLook : Behaviour
         public Image BadgeImage = null!;
         public string? shownLabel;
         public bool Stacked;
+        /// <summary>The badge must be written again (keys, device or language changed while it was hidden).</summary>
+        public bool Stale = true;
     }
 
     readonly List<(RectTransform Rect, Vector2 Anchor, Vector2 Offset, Vector2 TouchAnchor, Vector2 TouchOffset)> placements = new();
@@ -126,11 +128,13 @@ public sealed class HudLook : Behaviour
         float y = 0f;
         foreach (var r in rows)
         {
+            if (relabel) r.Stale = true;
             bool show = desktop && r.Source is { IsDestroyed: false, ActiveInHierarchy: true };
             if (r.Go.ActiveSelf != show) r.Go.SetActive(show);
             if (!show) continue;
-            if (relabel)
+            if (r.Stale)
             {
+                r.Stale = false;
                 string key = r.Badge(device);
                 r.BadgeText.Value = key;
                 float w = MathF.Max(44f, 20f + key.Length * 17f);

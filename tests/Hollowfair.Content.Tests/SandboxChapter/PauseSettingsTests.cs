@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hollowfair.Engine;
 using Hollowfair.Game;
 
@@ -51,6 +52,53 @@ public class PauseSettingsTests
             Assert.Equal(1f, Time.TimeScale);
             Assert.Same(scene, SceneManager.ActiveScene);
             Assert.Same(player, Player.ins);
+        }
+        finally
+        {
+            SandboxChapterScene.WithAudio = true;
+            host.Dispose();
+        }
+    }
+}
+
+public class DesktopHudTests
+{
+    [Fact]
+    public void KeyPromptsStandInForTheTouchButtonsAndFollowTheirShowAndHide()
+    {
+        var host = new HeadlessHost();
+        try
+        {
+            SandboxChapterScene.WithAudio = false;
+            Prefs.SetInt(Constant.isTutorial, 1);
+            GameScenes.RegisterAll();
+            host.LoadScene(SandboxChapterScene.Name);
+            host.RunFrames(3);
+            var root = UIManager.ins!.inputControl!.GameObject;
+            GameObject Find(string name) => root.Transform.FindDeep(name)!.GameObject;
+            var jump = Find("Jump");
+            Assert.Equal(InputDevice.KeyboardMouse, InputMap.ActiveDevice);
+            Assert.False(jump.GetComponent<UiGroup>()!.Shown);
+            Assert.True(Find("JumpPrompt").ActiveSelf);
+
+            // Hidden by the chapter, rebound meanwhile, shown again: the prompt comes back with the new key.
+            UIManager.ins.OnPLayerControl(false);
+            host.RunFrames(2);
+            Assert.False(Find("JumpPrompt").ActiveSelf);
+            Assert.True(KeyBindings.TryRebind(InputAction.Jump, KeyCode.J, out _));
+            host.RunFrames(2);
+            UIManager.ins.OnPLayerControl(true);
+            host.RunFrames(2);
+            var prompt = Find("JumpPrompt");
+            Assert.True(prompt.ActiveSelf);
+            Assert.Equal("J", prompt.Transform.Find("Key")!.Find("Label")!.GameObject.GetComponent<Hollowfair.Engine.Text>()!.Value);
+
+            // A touch brings the touch controls back and takes the prompts away.
+            host.Input.TouchDown(3, new Vector2(200, 200));
+            host.RunFrames(2);
+            Assert.True(jump.GetComponent<UiGroup>()!.Shown);
+            Assert.False(Find("JumpPrompt").ActiveSelf);
+            host.Input.TouchUp(3);
         }
         finally
         {
