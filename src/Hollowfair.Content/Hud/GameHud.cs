@@ -64,7 +64,7 @@ public static class GameHud
         // The scene's own item bar sits at the top, under the banner; the player's sits at the bottom.
         var topItems = withPlayer == null && ui.itemUiManager != null ? RectTransform.Of(ui.itemUiManager.GameObject) : null;
         var conversation = ui.conversation;
-        ads.BannerShown += visible =>
+        void MakeRoom(bool visible)
         {
             // The subtitle and the item bar sit above the banner strip while it shows.
             float lift = visible ? HouseAdPanel.BannerHeight : 0f;
@@ -73,7 +73,10 @@ public static class GameHud
             if (topItems != null) topItems.AnchoredPosition = new Vector2(0, -30 - lift);
             // The player's controls keep clear of it too (their bottom edge rises, the top stays).
             if (controls != null) (controls.SizeDelta, controls.AnchoredPosition) = (new Vector2(0, -lift), new Vector2(0, -lift / 2));
-        };
+        }
+        ads.BannerShown += MakeRoom;
+        // A banner already up when the chapter starts (shown in the menu) was announced before this listened.
+        MakeRoom(ads.banner is { ActiveSelf: true });
         return ui;
     }
 
@@ -133,6 +136,7 @@ public static class GameHud
         text.Band = true;
         text.BandColor = Dim.WithAlpha(ComfortSettings.SubtitleBackground);
         text.MaxLines = 2;
+        rect.GameObject.AddComponent<SubtitleLook>().Text = text;
         var c = rect.GameObject.AddComponent<Conversation>();
         c.objectiveTxt = text;
         c.txtTrans = rect;
@@ -206,12 +210,30 @@ public static class GameHud
     static Pause BuildPausePanel(Transform root, UIManager ui)
     {
         var dim = FullScreen(root, "PausePanel", Dim);
-        var card = Card(dim.Transform, "Card", new Vector2(620, 470), Dim);
+        var card = Card(dim.Transform, "Card", new Vector2(620, 590), Dim);
         Title(card.Transform, "PAUSE_TITLE");
-        var resume = CardButton(card.Transform, "Resume", "PAUSE_RESUME", HudArt.TicketRed, new Vector2(0.5f, 1), new Vector2(0, -160), new Vector2(440, 96));
+        var resume = CardButton(card.Transform, "Resume", "PAUSE_RESUME", HudArt.TicketRed, new Vector2(0.5f, 1), new Vector2(0, -274), new Vector2(440, 96));
+        var settings = CardButton(card.Transform, "Settings", "MENU_SETTINGS", Color.Hex("#2b2622"), new Vector2(0.5f, 1), new Vector2(0, -160), new Vector2(440, 96));
         var menu = CardButton(card.Transform, "Menu", "PAUSE_MENU", Color.Hex("#2b2622"), new Vector2(0.5f, 1), new Vector2(0, -46), new Vector2(440, 96));
         resume.OnClick.AddListener(() => { ui.PlaySound(); ui.OnPause(false); InputMap.Recapture(); });
         menu.OnClick.AddListener(() => { ui.PlaySound(); ui.LoadMainScene(); });
+        foreach (var b in new[] { resume, settings, menu }) SettingsKit.Hover(b);
+
+        // The same settings as the menu's, over the pause card; closing them returns to it.
+        var panel = SettingsPanel.Build(dim.Transform, null, null, () =>
+        {
+            if (AudioManager.ins is not { } audio) return;
+            audio.canPlayMusic = Prefs.GetInt(Constant.isMusic, 1) > 0;
+            if (!audio.canPlayMusic) audio.musicAudio?.Stop();
+            else if (audio.musicAudio is { IsPlaying: false }) audio.PlayMusic(audio.index, 1f, 1f);
+        });
+        settings.OnClick.AddListener(() =>
+        {
+            ui.PlaySound();
+            panel.Root.SetActive(true);
+            if (panel.Root.GetComponent<FocusScope>()?.FirstSelected is { } first) Hollowfair.Engine.Ui.SetFocus(first, Hollowfair.Engine.Ui.FocusVisible);
+        });
+        panel.Back.OnClick.AddListener(() => Hollowfair.Engine.Ui.SetFocus(settings, Hollowfair.Engine.Ui.FocusVisible));
         Focus(dim.GameObject, resume, resume);
         var pause = dim.GameObject.AddComponent<Pause>();
         dim.GameObject.SetActive(false);
@@ -402,6 +424,24 @@ public static class GameHud
         controller.BaseLayer.AddState(Constant.TurnOn, AnimationClip.FromFunction(Constant.TurnOn, 1f, (_, t) => black.Color = Color.Black.WithAlpha(t))).WithLoop(false);
         var animator = black.GameObject.AddComponent<Animator>();
         animator.Controller = controller;
+
+        // The chapter's first seconds in black: a filling ring and "Loading…" say it is on its way.
+        var loading = UiFactory.Rect(root, "Loading");
+        loading.Place(new Vector2(1, 1), new Vector2(-60, -50), new Vector2(420, 70));
+        var ring = UiFactory.Image(loading.Transform, "Spinner", HudArt.Amber, ImageShape.Ring);
+        ring.RingThickness = 6;
+        ring.Type = ImageType.Filled;
+        ring.FillMethod = FillMethod.Radial360;
+        ring.RaycastTarget = false;
+        ring.RectTransform.Place(new Vector2(1, 0.5f), Vector2.Zero, new Vector2(56, 56));
+        var label = UiFactory.Text(loading.Transform, "Label", "", 34, HudArt.Paper, TextAlign.MiddleRight, bold: true);
+        label.RectTransform.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(-40, 0), new Vector2(-80, 0));
+        HudText.Bind(label, GameTexts.UI, "LOADING");
+        var mark = root.GameObject.AddComponent<OpeningLoadMark>();
+        mark.Black = black;
+        mark.Root = loading.GameObject;
+        mark.Spinner = ring;
+        loading.GameObject.SetActive(false);
         return animator;
     }
 }

@@ -72,8 +72,42 @@ internal sealed class HudKeys : Behaviour
 
     protected override void Update()
     {
-        if (Ui == null || !Input.GetKeyDown(KeyCode.Escape)) return;
+        if (Ui == null || !Input.GetKeyDown(KeyCode.Escape) || InputMap.MenuTookEscape || InputMap.SuspendKeys) return;
         if (Ui.pause != null && Ui.pause.GameObject.ActiveSelf) Ui.OnPause(false);
         else if (Time.TimeScale > 0f) Ui.OnPause(true);
+    }
+}
+
+/// <summary>Keeps the subtitle's size and band on the comfort settings, so a change in the pause panel shows at once.</summary>
+internal sealed class SubtitleLook : Behaviour
+{
+    public Text? Text;
+    int version = -1;
+
+    protected override void LateUpdate()
+    {
+        if (Text == null || version == ComfortSettings.Version) return;
+        version = ComfortSettings.Version;
+        Text.FontSize = ComfortSettings.SubtitleFontSize;
+        Text.BandColor = new Color(0, 0, 0, ComfortSettings.SubtitleBackground);
+    }
+}
+
+/// <summary>While a chapter's opening is still black, shows the loading mark and fills its ring round and round.</summary>
+internal sealed class OpeningLoadMark : Behaviour
+{
+    /// <summary>Only the opening: later fades to black are the story's own.</summary>
+    public const float OpeningSeconds = 8f;
+    public Image? Black, Spinner;
+    public GameObject? Root;
+    float clock;
+
+    protected override void LateUpdate()
+    {
+        if (Root == null || Black == null) return;
+        clock += Time.UnscaledDeltaTime;
+        bool show = clock < OpeningSeconds && Black.IsActiveAndEnabled && Black.Color.A > 0.6f;
+        if (Root.ActiveSelf != show) Root.SetActive(show);
+        if (show && Spinner != null) Spinner.FillAmount = 0.1f + 0.9f * (clock % 1f);
     }
 }

@@ -23,14 +23,22 @@ public static class TutorialHud
         tutorial.jump = Panel(root.Transform, "JumpPanel", "TUT_JUMP", new Vector2(1, 1), new Vector2(-60, -250), new Vector2(1, 1));
         tutorial.sprint = Panel(root.Transform, "SprintPanel", "TUT_SPRINT", new Vector2(1, 1), new Vector2(-220, -220), new Vector2(1, 1));
         tutorial.pickUp = Panel(root.Transform, "PickUpPanel", "TUT_PICKUP", new Vector2(1, 1), new Vector2(-60, -440), new Vector2(1, 1));
+        // Without the touch controls to point at, the lesson's panels sit below the crosshair.
+        if (hud.Root.GetComponent<HudLook>() is { } desktop)
+            foreach (var panel in new[] { tutorial.joyStick, tutorial.jump, tutorial.sprint, tutorial.pickUp })
+                desktop.PlaceInDesktop(RectTransform.Of(panel), new Vector2(0.5f, 0.5f), new Vector2(0, 230));
 
         // The lesson's own sprint button sits where the real one is.
-        var button = UiFactory.HudButton(root.Transform, "TutorialSprint", IconShape.Sprint, "Shift", 130);
+        var button = UiFactory.HudButton(root.Transform, "TutorialSprint", IconShape.Sprint, DeviceTexts.PromptName(InputAction.Sprint, InputDevice.KeyboardMouse), 130);
         button.RectTransform.Place(new Vector2(1, 1), new Vector2(-280, -70), new Vector2(130));
         button.RectTransform.Pivot = new Vector2(1, 1);
         button.OnClick.AddListener(tutorial.Sprint);
-        InputMap.Bind(KeyCode.LeftShift, button.GameObject);
-        InputMap.Bind(GamepadButton.LeftStick, button.GameObject);
+        InputMap.Bind(InputAction.Sprint, button.GameObject);
+        if (hud.Root.GetComponent<HudLook>() is { } look)
+        {
+            look.AddTouchOnly(button.GameObject);
+            look.TrackBadge(button, InputAction.Sprint);
+        }
         var overlay = UiFactory.Image(button.Transform, "DissableSprint", new Color(0, 0, 0, 0.6f), ImageShape.Circle);
         overlay.Type = ImageType.Filled;
         overlay.FillMethod = FillMethod.Radial360;
@@ -51,9 +59,10 @@ public static class TutorialHud
         var root = UiFactory.Rect(hud.Root.Transform, "TutorialFlashLight");
         root.Stretch();
         var lesson = root.GameObject.AddComponent<TutorialFlashLight>();
-        lesson.concentratedMode = ButtonPanel(root.Transform, "ConcentratedPanel", "TUT_CONCENTRATED", IconShape.Flashlight, "1", lesson.OnConcentratedMode);
-        lesson.changeMode = ButtonPanel(root.Transform, "ChangeModePanel", "TUT_CHANGE_MODE", IconShape.FlashlightMode, "Q", lesson.ChangeMode);
-        lesson.uVMode = ButtonPanel(root.Transform, "UVPanel", "TUT_UV", IconShape.Flashlight, "1", lesson.OnUVMode);
+        var look = hud.Root.GetComponent<HudLook>();
+        lesson.concentratedMode = ButtonPanel(root.Transform, "ConcentratedPanel", "TUT_CONCENTRATED", IconShape.Flashlight, InputAction.Beam, lesson.OnConcentratedMode, look);
+        lesson.changeMode = ButtonPanel(root.Transform, "ChangeModePanel", "TUT_CHANGE_MODE", IconShape.FlashlightMode, InputAction.BeamMode, lesson.ChangeMode, look);
+        lesson.uVMode = ButtonPanel(root.Transform, "UVPanel", "TUT_UV", IconShape.Flashlight, InputAction.Beam, lesson.OnUVMode, look);
         return lesson;
     }
 
@@ -64,17 +73,17 @@ public static class TutorialHud
         panel.OutlineWidth = 3;
         panel.OutlineColor = UiFactory.AccentColor;
         panel.RaycastTarget = false;
-        panel.RectTransform.Place(anchor, offset, new Vector2(520, 110));
+        panel.RectTransform.Place(anchor, offset, new Vector2(640, 120));
         panel.RectTransform.Pivot = pivot;
-        var text = UiFactory.Text(panel.Transform, "Text", "", 38, HudArt.Paper, TextAlign.MiddleCenter, true);
+        var text = UiFactory.Text(panel.Transform, "Text", "", 36, HudArt.Paper, TextAlign.MiddleCenter, true);
         text.RectTransform.Stretch(16);
-        HudText.Bind(text, GameTexts.UI, key);
+        DeviceText.Add(text, key);
         panel.GameObject.SetActive(false);
         return panel.GameObject;
     }
 
     /// <summary>A centred hint card with a button; the whole screen is dimmed behind it.</summary>
-    static GameObject ButtonPanel(Transform parent, string name, string key, IconShape icon, string keyLabel, Action press)
+    static GameObject ButtonPanel(Transform parent, string name, string key, IconShape icon, InputAction action, Action press, HudLook? look)
     {
         var dim = UiFactory.Image(parent, name, new Color(0, 0, 0, 0.45f));
         dim.RectTransform.Stretch();
@@ -86,12 +95,13 @@ public static class TutorialHud
         card.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
         var text = UiFactory.Text(card.Transform, "Text", "", 40, HudArt.Paper, TextAlign.MiddleCenter, true);
         text.RectTransform.Set(new Vector2(0, 0.5f), new Vector2(1, 1), new Vector2(0.5f), Vector2.Zero, new Vector2(-60, -20));
-        HudText.Bind(text, GameTexts.UI, key);
-        var button = UiFactory.HudButton(card.Transform, "Button", icon, keyLabel, 120);
+        DeviceText.Add(text, key);
+        var button = UiFactory.HudButton(card.Transform, "Button", icon, DeviceTexts.PromptName(action, InputDevice.KeyboardMouse), 120);
+        look?.TrackBadge(button, action);
         button.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(120));
         button.RectTransform.Pivot = new Vector2(0.5f, 0);
         button.OnClick.AddListener(() => press());
-        InputMap.Bind(keyLabel == "Q" ? KeyCode.Q : KeyCode.D1, button.GameObject);
+        InputMap.Bind(action, button.GameObject);
         var scope = dim.GameObject.AddComponent<FocusScope>();
         scope.FirstSelected = button;
         dim.GameObject.SetActive(false);

@@ -125,22 +125,15 @@ public sealed class PlayerHud
         hud.Ultraviolet.GameObject.SetActive(false);
         flash.uVMode = hud.Ultraviolet.GameObject;
 
-        var bar = UiFactory.Image(area.Transform, "Energy", new Color(0, 0, 0, 0.45f), ImageShape.RoundedRectangle);
-        bar.CornerRadius = 6;
-        bar.RaycastTarget = false;
-        bar.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(120, 16));
-        var fill = UiFactory.Image(bar.Transform, "Fill", Color.Hex("#fff1d6"), ImageShape.RoundedRectangle);
-        fill.CornerRadius = 6;
-        fill.RaycastTarget = false;
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 1f;
-        fill.RectTransform.Stretch(2);
-        hud.EnergyFill = fill;
-        flash.fillImg = fill;
+        // The battery stands beside the beam buttons, clear of their key badge.
+        var battery = BatteryGauge.Build(area.Transform, "Energy", new Vector2(34, 80), vertical: true);
+        RectTransform.Of(battery.GameObject).Place(new Vector2(0, 0), new Vector2(-10, 20), new Vector2(34, 80));
+        RectTransform.Of(battery.GameObject).Pivot = new Vector2(1, 0);
+        hud.EnergyFill = battery.Fill!;
+        flash.fillImg = battery.Fill;
 
         hud.Mode = UiFactory.HudButton(root, "ChangeMode", IconShape.FlashlightMode, "Q", 100);
-        hud.Mode.RectTransform.Place(new Vector2(1, 1), new Vector2(-620, -70), new Vector2(100));
+        hud.Mode.RectTransform.Place(new Vector2(1, 1), new Vector2(-670, -70), new Vector2(100));
         hud.Mode.RectTransform.Pivot = new Vector2(1, 1);
         hud.Mode.OnClick.AddListener(flash.ChangeMode);
         flash.changeMode = hud.Mode.GameObject;
@@ -188,25 +181,17 @@ public sealed class PlayerHud
         UiFactory.Text(badge.Transform, "Label", key, 28, new Color(0.08f, 0.08f, 0.1f), TextAlign.MiddleCenter, true);
     }
 
-    /// <summary>The desktop keys and pad buttons. F is read by the movement controller; E and the pad press the button.</summary>
+    /// <summary>The actions' keys and pad buttons. The pick-up key is read by the movement controller; its pad button presses the button.</summary>
     static void Bind(PlayerHud hud)
     {
         InputMap.LookPanel = hud.Look.GameObject;
-        InputMap.Bind(KeyCode.Space, hud.Jump.GameObject);
-        InputMap.Bind(GamepadButton.South, hud.Jump.GameObject);
-        InputMap.Bind(KeyCode.LeftShift, hud.Sprint.GameObject);
-        InputMap.Bind(GamepadButton.LeftStick, hud.Sprint.GameObject);
-        InputMap.Bind(KeyCode.E, hud.PickUp.GameObject);
-        InputMap.Bind(GamepadButton.West, hud.PickUp.GameObject);
-        foreach (var beam in new[] { hud.Concentrated, hud.Ultraviolet })
-        {
-            InputMap.Bind(KeyCode.D1, beam.GameObject);
-            InputMap.Bind(GamepadButton.RightShoulder, beam.GameObject);
-        }
-        InputMap.Bind(KeyCode.D2, hud.Mode.GameObject);
-        InputMap.Bind(KeyCode.Q, hud.Mode.GameObject);
-        InputMap.Bind(GamepadButton.LeftShoulder, hud.Mode.GameObject);
-        InputMap.Bind(KeyCode.R, hud.Recharge.GameObject);
+        InputMap.Bind(InputAction.Jump, hud.Jump.GameObject);
+        InputMap.Bind(InputAction.Sprint, hud.Sprint.GameObject);
+        if (KeyBindings.PadButton(InputAction.PickUp) is { } pick) InputMap.Bind(pick, hud.PickUp.GameObject);
+        foreach (var beam in new[] { hud.Concentrated, hud.Ultraviolet }) InputMap.Bind(InputAction.Beam, beam.GameObject);
+        InputMap.Bind(InputAction.BeamMode, hud.Mode.GameObject);
+        InputMap.Bind(InputAction.Recharge, hud.Recharge.GameObject);
         InputMap.CaptureInPlay = true;
+        HudLookBuilder.Attach(hud);
     }
 }

@@ -29,6 +29,7 @@ public static class Input
         Array.Clear(prevKeys); Array.Clear(prevMouse); Array.Clear(prevPad);
         Array.Clear(keyDown); Array.Clear(keyUp); Array.Clear(mouseDownEdge); Array.Clear(mouseUpEdge); Array.Clear(padDownEdge);
         CursorLocked = false;
+        KeyBindings.Reset();
     }
 
     /// <summary>Reads one frame from <paramref name="source"/> and computes the edges.</summary>

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Hollowfair.Engine;
 
 /// <summary>
-/// The desktop controls laid over the on-screen ones: WASD / arrows-free movement and the left stick
+/// The desktop controls laid over the on-screen ones: the movement keys of <see cref="KeyBindings"/> and the left stick
 /// feed <see cref="MoveAxes"/> (which every <see cref="Joystick"/> reads while untouched); the captured
 /// mouse and the right stick drag <see cref="LookPanel"/>; bound keys and pad buttons press UI buttons
 /// (hold and click); Esc / Start pause and free the cursor. The cursor is captured while
@@ -11,7 +11,7 @@ namespace Hollowfair.Engine;
 /// </summary>
 public static class InputMap
 {
-    sealed class KeyBinding { public KeyCode Key; public GameObject Target = null!; public bool Held; public int PressedFrame = -1; }
+    sealed class KeyBinding { public KeyCode Key; public InputAction? Action; public GameObject Target = null!; public bool Held; public int PressedFrame = -1; }
     sealed class PadBinding { public GamepadButton Button; public GameObject Target = null!; public bool Held; }
 
     static readonly List<KeyBinding> keyBindings = new();
@@ -30,8 +30,30 @@ public static class InputMap
     public static float MouseLookScale = 1f;
     /// <summary>Look drag in pixels per second at full right-stick deflection.</summary>
     public static float StickLookSpeed = 900f;
+    /// <summary>True in a frame in which Esc or B closed a menu or dialog (so nothing else should act on that key).</summary>
+    public static bool MenuTookEscape { get; private set; }
 
-    /// <summary>Movement from the keys (WASD) and the left stick, −1..1, up positive.</summary>
+    /// <summary>While set (a key is being rebound) keys neither navigate, cancel, pause nor press buttons.</summary>
+    public static bool SuspendKeys;
+
+    /// <summary>Mouse and stick look up when moved down.</summary>
+    public static bool InvertY;
+
+    /// <summary>The controls in use: the last device that did something. Starts as touch where the platform has touch.</summary>
+    public static InputDevice ActiveDevice { get; private set; }
+
+    /// <summary>Grows whenever <see cref="ActiveDevice"/> changes.</summary>
+    public static int DeviceVersion { get; private set; }
+
+    /// <summary>Sets the device in use (the input does this itself; tests and tools may force it).</summary>
+    public static void SetDevice(InputDevice device)
+    {
+        if (device == ActiveDevice) return;
+        ActiveDevice = device;
+        DeviceVersion++;
+    }
+
+    /// <summary>Movement from the bound keys and the left stick, −1..1, up positive.</summary>
     public static Vector2 MoveAxes { get; private set; }
 
     /// <summary>The panel that receives look drags from the captured mouse and the right stick.</summary>
@@ -74,11 +96,22 @@ public static class InputMap
         StickDeadZone = 0.2f;
         MouseLookScale = 1f;
         StickLookSpeed = 900f;
+        InvertY = false;
+        SuspendKeys = false;
+        ActiveDevice = Input.TouchSupported ? InputDevice.Touch : InputDevice.KeyboardMouse;
+        DeviceVersion++;
     }
 
     /// <summary>A key presses <paramref name="target"/> like a finger: down on key down, up and click on key up.</summary>
     public static void Bind(KeyCode key, GameObject target) => keyBindings.Add(new KeyBinding { Key = key, Target = target });
     public static void Bind(GamepadButton button, GameObject target) => padBindings.Add(new PadBinding { Button = button, Target = target });
+
+    /// <summary>The action's keys (as <see cref="KeyBindings"/> has them now, rebinding included) and its pad button press <paramref name="target"/>.</summary>
+    public static void Bind(InputAction action, GameObject target)
+    {
+        keyBindings.Add(new KeyBinding { Action = action, Target = target });
+        if (KeyBindings.PadButton(action) is { } b) Bind(b, target);
+    }
 
     public static void Unbind(GameObject target)
     {
@@ -92,17 +125,14 @@ public static class InputMap
         padBindings.Clear();
     }
 
-    /// <summary>
-    /// The usual desktop keys: Space jump, Left Shift sprint, F and E pick-up, 1 beam, 2 and Q mode,
-    /// with A, left stick click, X, right and left shoulder on the gamepad. Null targets are skipped.
-    /// </summary>
+    /// <summary>The actions' keys and pad buttons (see <see cref="KeyBindings"/>) on their buttons. Null targets are skipped.</summary>
     public static void BindDesktopDefaults(GameObject? jump, GameObject? sprint, GameObject? pickUp, GameObject? flashlightBeam, GameObject? flashlightMode)
     {
-        if (jump != null) { Bind(KeyCode.Space, jump); Bind(GamepadButton.South, jump); }
-        if (sprint != null) { Bind(KeyCode.LeftShift, sprint); Bind(GamepadButton.LeftStick, sprint); }
-        if (pickUp != null) { Bind(KeyCode.F, pickUp); Bind(KeyCode.E, pickUp); Bind(GamepadButton.West, pickUp); }
-        if (flashlightBeam != null) { Bind(KeyCode.D1, flashlightBeam); Bind(GamepadButton.RightShoulder, flashlightBeam); }
-        if (flashlightMode != null) { Bind(KeyCode.D2, flashlightMode); Bind(KeyCode.Q, flashlightMode); Bind(GamepadButton.LeftShoulder, flashlightMode); }
+        if (jump != null) Bind(InputAction.Jump, jump);
+        if (sprint != null) Bind(InputAction.Sprint, sprint);
+        if (pickUp != null) Bind(InputAction.PickUp, pickUp);
+        if (flashlightBeam != null) Bind(InputAction.Beam, flashlightBeam);
+        if (flashlightMode != null) Bind(InputAction.BeamMode, flashlightMode);
     }
 
     /// <summary>Asks for a free cursor (a dialog or menu is open) until <see cref="ReleaseFreeCursor"/>.</summary>
@@ -120,9 +150,16 @@ public static class InputMap
     internal static void Apply(float unscaledDt)
     {
         MoveAxes = ReadMove();
+        MenuTookEscape = false;
         bool menu = Ui.AnyScopeActive;
         keyBindings.RemoveAll(static b => b.Target.IsDestroyed);
         padBindings.RemoveAll(static b => b.Target.IsDestroyed);
+
+        if (SuspendKeys)
+        {
+            ReleaseHolds();
+            return;
+        }
 
         // Focus navigation: arrows, Tab, Enter, d-pad, A, B.
         if (menu || !Input.CursorLocked)
@@ -141,7 +178,7 @@ public static class InputMap
         bool back = Input.GetGamepadButtonDown(GamepadButton.East);
         if (escape || back)
         {
-            if (Ui.Cancel()) escapeFreed = false; // a menu closed: back to play
+            if (Ui.Cancel()) { escapeFreed = false; MenuTookEscape = true; } // a menu closed: back to play
             else if (escape)
             {
                 if (PauseButton is { IsDestroyed: false, ActiveInHierarchy: true } pause) Ui.FindHandler<Button>(pause)?.Click();
@@ -154,10 +191,12 @@ public static class InputMap
         {
             foreach (var b in keyBindings)
             {
-                if (!b.Held && Input.GetKeyDown(b.Key)) { b.Held = true; b.PressedFrame = Time.FrameCount; Hold(b.Target, true); }
+                bool down = b.Action is { } a ? KeyBindings.WentDown(a) : Input.GetKeyDown(b.Key);
+                if (!b.Held && down) { b.Held = true; b.PressedFrame = Time.FrameCount; Hold(b.Target, true); }
                 // A tap pressed and released inside one frame holds its button through that frame, so what reads
                 // the held state (the jump in the fixed steps) sees it; it lets go on the next frame.
-                if (b.Held && b.PressedFrame != Time.FrameCount && (Input.GetKeyUp(b.Key) || !Input.GetKey(b.Key))) { b.Held = false; Hold(b.Target, false); }
+                bool up = b.Action is { } act ? !KeyBindings.IsHeld(act) : Input.GetKeyUp(b.Key) || !Input.GetKey(b.Key);
+                if (b.Held && b.PressedFrame != Time.FrameCount && up) { b.Held = false; Hold(b.Target, false); }
             }
             foreach (var b in padBindings)
             {
@@ -176,15 +215,40 @@ public static class InputMap
     static Vector2 ReadMove()
     {
         float x = 0, y = 0;
-        if (Input.GetKey(KeyCode.D)) x += 1;
-        if (Input.GetKey(KeyCode.A)) x -= 1;
-        if (Input.GetKey(KeyCode.W)) y += 1;
-        if (Input.GetKey(KeyCode.S)) y -= 1;
+        if (KeyBindings.IsHeld(InputAction.MoveRight)) x += 1;
+        if (KeyBindings.IsHeld(InputAction.MoveLeft)) x -= 1;
+        if (KeyBindings.IsHeld(InputAction.MoveForward)) y += 1;
+        if (KeyBindings.IsHeld(InputAction.MoveBack)) y -= 1;
         var keys = new Vector2(x, y);
         if (keys.LengthSquared() > 1f) keys = Vector2.Normalize(keys);
         var stick = DeadZoned(new Vector2(Input.GetGamepadAxis(GamepadAxis.LeftX), -Input.GetGamepadAxis(GamepadAxis.LeftY)));
         var v = keys + stick;
         return v.LengthSquared() > 1f ? Vector2.Normalize(v) : v;
+    }
+
+    /// <summary>Keys and the captured mouse mean keyboard and mouse, pad buttons and sticks the pad, a real touch
+    /// (or the free cursor dragging over the game, with no menu open) touch.</summary>
+    internal static void TrackDevice(bool menu)
+    {
+        var device = ActiveDevice;
+        if (Input.AnyKeyDown || (Input.CursorLocked && (Input.MouseDelta != Vector2.Zero || Input.GetMouseButtonDown(MouseButton.Left))))
+            device = InputDevice.KeyboardMouse;
+        else if (Input.GamepadConnected && (AnyPadDown() || DeadZoned(new Vector2(Input.GetGamepadAxis(GamepadAxis.LeftX), Input.GetGamepadAxis(GamepadAxis.LeftY))) != Vector2.Zero
+                 || DeadZoned(new Vector2(Input.GetGamepadAxis(GamepadAxis.RightX), Input.GetGamepadAxis(GamepadAxis.RightY))) != Vector2.Zero))
+            device = InputDevice.Gamepad;
+        for (int i = 0; i < Input.TouchCount; i++)
+        {
+            var t = Input.GetTouch(i);
+            if (t.FromMouse ? t.Phase == TouchPhase.Moved && !Input.CursorLocked && !menu : t.Phase == TouchPhase.Began)
+                device = InputDevice.Touch;
+        }
+        SetDevice(device);
+    }
+
+    static bool AnyPadDown()
+    {
+        for (int i = 0; i < (int)GamepadButton.Count; i++) if (Input.GetGamepadButtonDown((GamepadButton)i)) return true;
+        return false;
     }
 
     /// <summary>A radial dead zone: zero inside, rescaled to 0..1 outside.</summary>
@@ -234,6 +298,7 @@ public static class InputMap
         if (Input.CursorLocked) { delta += Input.MouseDelta * MouseLookScale; active = true; }
         var stick = DeadZoned(new Vector2(Input.GetGamepadAxis(GamepadAxis.RightX), Input.GetGamepadAxis(GamepadAxis.RightY)));
         if (stick != Vector2.Zero) { delta += stick * StickLookSpeed * dt; active = true; }
+        if (InvertY) delta.Y = -delta.Y;
         var panel = LookPanel is { IsDestroyed: false, ActiveInHierarchy: true } p ? p : null;
         if (!active || panel == null || panel != lookTarget)
         {

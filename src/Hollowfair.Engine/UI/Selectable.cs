@@ -8,7 +8,7 @@ public struct ColorBlock
     public static ColorBlock Default => new()
     {
         Normal = Color.White,
-        Highlighted = new Color(0.92f, 0.92f, 0.92f),
+        Highlighted = new Color(1.5f, 1.5f, 1.5f),
         Pressed = new Color(0.72f, 0.72f, 0.72f),
         Disabled = new Color(0.6f, 0.6f, 0.6f, 0.5f),
     };

@@ -102,15 +102,16 @@ public static class Ui
         {
             float scale = c.ScaleFactor;
             var size = c.Size;
-            Visit(c.Transform, new Rect(0, 0, size.X, size.Y), scale, default, false, true, ref order);
+            Visit(c.Transform, new Rect(0, 0, size.X, size.Y), scale, default, false, true, false, ref order);
         }
         foreach (var s in selectables) s.ApplyTint();
     }
 
-    static void Visit(Transform t, Rect parentRect, float scale, Rect clip, bool clipped, bool isRoot, ref int order)
+    static void Visit(Transform t, Rect parentRect, float scale, Rect clip, bool clipped, bool isRoot, bool hidden, ref int order)
     {
         var go = t.GameObject;
         if (!go.ActiveSelf) return;
+        if (go.GetComponent<UiGroup>() is { Enabled: true, Shown: false }) hidden = true;
         var rt = go.GetComponent<RectTransform>();
         Rect rect = parentRect;
         if (rt != null)
@@ -127,7 +128,7 @@ public static class Ui
         }
         var screen = rect.Scaled(scale);
         graphicScratch.Clear();
-        go.GetComponents(graphicScratch);
+        if (!hidden) go.GetComponents(graphicScratch);
         foreach (var g in graphicScratch)
             if (g.Enabled) entries.Add(new Entry { Graphic = g, Screen = screen, Clip = clip, Clipped = clipped, Scale = scale });
         if (go.GetComponent<RectMask>() != null)
@@ -135,7 +136,7 @@ public static class Ui
             clip = clipped ? clip.Intersect(screen) : screen;
             clipped = true;
         }
-        for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), rect, scale, clip, clipped, false, ref order);
+        for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), rect, scale, clip, clipped, false, hidden, ref order);
     }
 
     // Hit testing

@@ -109,10 +109,11 @@ public static class UiFactory
             var badge = Image(img.Transform, "Key", new Color(0.92f, 0.9f, 0.86f, 0.95f), ImageShape.RoundedRectangle);
             badge.CornerRadius = 8;
             badge.RaycastTarget = false;
-            float w = MathF.Max(44, 22 + key.Length * 20);
-            badge.RectTransform.Place(new Vector2(1, 1), new Vector2(0, 0), new Vector2(w, 44));
-            badge.RectTransform.Pivot = new Vector2(0.8f, 0.8f);
-            Text(badge.Transform, "Label", key, 28, new Color(0.08f, 0.08f, 0.1f), TextAlign.MiddleCenter, true);
+            // Under the button's rim, clear of its icon.
+            float w = MathF.Max(40, 18 + key.Length * 16);
+            badge.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, 0), new Vector2(w, 34));
+            badge.RectTransform.Pivot = new Vector2(0.5f, 0.3f);
+            Text(badge.Transform, "Label", key, 22, new Color(0.08f, 0.08f, 0.1f), TextAlign.MiddleCenter, true).Wrap = false;
         }
         return b;
     }

@@ -5,6 +5,7 @@ public sealed class UiSystem : IFrameSystem
 {
     public void FrameStart()
     {
+        InputMap.TrackDevice(Ui.AnyScopeActive);
         Ui.Layout();
         PointerRouter.Process();
         InputMap.Apply(Time.UnscaledDeltaTime);

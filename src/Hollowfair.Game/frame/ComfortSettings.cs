@@ -32,6 +32,15 @@ public static class ComfortSettings
     /// <summary>Raised after any of the settings is written.</summary>
     public static event Action? Changed;
 
+    /// <summary>Grows with every write, so readers can follow the settings without listening.</summary>
+    public static int Version { get; private set; }
+
+    static void Raise()
+    {
+        Version++;
+        Changed?.Invoke();
+    }
+
     public static bool Fullscreen
     {
         get => GetBool(FullscreenKey, false);
@@ -73,7 +82,7 @@ public static class ComfortSettings
         set
         {
             Prefs.SetInt(SubtitleSizeKey, Math.Clamp(value, 0, SubtitleSizeCount - 1));
-            Changed?.Invoke();
+            Raise();
         }
     }
 
@@ -104,15 +113,24 @@ public static class ComfortSettings
     /// <summary>What the head bob is multiplied by.</summary>
     public static float HeadBobScale => HeadBob ? 1f : 0f;
 
-    /// <summary>Applies what the engine holds itself (the post pass's brightness); scenes call it when they start.</summary>
-    public static void Apply() => PostProcess.Brightness = Brightness;
+    /// <summary>
+    /// Applies what the engine holds itself (the post pass's brightness, the mixer's volumes) and reads the look
+    /// settings and key bindings; scenes call it when they start.
+    /// </summary>
+    public static void Apply()
+    {
+        PostProcess.Brightness = Brightness;
+        VolumeSettings.Apply();
+        LookSettings.Load();
+        KeyBindings.Load();
+    }
 
     static bool GetBool(string key, bool fallback) => Prefs.HasKey(key) ? Prefs.GetInt(key) > 0 : fallback;
 
     static void SetBool(string key, bool value)
     {
         Prefs.SetInt(key, value ? 1 : 0);
-        Changed?.Invoke();
+        Raise();
     }
 
     static float GetFloat(string key, float fallback, float min, float max)
@@ -127,6 +145,6 @@ public static class ComfortSettings
     static void SetFloat(string key, float value)
     {
         Prefs.SetFloat(key, value);
-        Changed?.Invoke();
+        Raise();
     }
 }

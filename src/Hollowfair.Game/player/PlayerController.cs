@@ -59,7 +59,7 @@ public class PlayerController : Behaviour
     {
         var stick = inputControl?.joystick;
         moveInput = stick != null ? new Vector2(stick.Vertical, stick.Horizontal) : Vector2.Zero;
-        if (Input.GetKeyDown(KeyCode.F) && inputControl?.pickUp is { } pick && pick.GameObject.ActiveInHierarchy)
+        if (KeyBindings.WentDown(InputAction.PickUp) && inputControl?.pickUp is { } pick && pick.GameObject.ActiveInHierarchy)
             pick.PickUpItem();
     }
 
@@ -105,7 +105,7 @@ public class PlayerController : Behaviour
             moveVelocity = inertiaVelocity + currentspeed * d;
             animator?.SetFloat(Constant.Forward, moveInput.Length());
             if (moveVelocity.LengthSquared() >= 1e-10f) MoveCapsule(moveVelocity * dt);
-            bool jumpHeld = (inputControl != null && inputControl.isJump) || Input.GetKey(KeyCode.Space);
+            bool jumpHeld = (inputControl != null && inputControl.isJump) || KeyBindings.IsHeld(InputAction.Jump);
             if (jumpHeld && inertiaVelocity.Y <= 0f)
             {
                 inertiaVelocity.Y = jumpHeight;

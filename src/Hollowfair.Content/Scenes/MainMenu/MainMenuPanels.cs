@@ -52,7 +52,8 @@ public static partial class MainMenuScene
             LocalizedLabel.Add(number, "CHAPTER_NUMBER", chapter);
             number.RectTransform.Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 240), new Vector2(-48, 50));
             var name = MenuKit.Label(card.Transform, "Title", "CHAPTER_" + n, 34, MenuKit.Paper, TextAlign.UpperLeft, bold: true);
-            name.RectTransform.Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 296), new Vector2(-48, 120));
+            name.RectTransform.Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 296), new Vector2(-48, 96));
+            name.MaxLines = 2;
             if (n == 1)
             {
                 card.OnClick.AddListener(() => { go.SetActive(false); intro.StartIntro(); });
@@ -67,30 +68,32 @@ public static partial class MainMenuScene
 
     static void HideLabel(Button card) => card.GetComponentInChildren<Text>(true)?.GameObject.SetActive(false);
 
-    /// <summary>The lock over a chapter card: a padlock, the counter and the watch-an-ad button.</summary>
+    /// <summary>
+    /// The lock over a chapter card's picture (the number and title below stay readable): a padlock, "Locked" and
+    /// the counter, with the watch-an-ad button at the card's foot.
+    /// </summary>
     static void Lock(Button card, int chapter, int totalAds)
     {
-        var cover = UiFactory.Image(card.Transform, "Lock", new Color(0.02f, 0.02f, 0.04f, 0.9f), ImageShape.RoundedRectangle);
-        cover.CornerRadius = 14;
-        cover.RectTransform.Stretch();
+        var cover = UiFactory.Image(card.Transform, "Lock", new Color(0.02f, 0.02f, 0.04f, 0.88f), ImageShape.RoundedRectangle);
+        cover.CornerRadius = 10;
+        cover.RectTransform.Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(-36, 200));
         var shackle = UiFactory.Image(cover.Transform, "Shackle", MenuKit.Paper, ImageShape.Ring);
-        shackle.RingThickness = 9;
+        shackle.RingThickness = 8;
         shackle.RaycastTarget = false;
-        shackle.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 64), new Vector2(76, 86));
+        shackle.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(44, -34), new Vector2(62, 70));
         var body = UiFactory.Image(cover.Transform, "Padlock", MenuKit.Paper, ImageShape.RoundedRectangle);
-        body.CornerRadius = 10;
+        body.CornerRadius = 9;
         body.RaycastTarget = false;
-        body.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 112), new Vector2(110, 84));
+        body.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(30, 16), new Vector2(90, 68));
         var hole = UiFactory.Image(body.Transform, "Keyhole", Color.Hex("#1a1714"), ImageShape.Circle);
         hole.RaycastTarget = false;
-        hole.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(22, 22));
-        var locked = MenuKit.Label(cover.Transform, "Locked", "CHAPTER_LOCKED", 30, Dim, TextAlign.MiddleCenter, bold: true);
-        locked.RectTransform.Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 212), new Vector2(0, 44));
-        var counter = UiFactory.Text(cover.Transform, "Counter", "", 56, MenuKit.Amber, TextAlign.MiddleCenter, bold: true);
-        counter.RectTransform.Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 262), new Vector2(0, 70));
+        hole.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(20, 20));
+        var locked = MenuKit.Label(cover.Transform, "Locked", "CHAPTER_LOCKED", 30, Dim, TextAlign.MiddleLeft, bold: true);
+        locked.RectTransform.Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 0), new Vector2(146, 40), new Vector2(-160, 44));
+        var counter = UiFactory.Text(cover.Transform, "Counter", "", 52, MenuKit.Amber, TextAlign.MiddleLeft, bold: true);
+        counter.RectTransform.Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 0), new Vector2(146, 90), new Vector2(-160, 66));
         var watch = MenuKit.Button(cover.Transform, "WatchAd", "WATCH_AD", 30, Color.Hex("#8c2f24"));
-        watch.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(300, 84));
-        watch.RectTransform.Pivot = new Vector2(0.5f, 1);
+        watch.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, 258), new Vector2(300, 76));
 
         var check = card.GameObject.AddComponent<CheckChapter>();
         check.lockObj = cover.GameObject;
@@ -126,7 +129,8 @@ public static partial class MainMenuScene
         caption.Band = true;
         caption.MaxLines = 2;
         var captionLabel = LocalizedLabel.Add(caption, "INTRO_PAGE_0");
-        var hint = MenuKit.Label(panel.Transform, "Tap", "INTRO_TAP", 28, Dim, TextAlign.MiddleRight);
+        var hint = UiFactory.Text(panel.Transform, "Tap", "", 28, Dim, TextAlign.MiddleRight);
+        DeviceText.Add(hint, "INTRO_TAP");
         hint.RectTransform.Place(new Vector2(1, 1), new Vector2(-48, -28), new Vector2(600, 40));
         hint.RectTransform.Pivot = new Vector2(1, 1);
 

@@ -205,3 +205,21 @@ public sealed class FadeOverlay : Behaviour
         Image.Enabled = a > 0.001f;
     }
 }
+
+/// <summary>Shows the loading mark while the menu loads a chapter behind its black overlay, and fills its ring round and round.</summary>
+public sealed class LoadingIndicator : Behaviour
+{
+    public GameObject? Root;
+    public Image? Spinner;
+    float phase;
+
+    protected override void LateUpdate()
+    {
+        if (Root == null) return;
+        bool loading = MainSceneManager.ins?.loadChapter is { isLoadChapter: true };
+        if (Root.ActiveSelf != loading) Root.SetActive(loading);
+        if (!loading || Spinner == null) return;
+        phase = (phase + Time.UnscaledDeltaTime) % 1f;
+        Spinner.FillAmount = 0.1f + 0.9f * phase;
+    }
+}

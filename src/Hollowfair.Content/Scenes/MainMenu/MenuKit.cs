@@ -9,7 +9,7 @@ public static class MenuKit
     public static readonly Color Amber = Color.Hex("#ffb36b");
     public static readonly Color Magenta = Color.Hex("#ff3fa4");
     public static readonly Color Teal = Color.Hex("#3ff0e0");
-    public static readonly Color Card = new(0.07f, 0.08f, 0.11f, 0.985f);
+    public static readonly Color Card = new(0.07f, 0.08f, 0.11f, 1f);
     public static readonly Color ButtonFace = new(0.1f, 0.11f, 0.15f, 0.9f);
 
     static Sprite? black;
@@ -39,6 +39,23 @@ public static class MenuKit
         var black = img.GameObject.AddComponent<BlackScene>();
         black.animator = animator;
         black.image = img;
+
+        // While a chapter loads behind the black: a filling ring and "Loading…" at the bottom right.
+        var loading = UiFactory.Rect(canvas.Transform, "Loading");
+        loading.Place(new Vector2(1, 1), new Vector2(-60, -50), new Vector2(420, 70));
+        var ring = UiFactory.Image(loading.Transform, "Spinner", Amber, ImageShape.Ring);
+        ring.RingThickness = 6;
+        ring.Type = ImageType.Filled;
+        ring.FillMethod = FillMethod.Radial360;
+        ring.FillAmount = 0.7f;
+        ring.RaycastTarget = false;
+        ring.RectTransform.Place(new Vector2(1, 0.5f), Vector2.Zero, new Vector2(56, 56));
+        var label = Label(loading.Transform, "Label", "LOADING", 34, Paper, TextAlign.MiddleRight, bold: true);
+        label.RectTransform.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(-40, 0), new Vector2(-80, 0));
+        var indicator = canvas.GameObject.AddComponent<LoadingIndicator>();
+        indicator.Root = loading.GameObject;
+        indicator.Spinner = ring;
+        loading.GameObject.SetActive(false);
         return black;
     }
 
@@ -47,6 +64,7 @@ public static class MenuKit
     {
         var b = UiFactory.Button(parent, name, "", fontSize, face ?? ButtonFace);
         LocalizedLabel.Add(b.GetComponentInChildren<Text>(true)!, key);
+        if (b.TargetGraphic is Image img) HoverOutline.Add(b, img);
         return b;
     }
 
