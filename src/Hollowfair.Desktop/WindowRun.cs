@@ -12,10 +12,31 @@ internal static class WindowRun
     /// <summary>Frame rate while the window is in the background or minimised.</summary>
     const int BackgroundFps = 15;
 
+    /// <summary>
+    /// The native layer saves a capture of its own on F12 into the working folder; point that folder into the cache
+    /// so it never litters the folder the game was started from (the game's own F12 shot goes to the data folder).
+    /// </summary>
+    static void KeepNativeCapturesInCache()
+    {
+        try
+        {
+            string dir = Path.Combine(DataFolder.CachePath, "window");
+            Directory.CreateDirectory(dir);
+            foreach (var old in Directory.EnumerateFiles(dir, "screenshot*.png")) File.Delete(old);
+            Environment.CurrentDirectory = dir;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Info($"The working folder stays where it is ({e.Message}).");
+        }
+    }
+
     public static int Run(RunOptions options, string startScene)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        if (options.ScreenshotFile != null) options.ScreenshotFile = Path.GetFullPath(options.ScreenshotFile);
+        KeepNativeCapturesInCache();
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Hollowfair");
         if (!Raylib.IsWindowReady())
         {

@@ -119,7 +119,7 @@ public class Chapter1IndexTests(Chapter1Loaded loaded) : IClassFixture<Chapter1L
         ["tobbinTargets"] = (9, p => p.Guide.targetTransforms),
         ["gorvanTargets"] = (2, p => p.Lion.Control.targetTransforms),
         ["CutScenes"] = (3, p => p.Chapter.CutScenes),
-        ["hintSprites"] = (6, p => p.Hints.sprites),
+        ["hintSprites"] = (HudArt.Chapter1Hints, p => p.Hints.sprites),
     };
 
     public static TheoryData<string> IndexNames() => new(Indices.Keys);

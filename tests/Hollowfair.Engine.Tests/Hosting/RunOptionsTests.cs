@@ -35,7 +35,7 @@ public class RunOptionsTests
         Assert.Equal((1920, 1080), (o.WindowWidth, o.WindowHeight));
         Assert.Equal(5, o.Frames);
 
-        var h = RunOptions.Parse(new[] { "--headless", "--autoplay", "--human", "--seed", "-7", "--frame-time", "0.02" }, out _)!;
+        var h = RunOptions.Parse(new[] { "--headless", "--frames", "1", "--autoplay", "--human", "--seed", "-7", "--frame-time", "0.02" }, out _)!;
         Assert.True(h.Human);
         Assert.Equal(-7, h.Seed);
         Assert.Equal(0.02f, h.FrameTime);
