@@ -46,6 +46,7 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
     }
 
     readonly GpuCache cache = new();
+    readonly FrameStats stats = new();
     readonly BillboardPass billboards;
     readonly GpuShader lit, litInstanced, liquid, reveal, solid, post;
     readonly GpuShader[] lightingShaders;
@@ -127,6 +128,7 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
         EnsureTarget(Math.Max(1, (int)(w * scale)), Math.Max(1, (int)(h * scale)));
 
         var cam = Camera.Main;
+        stats.Frame(cam != null);
         var background = cam?.BackgroundColor ?? (RenderSettings.Fog ? RenderSettings.FogColor : EngineColor.Black);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(ToRl(background));
@@ -150,7 +152,7 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
         lastFrameAt = now;
         if (ms > 0 && ms < 250) frameMs += (ms - frameMs) * 0.1f;
         float max = Math.Clamp(PostProcess.RenderScale, 0.25f, 1f);
-        if (!PostProcess.DynamicResolution) return currentScale = max;
+        if (!PostProcess.DynamicResolution || FrameStats.Enabled) return currentScale = max;
         float min = Math.Clamp(PostProcess.MinimumRenderScale, 0.25f, max);
         if (frame - lastScaleChange >= 20)
         {
@@ -637,6 +639,7 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
 
     public void Shutdown()
     {
+        stats.Report();
         Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Renderer: last frame {DrawCalls} draw calls, {Triangles} triangles, 3D at {currentScale:F2} of the window; {cache.MeshCount} meshes on the GPU"));
         cache.UnloadAll();
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
