@@ -29,10 +29,12 @@ public static class GameProcess
         /// <summary>Resident memory in MiB when <c>stopWhen</c> matched (or at the end).</summary>
         public double ResidentMb;
         public double Seconds;
+        /// <summary>CPU seconds the game used (every thread, the software rasteriser's included) from the line <c>markWhen</c> matched to the one <c>stopWhen</c> matched.</summary>
+        public double CpuSeconds = double.NaN;
     }
 
     /// <summary>Runs <paramref name="dll"/> with <paramref name="args"/>; stops it once a line satisfies <paramref name="stopWhen"/> (reading its resident memory first) or after <paramref name="timeoutSeconds"/>.</summary>
-    public static Result Run(string dll, IEnumerable<string> args, Func<string, bool>? stopWhen, double timeoutSeconds, bool window = true)
+    public static Result Run(string dll, IEnumerable<string> args, Func<string, bool>? stopWhen, double timeoutSeconds, bool window = true, Func<string, bool>? markWhen = null)
     {
         bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         var psi = new ProcessStartInfo { FileName = window && !display ? "xvfb-run" : "dotnet", RedirectStandardOutput = true, RedirectStandardError = true };
@@ -40,19 +42,25 @@ public static class GameProcess
         psi.ArgumentList.Add(dll);
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment["HOLLOWFAIR_FRAME_STATS"] = "1";
+        var options = Program.Options;
+        for (int i = 0; i + 1 < options.Length; i++)
+            if (options[i] == "--env" && options[i + 1].Split('=', 2) is [var key, var value]) psi.Environment[key] = value;
         var result = new Result();
         var clock = Stopwatch.StartNew();
         using var p = Process.Start(psi)!;
         var done = new ManualResetEventSlim();
         bool stopped = false;
+        double markCpu = double.NaN;
         void OnLine(string? line)
         {
             if (line == null) return;
             lock (result.Lines)
             {
                 result.Lines.Add(line);
+                if (markWhen != null && double.IsNaN(markCpu) && markWhen(line)) markCpu = GameCpuSeconds(p.Id);
                 if (stopped || stopWhen == null || !stopWhen(line)) return;
                 stopped = true;
+                if (!double.IsNaN(markCpu)) result.CpuSeconds = GameCpuSeconds(p.Id) - markCpu;
             }
             result.ResidentMb = GameResidentMb(p.Id);
             done.Set();
@@ -85,6 +93,27 @@ public static class GameProcess
                 foreach (var line in File.ReadLines($"/proc/{pid}/status"))
                     if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
                         best = Math.Max(best, long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024.0);
+            }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
+        return best;
+    }
+
+    /// <summary>User and system CPU seconds of the game process under <paramref name="root"/>.</summary>
+    static double GameCpuSeconds(int root)
+    {
+        double best = 0;
+        foreach (int pid in Tree(root))
+        {
+            try
+            {
+                string cmd = File.ReadAllText($"/proc/{pid}/cmdline");
+                if (!cmd.Contains("Hollowfair.Desktop", StringComparison.Ordinal) || cmd.StartsWith("/bin/sh", StringComparison.Ordinal)) continue;
+                string stat = File.ReadAllText($"/proc/{pid}/stat");
+                var rest = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+                // Fields 14 and 15 of stat (utime, stime), in clock ticks of 1/100 s.
+                best = Math.Max(best, (long.Parse(rest[11], CultureInfo.InvariantCulture) + long.Parse(rest[12], CultureInfo.InvariantCulture)) / 100.0);
             }
             catch (IOException) { }
             catch (UnauthorizedAccessException) { }

@@ -48,7 +48,7 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
     readonly GpuCache cache = new();
     readonly FrameStats stats = new();
     readonly BillboardPass billboards;
-    readonly GpuShader lit, litInstanced, liquid, reveal, solid, post;
+    readonly GpuShader lit, litInstanced, liquid, reveal, solid, post, postGamma;
     readonly GpuShader[] lightingShaders;
     RlMaterial material;
     RlMaterial instancedMaterial;
@@ -97,6 +97,7 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
         reveal = GpuShader.Load("reveal", ShaderSources.LitVertex, ShaderSources.RevealFragment, lit);
         solid = GpuShader.Load("solid", ShaderSources.LitVertex, ShaderSources.SolidFragment, lit);
         post = GpuShader.Load("post", null, ShaderSources.PostFragment);
+        postGamma = GpuShader.Load("post-gamma", null, ShaderSources.PostFragment.Replace("#version 330", "#version 330\n#define GAMMA"), post);
         lightingShaders = [lit, litInstanced, liquid];
         if (!litInstanced.IsFallback)
             litInstanced.Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(litInstanced.Shader, "instanceTransform");
@@ -184,6 +185,8 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
     {
         var src = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
         var dst = new Rectangle(0, 0, w, h);
+        // The gamma power costs a software rasteriser much per pixel: only the variant for a set gamma has it.
+        var post = MathF.Abs(PostProcess.Gamma - 1f) > 1e-3f ? postGamma : this.post;
         if (!PostProcess.Enabled || post.IsFallback)
         {
             Raylib.DrawTexturePro(target.Texture, src, dst, Vector2.Zero, 0, RlColor.White);
@@ -317,6 +320,7 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
             float score = candWeight[i] / (1f + d);
             if (candSpot[i])
             {
+                if (!ConeReaches(p, candDir[i], b)) continue;
                 int slot = Slot(spotScore, ref sc, score);
                 if (slot >= 0) spotPick[slot] = i;
             }
@@ -354,6 +358,21 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
     }
 
     Vector3 dirColor, dirDirection = -Vector3.UnitY;
+
+    /// <summary>Whether a spot cone from <paramref name="apex"/> (direction and cosine of the half angle in <paramref name="dirCos"/>) can reach the sphere around <paramref name="b"/>.</summary>
+    static bool ConeReaches(Vector3 apex, Vector4 dirCos, in Bounds b)
+    {
+        var v = b.Center - apex;
+        float r = b.Extents.Length();
+        float len = v.Length();
+        if (len <= r) return true;
+        var dir = new Vector3(dirCos.X, dirCos.Y, dirCos.Z);
+        float cosHalf = Math.Clamp(dirCos.W, -1f, 1f);
+        // The angle off the axis to the sphere's centre, less the sphere's own angular radius, against the half angle.
+        float toCentre = MathF.Acos(Math.Clamp(Vector3.Dot(v, dir) / len, -1f, 1f));
+        float spread = MathF.Asin(Math.Clamp(r / len, 0f, 1f));
+        return toCentre - spread <= MathF.Acos(cosHalf) + 1e-3f;
+    }
 
     /// <summary>The slot for a light of <paramref name="score"/>: a free one, or the weakest if this one is stronger; −1 if none.</summary>
     static int Slot(float[] scores, ref int count, float score)
@@ -445,7 +464,11 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
                     g.Nearest = MathF.Min(g.Nearest, dist);
                     g.LastUsed = frame;
                 }
-                else singles.Add(item);
+                else
+                {
+                    item.Distance = Vector3.DistanceSquared(eye, bounds.Center);
+                    singles.Add(item);
+                }
             }
         }
         if (frame % 600 == 0) DropIdleGroups();
@@ -506,8 +529,11 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
             Triangles += rlMesh.TriangleCount * g.Count;
             if (key.Material.DoubleSided) Rlgl.EnableBackfaceCulling();
         }
+        singles.Sort(NearToFar);
         for (int i = 0; i < singles.Count; i++) DrawSingle(singles[i]);
     }
+
+    static readonly Comparison<DrawItem> NearToFar = (a, b) => a.Distance.CompareTo(b.Distance);
 
     void DrawSingle(in DrawItem item)
     {
@@ -644,6 +670,6 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
         cache.UnloadAll();
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         target = default;
-        foreach (var s in new[] { lit, litInstanced, liquid, reveal, solid, post }) s.Unload();
+        foreach (var s in new[] { lit, litInstanced, liquid, reveal, solid, post, postGamma }) s.Unload();
     }
 }

@@ -76,9 +76,9 @@ internal static class ShaderSources
         {
             vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             light += dirLightColor * max(dot(n, -dirLightDir), 0.0);
-            for (int i = 0; i < MAX_POINTS; i++)
+            // Loops bounded by the uniform counts: a software rasteriser then runs only the lights this draw has.
+            for (int i = 0; i < pointCount; i++)
             {
-                if (i >= pointCount) break;
                 vec3 d = pointPosRange[i].xyz - p;
                 float dist = length(d);
                 if (dist >= pointPosRange[i].w) continue;
@@ -86,9 +86,8 @@ internal static class ShaderSources
                 float wrap = max((dot(n, l) + 0.15) / 1.15, 0.0);
                 light += pointColor[i] * wrap * rangeFade(dist, pointPosRange[i].w);
             }
-            for (int i = 0; i < MAX_SPOTS; i++)
+            for (int i = 0; i < spotCount; i++)
             {
-                if (i >= spotCount) break;
                 vec3 d = spotPosRange[i].xyz - p;
                 float dist = length(d);
                 if (dist >= spotPosRange[i].w) continue;
@@ -225,11 +224,20 @@ internal static class ShaderSources
         uniform float gamma;
         uniform vec4 tint;
         out vec4 finalColor;
-        float hash(vec2 p) { return fract(sin(dot(p, vec2(12.9898, 78.233))) * 43758.5453); }
+        // Integer hash of the pixel and the frame's offset: white noise without a sine per pixel.
+        float hash(vec2 p)
+        {
+            uvec2 q = uvec2(ivec2(p)) * uvec2(1597334673u, 3812015801u);
+            uint n = (q.x ^ q.y) * 1597334673u;
+            n ^= n >> 16;
+            return float(n) * (1.0 / 4294967296.0);
+        }
         void main()
         {
             vec3 c = texture(texture0, fragTexCoord).rgb * brightness;
+        #ifdef GAMMA
             c = pow(max(c, vec3(0.0)), vec3(1.0 / max(gamma, 0.05)));
+        #endif
             vec2 q = fragTexCoord - 0.5;
             q.x *= resolution.x / max(resolution.y, 1.0);
             c *= 1.0 - vignette * smoothstep(0.3, 0.95, length(q));
