@@ -47,6 +47,7 @@ public static class PlayBench
         long total = 0, physics = 0;
         int frames = 0, allocating = 0;
         var sw = new Stopwatch();
+        using var trace = Program.Options.Contains("--trace") ? new AllocationTrace() : null;
         var load = Stopwatch.StartNew();
         host.Frame(FrameTime);
         double loadMs = load.Elapsed.TotalMilliseconds;
@@ -60,6 +61,7 @@ public static class PlayBench
             host.Frame(FrameTime);
             sw.Stop();
             long bytes = GC.GetTotalAllocatedBytes(true) - before;
+            if (measured && trace != null) trace.Enabled = true;
             if (measured)
             {
                 long phys = Physics.StepAllocatedBytes - physBefore;
@@ -82,7 +84,38 @@ public static class PlayBench
         Console.WriteLine($"play {Chapter}: {outcome} after {frames + WarmUpFrames} frames; first frame (the build) {loadMs:F0} ms");
         Console.WriteLine($"play frame: p50 {P(0.5):F3} ms, p99 {P(0.99):F3} ms, p99.9 {P(0.999):F3} ms, slowest {P(1):F3} ms");
         Console.WriteLine($"play frames allocating: {allocating} of {frames}; resident {Process.GetCurrentProcess().WorkingSet64 / 1048576} MB (peak {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576} MB)");
+        trace?.Print();
         Console.WriteLine($"physics library allocated per frame after warm-up: {(frames > 0 ? (physics + frames - 1) / frames : 0)} B");
         Console.WriteLine($"allocated per frame after warm-up: {(frames > 0 ? (total + frames - 1) / frames : 0)} B");
+    }
+
+    /// <summary>Sampled allocations by type (the runtime reports one about every 100 KB).</summary>
+    sealed class AllocationTrace : System.Diagnostics.Tracing.EventListener
+    {
+        readonly Dictionary<string, long> byType = new();
+        public volatile bool Enabled;
+
+        protected override void OnEventSourceCreated(System.Diagnostics.Tracing.EventSource source)
+        {
+            if (source.Name == "Microsoft-Windows-DotNETRuntime")
+                EnableEvents(source, System.Diagnostics.Tracing.EventLevel.Verbose, (System.Diagnostics.Tracing.EventKeywords)0x1);
+        }
+
+        protected override void OnEventWritten(System.Diagnostics.Tracing.EventWrittenEventArgs e)
+        {
+            if (!Enabled || e.EventName == null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.Payload == null) return;
+            int ti = e.PayloadNames!.IndexOf("TypeName");
+            int ai = e.PayloadNames.IndexOf("AllocationAmount64");
+            string type = ti >= 0 ? e.Payload[ti]?.ToString() ?? "?" : "?";
+            long amount = ai >= 0 ? Convert.ToInt64(e.Payload[ai], System.Globalization.CultureInfo.InvariantCulture) : 0;
+            lock (byType) byType[type] = byType.GetValueOrDefault(type) + amount;
+        }
+
+        public void Print()
+        {
+            lock (byType)
+                foreach (var kv in byType.OrderByDescending(k => k.Value).Take(25))
+                    Console.WriteLine($"play allocation sample: {kv.Value / 1024,8} KB {kv.Key}");
+        }
     }
 }
