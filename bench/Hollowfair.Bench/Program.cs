@@ -17,6 +17,7 @@ public static class Program
         ["play"] = PlayBench.Run,
         ["views"] = ViewsBench.Run,
         ["loads"] = LoadsBench.Run,
+        ["render-compare"] = RenderCompareBench.Run,
     };
 
     /// <summary>The options after the benchmark names (from the first argument starting with "--").</summary>

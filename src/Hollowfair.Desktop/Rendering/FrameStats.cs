@@ -54,6 +54,16 @@ internal sealed class FrameStats
         }
     }
 
+    /// <summary>Every 60th frame, what the last frame drew (the render comparison reads it).</summary>
+    public void View(int draws, int triangles, int pointLights, int spotLights)
+    {
+        if (!Enabled || count % 60 != 0 || count < 121) return;
+        var recent = new double[120];
+        for (int i = 0; i < recent.Length; i++) recent[i] = at[count - 1 - i] - at[count - 2 - i];
+        Array.Sort(recent);
+        Log.Info(string.Create(Inv, $"Frame stats: view {draws} draws, {triangles} triangles, {pointLights} point and {spotLights} spot lights; last 120 frames p50 {recent[60]:F2} ms, p95 {recent[114]:F2} ms"));
+    }
+
     public void Report()
     {
         if (!Enabled || count < 3) return;

@@ -139,6 +139,12 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
 
         DrawPost(w, h);
         Rlgl.SetCullFace(1);
+        if (FrameStats.Enabled)
+        {
+            int spots = 0;
+            for (int i = 0; i < candCount; i++) if (candSpot[i]) spots++;
+            stats.View(DrawCalls, Triangles, candCount - spots, spots);
+        }
     }
 
     Scene? shownScene;
