@@ -49,8 +49,17 @@ public static class PlayBench
         var sw = new Stopwatch();
         using var trace = Program.Options.Contains("--trace") ? new AllocationTrace() : null;
         var load = Stopwatch.StartNew();
+        long loadBytes = GC.GetTotalAllocatedBytes(true);
+        if (trace != null) trace.Enabled = true;
         host.Frame(FrameTime);
         double loadMs = load.Elapsed.TotalMilliseconds;
+        loadBytes = GC.GetTotalAllocatedBytes(true) - loadBytes;
+        if (trace != null)
+        {
+            trace.Enabled = false;
+            trace.Print("load");
+            trace.Clear();
+        }
         for (int f = 0; f < MaxFrames; f++)
         {
             bool measured = f >= WarmUpFrames;
@@ -81,10 +90,10 @@ public static class PlayBench
         string outcome = SceneManager.ActiveScene?.Name == Next || botNow?.IsDone == true ? "finished" : botNow?.IsFailed == true ? "failed: " + botNow.Failure : "stopped";
         times.Sort();
         double P(double q) => times.Count == 0 ? 0 : times[Math.Min(times.Count - 1, (int)(q * times.Count))];
-        Console.WriteLine($"play {Chapter}: {outcome} after {frames + WarmUpFrames} frames; first frame (the build) {loadMs:F0} ms");
+        Console.WriteLine($"play {Chapter}: {outcome} after {frames + WarmUpFrames} frames; first frame (the build) {loadMs:F0} ms, {loadBytes / 1048576} MB allocated");
         Console.WriteLine($"play frame: p50 {P(0.5):F3} ms, p99 {P(0.99):F3} ms, p99.9 {P(0.999):F3} ms, slowest {P(1):F3} ms");
         Console.WriteLine($"play frames allocating: {allocating} of {frames}; resident {Process.GetCurrentProcess().WorkingSet64 / 1048576} MB (peak {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576} MB)");
-        trace?.Print();
+        trace?.Print("play");
         Console.WriteLine($"physics library allocated per frame after warm-up: {(frames > 0 ? (physics + frames - 1) / frames : 0)} B");
         Console.WriteLine($"allocated per frame after warm-up: {(frames > 0 ? (total + frames - 1) / frames : 0)} B");
     }
@@ -111,11 +120,16 @@ public static class PlayBench
             lock (byType) byType[type] = byType.GetValueOrDefault(type) + amount;
         }
 
-        public void Print()
+        public void Print(string what)
         {
             lock (byType)
                 foreach (var kv in byType.OrderByDescending(k => k.Value).Take(25))
-                    Console.WriteLine($"play allocation sample: {kv.Value / 1024,8} KB {kv.Key}");
+                    Console.WriteLine($"{what} allocation sample: {kv.Value / 1024,8} KB {kv.Key}");
+        }
+
+        public void Clear()
+        {
+            lock (byType) byType.Clear();
         }
     }
 }
