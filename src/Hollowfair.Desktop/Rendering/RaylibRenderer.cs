@@ -130,7 +130,6 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
 
         var cam = Camera.Main;
         stats.Frame(cam != null);
-        CompactAfterLoad();
         var background = cam?.BackgroundColor ?? (RenderSettings.Fog ? RenderSettings.FogColor : EngineColor.Black);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(ToRl(background));
@@ -145,26 +144,6 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
             for (int i = 0; i < candCount; i++) if (candSpot[i]) spots++;
             stats.View(DrawCalls, Triangles, candCount - spots, spots);
         }
-    }
-
-    Scene? shownScene;
-    int framesInScene;
-
-    /// <summary>
-    /// A scene's build leaves much garbage and a heap grown to its peak: a few frames into each new scene one
-    /// compacting collection (large objects included) gives the memory back.
-    /// </summary>
-    void CompactAfterLoad()
-    {
-        var scene = SceneManager.ActiveScene;
-        if (scene != shownScene)
-        {
-            shownScene = scene;
-            framesInScene = 0;
-        }
-        if (++framesInScene != 3) return;
-        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     readonly System.Diagnostics.Stopwatch frameClock = System.Diagnostics.Stopwatch.StartNew();
