@@ -48,7 +48,8 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
     readonly GpuCache cache = new();
     readonly FrameStats stats = new();
     readonly BillboardPass billboards;
-    readonly GpuShader lit, litInstanced, liquid, reveal, solid, post, postGamma;
+    readonly GpuShader lit, litInstanced, liquid, reveal, solid, post;
+    GpuShader? postGamma;
     readonly GpuShader[] lightingShaders;
     RlMaterial material;
     RlMaterial instancedMaterial;
@@ -97,7 +98,6 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
         reveal = GpuShader.Load("reveal", ShaderSources.LitVertex, ShaderSources.RevealFragment, lit);
         solid = GpuShader.Load("solid", ShaderSources.LitVertex, ShaderSources.SolidFragment, lit);
         post = GpuShader.Load("post", null, ShaderSources.PostFragment);
-        postGamma = GpuShader.Load("post-gamma", null, ShaderSources.PostFragment.Replace("#version 330", "#version 330\n#define GAMMA"), post);
         lightingShaders = [lit, litInstanced, liquid];
         if (!litInstanced.IsFallback)
             litInstanced.Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(litInstanced.Shader, "instanceTransform");
@@ -192,7 +192,9 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
         var src = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
         var dst = new Rectangle(0, 0, w, h);
         // The gamma power costs a software rasteriser much per pixel: only the variant for a set gamma has it.
-        var post = MathF.Abs(PostProcess.Gamma - 1f) > 1e-3f ? postGamma : this.post;
+        var post = this.post;
+        if (MathF.Abs(PostProcess.Gamma - 1f) > 1e-3f)
+            post = postGamma ??= GpuShader.Load("post-gamma", null, ShaderSources.PostFragment.Replace("#version 330", "#version 330\n#define GAMMA"), this.post);
         if (!PostProcess.Enabled || post.IsFallback)
         {
             Raylib.DrawTexturePro(target.Texture, src, dst, Vector2.Zero, 0, RlColor.White);
@@ -676,6 +678,7 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
         cache.UnloadAll();
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         target = default;
-        foreach (var s in new[] { lit, litInstanced, liquid, reveal, solid, post, postGamma }) s.Unload();
+        foreach (var s in new[] { lit, litInstanced, liquid, reveal, solid, post }) s.Unload();
+        postGamma?.Unload();
     }
 }
