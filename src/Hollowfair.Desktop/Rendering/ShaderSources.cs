@@ -66,10 +66,11 @@ internal static class ShaderSources
         vec3 toLinear(vec3 c) { return c * c; }
         vec3 toSrgb(vec3 c) { return sqrt(max(c, vec3(0.0))); }
 
-        float rangeFade(float dist, float range)
+        // From the squared distance: no square root or range test per light (the fade is 0 past the range).
+        float rangeFade(float dist2, float range)
         {
-            float x = clamp(1.0 - (dist * dist) / (range * range), 0.0, 1.0);
-            return x * x / (1.0 + dist * dist * 0.06);
+            float x = clamp(1.0 - dist2 / (range * range), 0.0, 1.0);
+            return x * x / (1.0 + dist2 * 0.06);
         }
 
         vec3 lightAt(vec3 p, vec3 n)
@@ -79,22 +80,24 @@ internal static class ShaderSources
             // Loops bounded by the uniform counts: a software rasteriser then runs only the lights this draw has.
             for (int i = 0; i < pointCount; i++)
             {
-                vec3 d = pointPosRange[i].xyz - p;
-                float dist = length(d);
-                if (dist >= pointPosRange[i].w) continue;
-                vec3 l = d / max(dist, 1e-4);
+                vec4 pr = pointPosRange[i];
+                vec3 d = pr.xyz - p;
+                float d2 = dot(d, d);
+                vec3 l = d * inversesqrt(max(d2, 1e-8));
                 float wrap = max((dot(n, l) + 0.15) / 1.15, 0.0);
-                light += pointColor[i] * wrap * rangeFade(dist, pointPosRange[i].w);
+                light += pointColor[i] * (wrap * rangeFade(d2, pr.w));
             }
             for (int i = 0; i < spotCount; i++)
             {
-                vec3 d = spotPosRange[i].xyz - p;
-                float dist = length(d);
-                if (dist >= spotPosRange[i].w) continue;
-                vec3 l = d / max(dist, 1e-4);
-                float cone = smoothstep(spotDirCos[i].w, spotColorCos[i].w, dot(-l, spotDirCos[i].xyz));
+                vec4 sr = spotPosRange[i];
+                vec4 sd = spotDirCos[i];
+                vec4 sc = spotColorCos[i];
+                vec3 d = sr.xyz - p;
+                float d2 = dot(d, d);
+                vec3 l = d * inversesqrt(max(d2, 1e-8));
+                float cone = smoothstep(sd.w, sc.w, dot(-l, sd.xyz));
                 float wrap = max((dot(n, l) + 0.1) / 1.1, 0.0);
-                light += spotColorCos[i].rgb * wrap * cone * rangeFade(dist, spotPosRange[i].w);
+                light += sc.rgb * (wrap * cone * rangeFade(d2, sr.w));
             }
             return light;
         }
