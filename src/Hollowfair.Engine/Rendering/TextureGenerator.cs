@@ -54,7 +54,7 @@ public static class TextureGenerator
         var t = new Texture2D(size, size, "Noise");
         Parallel.For(0, size, y =>
         {
-                for (int x = 0; x < size; x++) t.SetPixel(x, y, Color.Lerp(a, b, Fbm(x, y, size, cells, 4, seed)));
+            for (int x = 0; x < size; x++) t.SetPixel(x, y, Color.Lerp(a, b, Fbm(x, y, size, cells, 4, seed)));
         });
         t.Apply();
         return t;
@@ -66,12 +66,12 @@ public static class TextureGenerator
         int s = Math.Min(t.Width, t.Height);
         Parallel.For(0, t.Height, y =>
         {
-                for (int x = 0; x < t.Width; x++)
-                {
-                    float n = Fbm(x * s / t.Width, y * s / t.Height, s, 3, 4, seed);
-                    float d = Math.Clamp((n - 0.45f) * 2.2f, 0f, 1f) * amount * (0.6f + 0.4f * y / t.Height);
-                    t.SetPixel(x, y, Shade(t.GetPixel(x, y), 1f - d));
-                }
+            for (int x = 0; x < t.Width; x++)
+            {
+                float n = Fbm(x * s / t.Width, y * s / t.Height, s, 3, 4, seed);
+                float d = Math.Clamp((n - 0.45f) * 2.2f, 0f, 1f) * amount * (0.6f + 0.4f * y / t.Height);
+                t.SetPixel(x, y, Shade(t.GetPixel(x, y), 1f - d));
+            }
         });
         t.Apply();
     }
@@ -109,15 +109,15 @@ public static class TextureGenerator
         var rustLight = Color.Hex("#a35a2a");
         Parallel.For(0, size, y =>
         {
-                for (int x = 0; x < size; x++)
-                {
-                    float n = Fbm(x, y, size, 4, 5, seed);
-                    float fine = Fbm(x, y, size, 32, 2, seed + 9);
-                    var c = Shade(metal, 0.8f + fine * 0.3f);
-                    float r = Math.Clamp((n - 0.42f) * 4f, 0f, 1f);
-                    c = Color.Lerp(c, Color.Lerp(rust, rustLight, fine), r);
-                    t.SetPixel(x, y, c);
-                }
+            for (int x = 0; x < size; x++)
+            {
+                float n = Fbm(x, y, size, 4, 5, seed);
+                float fine = Fbm(x, y, size, 32, 2, seed + 9);
+                var c = Shade(metal, 0.8f + fine * 0.3f);
+                float r = Math.Clamp((n - 0.42f) * 4f, 0f, 1f);
+                c = Color.Lerp(c, Color.Lerp(rust, rustLight, fine), r);
+                t.SetPixel(x, y, c);
+            }
         });
         t.Apply();
         return t;
@@ -130,23 +130,23 @@ public static class TextureGenerator
         int ts = size / tilesPerSide;
         Parallel.For(0, size, y =>
         {
-                for (int x = 0; x < size; x++)
+            for (int x = 0; x < size; x++)
+            {
+                int tx = x / ts, ty = y / ts;
+                float k = 0.85f + 0.25f * Hash(tx, ty, seed);
+                float n = Fbm(x, y, size, 8, 3, seed) * 0.2f;
+                var c = Shade(tile, k * (0.9f + n));
+                bool edge = x % ts < 2 || y % ts < 2;
+                if (edge) c = grout;
+                // A thin crack on some tiles, along a noisy diagonal.
+                if (!edge && Hash(tx, ty, seed + 3) > 0.6f)
                 {
-                    int tx = x / ts, ty = y / ts;
-                    float k = 0.85f + 0.25f * Hash(tx, ty, seed);
-                    float n = Fbm(x, y, size, 8, 3, seed) * 0.2f;
-                    var c = Shade(tile, k * (0.9f + n));
-                    bool edge = x % ts < 2 || y % ts < 2;
-                    if (edge) c = grout;
-                    // A thin crack on some tiles, along a noisy diagonal.
-                    if (!edge && Hash(tx, ty, seed + 3) > 0.6f)
-                    {
-                        float lx = x % ts, ly = y % ts;
-                        float wob = (Fbm(x, y, size, 16, 2, seed + 5) - 0.5f) * ts * 0.3f;
-                        if (MathF.Abs(lx - ly + wob) < 0.8f) c = Shade(grout, 0.7f);
-                    }
-                    t.SetPixel(x, y, c);
+                    float lx = x % ts, ly = y % ts;
+                    float wob = (Fbm(x, y, size, 16, 2, seed + 5) - 0.5f) * ts * 0.3f;
+                    if (MathF.Abs(lx - ly + wob) < 0.8f) c = Shade(grout, 0.7f);
                 }
+                t.SetPixel(x, y, c);
+            }
         });
         t.Apply();
         return t;
@@ -182,14 +182,14 @@ public static class TextureGenerator
         int sw = Math.Max(1, size / (stripes * 2));
         Parallel.For(0, size, y =>
         {
-                for (int x = 0; x < size; x++)
-                {
-                    var c = (x / sw) % 2 == 0 ? a : b;
-                    float weave = ((x + y) % 2 == 0 ? 0.96f : 1.02f) * (0.88f + 0.2f * Fbm(x, y, size, 6, 3, seed));
-                    float fade = Fbm(x, y, size, 3, 3, seed + 1);
-                    c = Color.Lerp(Shade(c, weave), new Color(0.6f, 0.56f, 0.48f), fade * 0.3f);
-                    t.SetPixel(x, y, c);
-                }
+            for (int x = 0; x < size; x++)
+            {
+                var c = (x / sw) % 2 == 0 ? a : b;
+                float weave = ((x + y) % 2 == 0 ? 0.96f : 1.02f) * (0.88f + 0.2f * Fbm(x, y, size, 6, 3, seed));
+                float fade = Fbm(x, y, size, 3, 3, seed + 1);
+                c = Color.Lerp(Shade(c, weave), new Color(0.6f, 0.56f, 0.48f), fade * 0.3f);
+                t.SetPixel(x, y, c);
+            }
         });
         t.Apply();
         return t;
@@ -201,12 +201,12 @@ public static class TextureGenerator
         var t = new Texture2D(size, size, "Concrete");
         Parallel.For(0, size, y =>
         {
-                for (int x = 0; x < size; x++)
-                {
-                    float n = Fbm(x, y, size, 4, 5, seed);
-                    float speck = Hash(x, y, seed) > 0.97f ? 0.8f : 1f;
-                    t.SetPixel(x, y, Shade(tone, (0.75f + n * 0.45f) * speck));
-                }
+            for (int x = 0; x < size; x++)
+            {
+                float n = Fbm(x, y, size, 4, 5, seed);
+                float speck = Hash(x, y, seed) > 0.97f ? 0.8f : 1f;
+                t.SetPixel(x, y, Shade(tone, (0.75f + n * 0.45f) * speck));
+            }
         });
         t.Apply();
         return t;
@@ -229,11 +229,11 @@ public static class TextureGenerator
         // Worn paint: flecks of the background showing through the ink.
         Parallel.For(0, height, y =>
         {
-                for (int x = 0; x < width; x++)
-                {
-                    float n = Fbm(x * 256 / width, y * 256 / height, 256, 12, 3, seed);
-                    if (n > 0.7f) t.SetPixel(x, y, Color.Lerp(t.GetPixel(x, y), Shade(background, 0.7f), 0.7f));
-                }
+            for (int x = 0; x < width; x++)
+            {
+                float n = Fbm(x * 256 / width, y * 256 / height, 256, 12, 3, seed);
+                if (n > 0.7f) t.SetPixel(x, y, Color.Lerp(t.GetPixel(x, y), Shade(background, 0.7f), 0.7f));
+            }
         });
         AddGrime(t, 0.45f, seed);
         t.Filter = TextureFilter.Bilinear;
@@ -247,12 +247,12 @@ public static class TextureGenerator
         var t = new Texture2D(size, size, "SoftDot") { Wrap = TextureWrap.Clamp, Filter = TextureFilter.Bilinear };
         Parallel.For(0, size, y =>
         {
-                for (int x = 0; x < size; x++)
-                {
-                    var d = new Vector2(x + 0.5f - size * 0.5f, y + 0.5f - size * 0.5f) / (size * 0.5f);
-                    float a = Math.Clamp(1f - d.Length(), 0f, 1f);
-                    t.SetPixel(x, y, new Color(1, 1, 1, a * a));
-                }
+            for (int x = 0; x < size; x++)
+            {
+                var d = new Vector2(x + 0.5f - size * 0.5f, y + 0.5f - size * 0.5f) / (size * 0.5f);
+                float a = Math.Clamp(1f - d.Length(), 0f, 1f);
+                t.SetPixel(x, y, new Color(1, 1, 1, a * a));
+            }
         });
         t.Apply();
         return t;
