@@ -14,10 +14,23 @@ public static class Program
         ["render"] = RenderBench.Run,
         ["ui"] = UiBench.Run,
         ["player"] = PlayerBench.Run,
+        ["play"] = PlayBench.Run,
+        ["views"] = ViewsBench.Run,
+        ["loads"] = LoadsBench.Run,
+        ["render-compare"] = RenderCompareBench.Run,
     };
+
+    /// <summary>The options after the benchmark names (from the first argument starting with "--").</summary>
+    public static string[] Options { get; private set; } = [];
 
     public static int Main(string[] args)
     {
+        int split = Array.FindIndex(args, a => a.StartsWith("--", StringComparison.Ordinal));
+        if (split >= 0)
+        {
+            Options = args[split..];
+            args = args[..split];
+        }
         var names = args.Length > 0 ? args : benches.Keys.ToArray();
         foreach (var n in names)
         {

@@ -14,7 +14,7 @@ public static partial class RenderBench
 
     public static void Run()
     {
-        string? dll = FindGame();
+        string? dll = FindGameDll();
         if (dll == null)
         {
             Console.WriteLine("render: the Release desktop build was not found; run dotnet build src/Hollowfair.Desktop -c Release");
@@ -37,7 +37,7 @@ public static partial class RenderBench
         try { Directory.Delete(data, true); } catch (IOException) { }
     }
 
-    static string? FindGame()
+    internal static string? FindGameDll()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {

@@ -113,7 +113,18 @@ internal sealed unsafe class GpuCache
             for (int k = 0; k < range.IndexCount; k++) rl.Indices[k] = (ushort)idx[range.IndexStart + k];
         }
         Raylib.UploadMesh(ref rl, false);
+        // Drawing uses the GPU buffers only, but raylib tells indexed meshes by their index pointer: that copy
+        // stays, the others go (unloading frees null pointers safely).
+        FreeCpuCopy(ref rl);
         return rl;
+    }
+
+    static void FreeCpuCopy(ref RlMesh rl)
+    {
+        NativeMemory.Free(rl.Vertices); rl.Vertices = null;
+        NativeMemory.Free(rl.Normals); rl.Normals = null;
+        NativeMemory.Free(rl.TexCoords); rl.TexCoords = null;
+        NativeMemory.Free(rl.Colors); rl.Colors = null;
     }
 
     static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);

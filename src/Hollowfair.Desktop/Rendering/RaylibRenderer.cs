@@ -46,8 +46,10 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
     }
 
     readonly GpuCache cache = new();
+    readonly FrameStats stats = new();
     readonly BillboardPass billboards;
     readonly GpuShader lit, litInstanced, liquid, reveal, solid, post;
+    GpuShader? postGamma;
     readonly GpuShader[] lightingShaders;
     RlMaterial material;
     RlMaterial instancedMaterial;
@@ -127,6 +129,7 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
         EnsureTarget(Math.Max(1, (int)(w * scale)), Math.Max(1, (int)(h * scale)));
 
         var cam = Camera.Main;
+        stats.Frame(cam != null);
         var background = cam?.BackgroundColor ?? (RenderSettings.Fog ? RenderSettings.FogColor : EngineColor.Black);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(ToRl(background));
@@ -135,6 +138,12 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
 
         DrawPost(w, h);
         Rlgl.SetCullFace(1);
+        if (FrameStats.Enabled)
+        {
+            int spots = 0;
+            for (int i = 0; i < candCount; i++) if (candSpot[i]) spots++;
+            stats.View(DrawCalls, Triangles, candCount - spots, spots);
+        }
     }
 
     readonly System.Diagnostics.Stopwatch frameClock = System.Diagnostics.Stopwatch.StartNew();
@@ -150,7 +159,7 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
         lastFrameAt = now;
         if (ms > 0 && ms < 250) frameMs += (ms - frameMs) * 0.1f;
         float max = Math.Clamp(PostProcess.RenderScale, 0.25f, 1f);
-        if (!PostProcess.DynamicResolution) return currentScale = max;
+        if (!PostProcess.DynamicResolution || FrameStats.Enabled) return currentScale = max;
         float min = Math.Clamp(PostProcess.MinimumRenderScale, 0.25f, max);
         if (frame - lastScaleChange >= 20)
         {
@@ -182,6 +191,10 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
     {
         var src = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
         var dst = new Rectangle(0, 0, w, h);
+        // The gamma power costs a software rasteriser much per pixel: only the variant for a set gamma has it.
+        var post = this.post;
+        if (MathF.Abs(PostProcess.Gamma - 1f) > 1e-3f)
+            post = postGamma ??= GpuShader.Load("post-gamma", null, ShaderSources.PostFragment.Replace("#version 330", "#version 330\n#define GAMMA"), this.post);
         if (!PostProcess.Enabled || post.IsFallback)
         {
             Raylib.DrawTexturePro(target.Texture, src, dst, Vector2.Zero, 0, RlColor.White);
@@ -315,6 +328,7 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
             float score = candWeight[i] / (1f + d);
             if (candSpot[i])
             {
+                if (!ConeReaches(p, candDir[i], b)) continue;
                 int slot = Slot(spotScore, ref sc, score);
                 if (slot >= 0) spotPick[slot] = i;
             }
@@ -352,6 +366,21 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
     }
 
     Vector3 dirColor, dirDirection = -Vector3.UnitY;
+
+    /// <summary>Whether a spot cone from <paramref name="apex"/> (direction and cosine of the half angle in <paramref name="dirCos"/>) can reach the sphere around <paramref name="b"/>.</summary>
+    static bool ConeReaches(Vector3 apex, Vector4 dirCos, in Bounds b)
+    {
+        var v = b.Center - apex;
+        float r = b.Extents.Length();
+        float len = v.Length();
+        if (len <= r) return true;
+        var dir = new Vector3(dirCos.X, dirCos.Y, dirCos.Z);
+        float cosHalf = Math.Clamp(dirCos.W, -1f, 1f);
+        // The angle off the axis to the sphere's centre, less the sphere's own angular radius, against the half angle.
+        float toCentre = MathF.Acos(Math.Clamp(Vector3.Dot(v, dir) / len, -1f, 1f));
+        float spread = MathF.Asin(Math.Clamp(r / len, 0f, 1f));
+        return toCentre - spread <= MathF.Acos(cosHalf) + 1e-3f;
+    }
 
     /// <summary>The slot for a light of <paramref name="score"/>: a free one, or the weakest if this one is stronger; −1 if none.</summary>
     static int Slot(float[] scores, ref int count, float score)
@@ -443,7 +472,11 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
                     g.Nearest = MathF.Min(g.Nearest, dist);
                     g.LastUsed = frame;
                 }
-                else singles.Add(item);
+                else
+                {
+                    item.Distance = Vector3.DistanceSquared(eye, bounds.Center);
+                    singles.Add(item);
+                }
             }
         }
         if (frame % 600 == 0) DropIdleGroups();
@@ -504,8 +537,11 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
             Triangles += rlMesh.TriangleCount * g.Count;
             if (key.Material.DoubleSided) Rlgl.EnableBackfaceCulling();
         }
+        singles.Sort(NearToFar);
         for (int i = 0; i < singles.Count; i++) DrawSingle(singles[i]);
     }
+
+    static readonly Comparison<DrawItem> NearToFar = (a, b) => a.Distance.CompareTo(b.Distance);
 
     void DrawSingle(in DrawItem item)
     {
@@ -637,10 +673,12 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
 
     public void Shutdown()
     {
+        stats.Report();
         Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Renderer: last frame {DrawCalls} draw calls, {Triangles} triangles, 3D at {currentScale:F2} of the window; {cache.MeshCount} meshes on the GPU"));
         cache.UnloadAll();
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         target = default;
         foreach (var s in new[] { lit, litInstanced, liquid, reveal, solid, post }) s.Unload();
+        postGamma?.Unload();
     }
 }

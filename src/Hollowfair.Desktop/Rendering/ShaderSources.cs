@@ -66,36 +66,38 @@ internal static class ShaderSources
         vec3 toLinear(vec3 c) { return c * c; }
         vec3 toSrgb(vec3 c) { return sqrt(max(c, vec3(0.0))); }
 
-        float rangeFade(float dist, float range)
+        // From the squared distance: no square root or range test per light (the fade is 0 past the range).
+        float rangeFade(float dist2, float range)
         {
-            float x = clamp(1.0 - (dist * dist) / (range * range), 0.0, 1.0);
-            return x * x / (1.0 + dist * dist * 0.06);
+            float x = clamp(1.0 - dist2 / (range * range), 0.0, 1.0);
+            return x * x / (1.0 + dist2 * 0.06);
         }
 
         vec3 lightAt(vec3 p, vec3 n)
         {
             vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             light += dirLightColor * max(dot(n, -dirLightDir), 0.0);
-            for (int i = 0; i < MAX_POINTS; i++)
+            // Loops bounded by the uniform counts: a software rasteriser then runs only the lights this draw has.
+            for (int i = 0; i < pointCount; i++)
             {
-                if (i >= pointCount) break;
-                vec3 d = pointPosRange[i].xyz - p;
-                float dist = length(d);
-                if (dist >= pointPosRange[i].w) continue;
-                vec3 l = d / max(dist, 1e-4);
+                vec4 pr = pointPosRange[i];
+                vec3 d = pr.xyz - p;
+                float d2 = dot(d, d);
+                vec3 l = d * inversesqrt(max(d2, 1e-8));
                 float wrap = max((dot(n, l) + 0.15) / 1.15, 0.0);
-                light += pointColor[i] * wrap * rangeFade(dist, pointPosRange[i].w);
+                light += pointColor[i] * (wrap * rangeFade(d2, pr.w));
             }
-            for (int i = 0; i < MAX_SPOTS; i++)
+            for (int i = 0; i < spotCount; i++)
             {
-                if (i >= spotCount) break;
-                vec3 d = spotPosRange[i].xyz - p;
-                float dist = length(d);
-                if (dist >= spotPosRange[i].w) continue;
-                vec3 l = d / max(dist, 1e-4);
-                float cone = smoothstep(spotDirCos[i].w, spotColorCos[i].w, dot(-l, spotDirCos[i].xyz));
+                vec4 sr = spotPosRange[i];
+                vec4 sd = spotDirCos[i];
+                vec4 sc = spotColorCos[i];
+                vec3 d = sr.xyz - p;
+                float d2 = dot(d, d);
+                vec3 l = d * inversesqrt(max(d2, 1e-8));
+                float cone = smoothstep(sd.w, sc.w, dot(-l, sd.xyz));
                 float wrap = max((dot(n, l) + 0.1) / 1.1, 0.0);
-                light += spotColorCos[i].rgb * wrap * cone * rangeFade(dist, spotPosRange[i].w);
+                light += sc.rgb * (wrap * cone * rangeFade(d2, sr.w));
             }
             return light;
         }
@@ -225,11 +227,20 @@ internal static class ShaderSources
         uniform float gamma;
         uniform vec4 tint;
         out vec4 finalColor;
-        float hash(vec2 p) { return fract(sin(dot(p, vec2(12.9898, 78.233))) * 43758.5453); }
+        // Integer hash of the pixel and the frame's offset: white noise without a sine per pixel.
+        float hash(vec2 p)
+        {
+            uvec2 q = uvec2(ivec2(p)) * uvec2(1597334673u, 3812015801u);
+            uint n = (q.x ^ q.y) * 1597334673u;
+            n ^= n >> 16;
+            return float(n) * (1.0 / 4294967296.0);
+        }
         void main()
         {
             vec3 c = texture(texture0, fragTexCoord).rgb * brightness;
+        #ifdef GAMMA
             c = pow(max(c, vec3(0.0)), vec3(1.0 / max(gamma, 0.05)));
+        #endif
             vec2 q = fragTexCoord - 0.5;
             q.x *= resolution.x / max(resolution.y, 1.0);
             c *= 1.0 - vignette * smoothstep(0.3, 0.95, length(q));

@@ -40,6 +40,7 @@ public static class NavMesh
         var sw = Stopwatch.StartNew();
         data = NavMeshBuilder.Build(Settings);
         search = new PathSearch();
+        search.Reserve(data.CellCount);
         version++;
         LastBakeMilliseconds = (float)sw.Elapsed.TotalMilliseconds;
     }

@@ -15,9 +15,9 @@ internal sealed class PathSearch
     readonly PriorityQueue<int, float> open = new();
     readonly List<int> cells = new();
 
-    public bool Find(NavMeshData d, int start, Vector3 startPoint, int goal, Vector3 goalPoint, NavMeshPath path)
+    /// <summary>Sizes every buffer for a mesh of <paramref name="n"/> cells, so no search allocates.</summary>
+    public void Reserve(int n)
     {
-        int n = d.CellCount;
         if (g.Length < n)
         {
             g = new float[n];
@@ -26,6 +26,14 @@ internal sealed class PathSearch
             closed = new int[n];
             generation = 0;
         }
+        open.EnsureCapacity(n);
+        cells.Capacity = Math.Max(cells.Capacity, n);
+    }
+
+    public bool Find(NavMeshData d, int start, Vector3 startPoint, int goal, Vector3 goalPoint, NavMeshPath path)
+    {
+        int n = d.CellCount;
+        if (g.Length < n) Reserve(n);
         generation++;
         open.Clear();
         int gx = d.CellX[goal], gz = d.CellZ[goal];

@@ -32,6 +32,12 @@ public static class Physics
     /// <summary>Step on worker threads. Off by default: single-threaded stepping is deterministic.</summary>
     public static bool MultithreadedStepping { get; set; }
 
+    /// <summary>When on, the bytes the physics library allocates inside its steps add up in <see cref="StepAllocatedBytes"/> (benchmarks).</summary>
+    public static bool CountStepAllocations { get; set; }
+
+    /// <summary>Bytes allocated inside the physics library's steps while <see cref="CountStepAllocations"/> was on.</summary>
+    public static long StepAllocatedBytes { get; internal set; }
+
     /// <summary>Bring moved objects' colliders into place before each query (a cheap version check per collider).</summary>
     public static bool AutoSyncTransforms { get; set; } = true;
 

@@ -277,7 +277,13 @@ internal static class PhysicsWorld
         var w = World;
         SyncTransforms();
         for (int i = 0; i < rigidbodies.Count; i++) rigidbodies[i].BeforeStep(dt);
-        w.Step(dt, Physics.MultithreadedStepping);
+        if (Physics.CountStepAllocations)
+        {
+            long before = GC.GetTotalAllocatedBytes(true);
+            w.Step(dt, Physics.MultithreadedStepping);
+            Physics.StepAllocatedBytes += GC.GetTotalAllocatedBytes(true) - before;
+        }
+        else w.Step(dt, Physics.MultithreadedStepping);
         stepCount++;
         for (int i = 0; i < rigidbodies.Count; i++) rigidbodies[i].AfterStep();
         // Write-backs moved the transforms of dynamic bodies; their colliders are already in place.

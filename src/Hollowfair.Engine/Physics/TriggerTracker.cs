@@ -1,6 +1,7 @@
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Hollowfair.Engine;
 
@@ -16,6 +17,17 @@ internal sealed class TriggerTracker
     readonly List<IDynamicTreeProxy> candidates = new();
     readonly List<(long Key, Collider A, Collider B)> enters = new(), exits = new();
     readonly List<long> scratchKeys = new();
+
+    /// <summary>The exact test of a shape pair at the poses it was made at: reused while neither side moves.</summary>
+    struct Tested
+    {
+        public RigidBodyShape A, B;
+        public JVector PosA, PosB;
+        public JQuaternion RotA, RotB;
+        public bool Overlap;
+    }
+
+    Dictionary<(RigidBodyShape, RigidBodyShape), Tested> tested = new(), testedNext = new();
     readonly List<Behaviour> receivers = new();
 
     internal int PairCount => current.Count;
@@ -23,6 +35,8 @@ internal sealed class TriggerTracker
     internal void Clear()
     {
         current.Clear();
+        tested.Clear();
+        testedNext.Clear();
         seen.Clear();
         enters.Clear();
         exits.Clear();
@@ -67,9 +81,7 @@ internal sealed class TriggerTracker
                     long key = Key(t, o);
                     if (seen.Contains(key)) continue;
                     var other = (RigidBodyShape)proxy;
-                    var ba = t.body;
-                    var bb = other.RigidBody;
-                    if (!NarrowPhase.Overlap(shape, other, ba.Orientation, bb.Orientation, ba.Position, bb.Position)) continue;
+                    if (!Overlaps(shape, other)) continue;
                     seen.Add(key);
                     if (!current.ContainsKey(key))
                     {
@@ -79,6 +91,8 @@ internal sealed class TriggerTracker
                 }
             }
         }
+        (tested, testedNext) = (testedNext, tested);
+        testedNext.Clear();
         foreach (var kv in current)
             if (!seen.Contains(kv.Key)) exits.Add((kv.Key, kv.Value.A, kv.Value.B));
         foreach (var e in exits) current.Remove(e.Key);
@@ -100,6 +114,23 @@ internal sealed class TriggerTracker
         enters.Clear();
         exits.Clear();
     }
+
+    /// <summary>The exact overlap of two shapes, tested again only when one of their bodies moved since the last step.</summary>
+    bool Overlaps(RigidBodyShape a, RigidBodyShape b)
+    {
+        var ba = a.RigidBody;
+        var bb = b.RigidBody;
+        JVector pa = ba.Position, pb = bb.Position;
+        JQuaternion ra = ba.Orientation, rb = bb.Orientation;
+        bool overlap;
+        if (tested.TryGetValue((a, b), out var last) && last.PosA == pa && last.PosB == pb && Same(last.RotA, ra) && Same(last.RotB, rb))
+            overlap = last.Overlap;
+        else overlap = NarrowPhase.Overlap(a, b, ra, rb, pa, pb);
+        testedNext[(a, b)] = new Tested { A = a, B = b, PosA = pa, PosB = pb, RotA = ra, RotB = rb, Overlap = overlap };
+        return overlap;
+    }
+
+    static bool Same(JQuaternion p, JQuaternion q) => p.X == q.X && p.Y == q.Y && p.Z == q.Z && p.W == q.W;
 
     void Deliver(Collider self, Collider other, bool enter)
     {

@@ -1,6 +1,6 @@
 namespace Hollowfair.Engine;
 
-/// <summary>Advances particles and liquid waves once per frame in game time (headless too).</summary>
+/// <summary>Advances particles and liquid waves once per frame in game time (headless too); gives back a load's memory.</summary>
 internal sealed class RenderAnimation : IFrameSystem
 {
     public void Animate(float dt)
@@ -10,4 +10,8 @@ internal sealed class RenderAnimation : IFrameSystem
         var lv = RenderWorld.Liquids;
         for (int i = 0; i < lv.Count; i++) lv[i].WavePhase += dt * lv[i].speed;
     }
+
+    public void SceneLoaded(Scene scene) => LoadCompaction.SceneLoaded();
+
+    public void FrameEnd() => LoadCompaction.FrameEnd();
 }

@@ -52,8 +52,10 @@ public static class TextureGenerator
     public static Texture2D Noise(int size, Color a, Color b, int cells = 4, int seed = 1)
     {
         var t = new Texture2D(size, size, "Noise");
-        for (int y = 0; y < size; y++)
+        Parallel.For(0, size, y =>
+        {
             for (int x = 0; x < size; x++) t.SetPixel(x, y, Color.Lerp(a, b, Fbm(x, y, size, cells, 4, seed)));
+        });
         t.Apply();
         return t;
     }
@@ -62,13 +64,15 @@ public static class TextureGenerator
     public static void AddGrime(Texture2D t, float amount, int seed = 7)
     {
         int s = Math.Min(t.Width, t.Height);
-        for (int y = 0; y < t.Height; y++)
+        Parallel.For(0, t.Height, y =>
+        {
             for (int x = 0; x < t.Width; x++)
             {
                 float n = Fbm(x * s / t.Width, y * s / t.Height, s, 3, 4, seed);
                 float d = Math.Clamp((n - 0.45f) * 2.2f, 0f, 1f) * amount * (0.6f + 0.4f * y / t.Height);
                 t.SetPixel(x, y, Shade(t.GetPixel(x, y), 1f - d));
             }
+        });
         t.Apply();
     }
 
@@ -77,7 +81,7 @@ public static class TextureGenerator
     {
         var t = new Texture2D(size, size, "Planks");
         int ph = size / planks;
-        for (int y = 0; y < size; y++)
+        Parallel.For(0, size, y =>
         {
             int plank = y / ph;
             float shade = 0.85f + 0.3f * Hash(plank, 0, seed);
@@ -92,7 +96,7 @@ public static class TextureGenerator
                 if (nail is >= 6 and < 9 && y % ph is > 4 and < 8) c = new Color(0.2f, 0.17f, 0.15f);
                 t.SetPixel(x, y, c);
             }
-        }
+        });
         t.Apply();
         return t;
     }
@@ -103,7 +107,8 @@ public static class TextureGenerator
         var t = new Texture2D(size, size, "Rust");
         var rust = Color.Hex("#7a3f1d");
         var rustLight = Color.Hex("#a35a2a");
-        for (int y = 0; y < size; y++)
+        Parallel.For(0, size, y =>
+        {
             for (int x = 0; x < size; x++)
             {
                 float n = Fbm(x, y, size, 4, 5, seed);
@@ -113,6 +118,7 @@ public static class TextureGenerator
                 c = Color.Lerp(c, Color.Lerp(rust, rustLight, fine), r);
                 t.SetPixel(x, y, c);
             }
+        });
         t.Apply();
         return t;
     }
@@ -122,7 +128,8 @@ public static class TextureGenerator
     {
         var t = new Texture2D(size, size, "Tiles");
         int ts = size / tilesPerSide;
-        for (int y = 0; y < size; y++)
+        Parallel.For(0, size, y =>
+        {
             for (int x = 0; x < size; x++)
             {
                 int tx = x / ts, ty = y / ts;
@@ -140,6 +147,7 @@ public static class TextureGenerator
                 }
                 t.SetPixel(x, y, c);
             }
+        });
         t.Apply();
         return t;
     }
@@ -149,7 +157,7 @@ public static class TextureGenerator
     {
         var t = new Texture2D(size, size, "Brick");
         int rh = size / rows, bw = rh * 2;
-        for (int y = 0; y < size; y++)
+        Parallel.For(0, size, y =>
         {
             int row = y / rh;
             int shift = row % 2 == 0 ? 0 : bw / 2;
@@ -162,7 +170,7 @@ public static class TextureGenerator
                 if (y % rh < 2 || (x + shift) % bw < 2) c = Shade(mortar, 0.9f + n);
                 t.SetPixel(x, y, c);
             }
-        }
+        });
         t.Apply();
         return t;
     }
@@ -172,7 +180,8 @@ public static class TextureGenerator
     {
         var t = new Texture2D(size, size, "Stripes");
         int sw = Math.Max(1, size / (stripes * 2));
-        for (int y = 0; y < size; y++)
+        Parallel.For(0, size, y =>
+        {
             for (int x = 0; x < size; x++)
             {
                 var c = (x / sw) % 2 == 0 ? a : b;
@@ -181,6 +190,7 @@ public static class TextureGenerator
                 c = Color.Lerp(Shade(c, weave), new Color(0.6f, 0.56f, 0.48f), fade * 0.3f);
                 t.SetPixel(x, y, c);
             }
+        });
         t.Apply();
         return t;
     }
@@ -189,13 +199,15 @@ public static class TextureGenerator
     public static Texture2D Concrete(int size, Color tone, int seed = 8)
     {
         var t = new Texture2D(size, size, "Concrete");
-        for (int y = 0; y < size; y++)
+        Parallel.For(0, size, y =>
+        {
             for (int x = 0; x < size; x++)
             {
                 float n = Fbm(x, y, size, 4, 5, seed);
                 float speck = Hash(x, y, seed) > 0.97f ? 0.8f : 1f;
                 t.SetPixel(x, y, Shade(tone, (0.75f + n * 0.45f) * speck));
             }
+        });
         t.Apply();
         return t;
     }
@@ -215,12 +227,14 @@ public static class TextureGenerator
         }
         BitmapFont.DrawCentered(t, text, width / 2, height / 2, width - bw * 6, height / 10, ink);
         // Worn paint: flecks of the background showing through the ink.
-        for (int y = 0; y < height; y++)
+        Parallel.For(0, height, y =>
+        {
             for (int x = 0; x < width; x++)
             {
                 float n = Fbm(x * 256 / width, y * 256 / height, 256, 12, 3, seed);
                 if (n > 0.7f) t.SetPixel(x, y, Color.Lerp(t.GetPixel(x, y), Shade(background, 0.7f), 0.7f));
             }
+        });
         AddGrime(t, 0.45f, seed);
         t.Filter = TextureFilter.Bilinear;
         t.Wrap = TextureWrap.Clamp;
@@ -231,13 +245,15 @@ public static class TextureGenerator
     public static Texture2D SoftDot(int size = 32)
     {
         var t = new Texture2D(size, size, "SoftDot") { Wrap = TextureWrap.Clamp, Filter = TextureFilter.Bilinear };
-        for (int y = 0; y < size; y++)
+        Parallel.For(0, size, y =>
+        {
             for (int x = 0; x < size; x++)
             {
                 var d = new Vector2(x + 0.5f - size * 0.5f, y + 0.5f - size * 0.5f) / (size * 0.5f);
                 float a = Math.Clamp(1f - d.Length(), 0f, 1f);
                 t.SetPixel(x, y, new Color(1, 1, 1, a * a));
             }
+        });
         t.Apply();
         return t;
     }

@@ -112,6 +112,27 @@ public class TriggerTests
         Assert.Equal(new[] { "enter Item", "exit Item" }, log.Events);
     }
 
+    [Fact]
+    public void StillPairsKeepTheirStateAndAResizedZoneIsTestedAgain()
+    {
+        using var host = Host();
+        var (zone, zoneLog) = Zone(new Vector3(3, 0, 0), new Vector3(1, 1, 1));
+        Box("Item", Vector3.Zero, Vector3.One);
+        var near = Box("Near", new Vector3(3, 0, 0), new Vector3(0.5f, 0.5f, 0.5f));
+        host.RunFrames(5);
+        Assert.Equal(new[] { "enter Near" }, zoneLog.Events);
+        // Neither side moves: the zone grows around the item, then shrinks away from it.
+        zone.Size = new Vector3(8, 1, 1);
+        host.RunFrames(3);
+        zone.Size = new Vector3(1, 1, 1);
+        host.RunFrames(3);
+        Assert.Equal(new[] { "enter Near", "enter Item", "exit Item" }, zoneLog.Events);
+        // A still body that is moved by hand leaves.
+        near.Transform.Position = new Vector3(10, 0, 0);
+        host.RunFrames(2);
+        Assert.Equal("exit Near", zoneLog.Events[^1]);
+    }
+
     sealed class Walker : Behaviour
     {
         public Vector3 Step;

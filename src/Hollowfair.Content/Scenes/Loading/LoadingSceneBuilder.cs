@@ -10,6 +10,7 @@ public static class LoadingSceneBuilder
     public static void Build(Scene scene)
     {
         SceneKit.ResetLook();
+        Time.TargetFrameRate = 60; // capped like the menu: the bar needs no more, and the bank renders meanwhile
         _ = Localization.InitializationOperation; // the tables load at the start of the next frame
         _ = GameAudio.LoadAsync();                 // ready well before the bar is full
         if (ManagerAds.ins == null) SceneKit.AdServices();
