@@ -32,11 +32,9 @@ public static class GameHud
         var ui = canvas.GameObject.AddComponent<UIManager>();
         canvas.GameObject.AddComponent<HudKeys>().Ui = ui;
 
-        RectTransform? controls = null;
         if (withPlayer != null)
         {
             var player = withPlayer(canvas);
-            controls = RectTransform.Of(player.Root);
             ui.inputControl = player.InputControl;
             ui.inputFlashLightControl = player.Flashlight;
             ui.cameraInputHandle = player.Look;
@@ -66,13 +64,10 @@ public static class GameHud
         var conversation = ui.conversation;
         void MakeRoom(bool visible)
         {
-            // The subtitle and the item bar sit above the banner strip while it shows.
+            // The item bar makes room while the strip shows. The subtitle, the loading mark and the key prompts
+            // stand clear of the strip's place all the time, and the controls (the crosshair) never move.
             float lift = visible ? HouseAdPanel.BannerHeight : 0f;
-            conversation.displayPos = new Vector2(0, SubtitleBottom - lift);
-            if (conversation.isDisplay && conversation.key.Length > 0) conversation.txtTrans!.AnchoredPosition = conversation.displayPos;
             if (topItems != null) topItems.AnchoredPosition = new Vector2(0, -30 - lift);
-            // The player's controls keep clear of it too (their bottom edge rises, the top stays).
-            if (controls != null) (controls.SizeDelta, controls.AnchoredPosition) = (new Vector2(0, -lift), new Vector2(0, -lift / 2));
         }
         ads.BannerShown += MakeRoom;
         // A banner already up when the chapter starts (shown in the menu) was announced before this listened.
@@ -140,7 +135,7 @@ public static class GameHud
         var c = rect.GameObject.AddComponent<Conversation>();
         c.objectiveTxt = text;
         c.txtTrans = rect;
-        c.displayPos = new Vector2(0, SubtitleBottom);
+        c.displayPos = new Vector2(0, SubtitleBottom - HouseAdPanel.BannerHeight);
         c.hidePos = new Vector2(0, 220);
         c.tableReference = GameTexts.Conversation;
         c.speakerPrefix = HudText.SpeakerPrefix;
@@ -427,7 +422,7 @@ public static class GameHud
 
         // The chapter's first seconds in black: a filling ring and "Loading…" say it is on its way.
         var loading = UiFactory.Rect(root, "Loading");
-        loading.Place(new Vector2(1, 1), new Vector2(-60, -50), new Vector2(420, 70));
+        loading.Place(new Vector2(1, 1), new Vector2(-60, -50 - HouseAdPanel.BannerHeight), new Vector2(420, 70));
         var ring = UiFactory.Image(loading.Transform, "Spinner", HudArt.Amber, ImageShape.Ring);
         ring.RingThickness = 6;
         ring.Type = ImageType.Filled;

@@ -44,19 +44,25 @@ public static partial class HudArt
         Rect(c, 196, 30, 206, 140, Color.Hex("#4a2a2a"));
         Rect(c, 262, 30, 272, 140, Color.Hex("#4a2a2a"));
         Rect(c, 190, 22, 278, 36, Color.Hex("#4a2a2a"));
-        // The booth against the fence, its lamp, and the crates stacked up to its roof.
+        // The booth against the fence, the crate stairs on its arch side, the bulbs over them, the plank over
+        // the bent fence behind the roof.
         Rect(c, 96, 88, 150, 140, Color.Hex("#7a2f2a"));
         Rect(c, 104, 98, 142, 118, Color.Hex("#d8c9a8").WithAlpha(0.5f));
         Poly(c, Color.Hex("#2f6a66"), (90f, 88f), (123f, 76f), (156f, 88f));
-        Disc(c, 123, 62, 14, Glow.WithAlpha(0.25f));
-        Disc(c, 123, 62, 4, Glow);
-        Rect(c, 44, 118, 66, 140, Wood);
-        Rect(c, 66, 100, 90, 140, Wood);
-        Rect(c, 70, 104, 86, 106, Ink.WithAlpha(0.4f));
-        Rect(c, 48, 122, 62, 124, Ink.WithAlpha(0.4f));
-        // Up the crates, onto the roof, over the fence.
-        Arrow(c, (38f, 150f), (54f, 112f), (78f, 94f), (110f, 82f));
-        Arrow(c, (130f, 80f), (150f, 40f), (176f, 28f), (186f, 44f));
+        Rect(c, 116, 66, 130, 80, Wood);
+        Rect(c, 119, 58, 127, 66, Wood.WithAlpha(0.7f));
+        foreach (int x in new[] { 150, 176 })
+        {
+            Disc(c, x, 70, 12, Glow.WithAlpha(0.25f));
+            Disc(c, x, 70, 3, Glow);
+        }
+        Rect(c, 150, 100, 172, 140, Wood);
+        Rect(c, 172, 118, 194, 140, Wood);
+        Rect(c, 154, 118, 168, 120, Ink.WithAlpha(0.4f));
+        Rect(c, 176, 126, 190, 128, Ink.WithAlpha(0.4f));
+        // Up the crates, onto the roof, along the plank over the fence.
+        Arrow(c, (206f, 150f), (186f, 112f), (162f, 94f), (136f, 82f));
+        Arrow(c, (123f, 78f), (123f, 68f), (123f, 58f), (123f, 46f));
         Marker(c, 120, 80);
     }
 

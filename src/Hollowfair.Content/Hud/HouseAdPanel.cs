@@ -107,6 +107,8 @@ public sealed class HouseAdPanel : Behaviour, IAdPresenter
         var stripText = UiFactory.Text(strip.Transform, "Line", "", 34, HudArt.Paper, TextAlign.MiddleCenter, bold: true);
         LocalizedLabel.Add(stripText, "AD_POSTER");
         strip.GameObject.SetActive(false);
+        // Under the full-screen poster: an interstitial or rewarded ad covers the strip.
+        strip.Transform.SetSiblingIndex(0);
 
         panel.poster = poster.GameObject;
         panel.ring = fill;

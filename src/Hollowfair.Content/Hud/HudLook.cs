@@ -103,7 +103,8 @@ public sealed class HudLook : Behaviour
     RectTransform BuildColumn()
     {
         var c = UiFactory.Rect(Transform, "KeyPrompts");
-        c.Place(new Vector2(1, 1), new Vector2(-40, -40), new Vector2(RowWidth, RowHeight));
+        // Clear of the ad banner strip's place, shown or not, so the prompts never jump.
+        c.Place(new Vector2(1, 1), new Vector2(-40, -40 - HouseAdPanel.BannerHeight), new Vector2(RowWidth, RowHeight));
         return c;
     }
 

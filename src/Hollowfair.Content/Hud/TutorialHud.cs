@@ -22,6 +22,7 @@ public static class TutorialHud
         tutorial.joyStick = Panel(root.Transform, "JoystickPanel", "TUT_MOVE", new Vector2(0, 1), new Vector2(90, -410), new Vector2(0, 1));
         tutorial.jump = Panel(root.Transform, "JumpPanel", "TUT_JUMP", new Vector2(1, 1), new Vector2(-60, -250), new Vector2(1, 1));
         tutorial.sprint = Panel(root.Transform, "SprintPanel", "TUT_SPRINT", new Vector2(1, 1), new Vector2(-220, -220), new Vector2(1, 1));
+        AdNotice(tutorial.sprint, "TUT_SPRINT_AD");
         tutorial.pickUp = Panel(root.Transform, "PickUpPanel", "TUT_PICKUP", new Vector2(1, 1), new Vector2(-60, -440), new Vector2(1, 1));
         // Without the touch controls to point at, the lesson's panels sit below the crosshair.
         if (hud.Root.GetComponent<HudLook>() is { } desktop)
@@ -80,6 +81,15 @@ public static class TutorialHud
         DeviceText.Add(text, key);
         panel.GameObject.SetActive(false);
         return panel.GameObject;
+    }
+
+    /// <summary>A line under a lesson's panel saying its button first plays a short ad.</summary>
+    static void AdNotice(GameObject panel, string key)
+    {
+        var text = UiFactory.Text(panel.Transform, "AdNotice", "", 28, HudArt.Amber, TextAlign.MiddleCenter, true);
+        text.Effect = TextEffect.Shadow;
+        text.RectTransform.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(0, 40));
+        LocalizedLabel.Add(text, key);
     }
 
     /// <summary>A centred hint card with a button; the whole screen is dimmed behind it.</summary>

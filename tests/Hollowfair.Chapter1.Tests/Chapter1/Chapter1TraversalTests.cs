@@ -41,7 +41,7 @@ public class Chapter1TraversalTests
     [Theory]
     [InlineData(0f, -0.8f)]  // a late jump, the counter close
     [InlineData(-2f, 0.3f)]   // an early one, off to the side
-    public void APlainRunningJumpEndsOnTheBoothRoofAndAJumpFromTheRoofClearsTheFence(float early, float side)
+    public void APlainRunningJumpEndsOnTheBoothRoofAndWalkingOnCrossesThePlankOverTheFence(float early, float side)
     {
         using var host = Ready(out var p);
         var plaza = Chapter1Map.GatePlaza;
@@ -56,11 +56,10 @@ public class Chapter1TraversalTests
         Assert.InRange(player.Transform.Position.Y, roof - 0.1f, roof + 0.4f);
         Assert.True(In(plaza, player).Z < GatePlaza.Fence.Local.Z, $"over at {player.Transform.Position}");
 
-        Jump(host);
-        host.RunSeconds(0.5f);
-        Assert.True(host.RunUntil(() => Grounded(p), 4f));
+        // Forward still held: along the plank over the fence and down the crates on the far side.
+        Assert.True(host.RunUntil(() => In(plaza, player).Z > GatePlaza.Fence.Local.Z + 5f && Grounded(p), 6f), $"stopped at {player.Transform.Position}");
         host.Input.Release(KeyCode.W);
-        Assert.True(In(plaza, player).Z > GatePlaza.Fence.Local.Z + 2f, $"stopped at {player.Transform.Position}");
+        Assert.InRange(player.Transform.Position.Y, 0f, 0.2f);
         host.RunFrames(3);
         Assert.Equal(2, p.Chapter.step);
     }

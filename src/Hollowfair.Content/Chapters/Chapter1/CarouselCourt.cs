@@ -75,6 +75,9 @@ internal static class CarouselCourt
         // The barn porch: a deck from the rim to the barn door, with the step 3 check point.
         Level.Block(s, "Barn porch", new Vector3(23.75f, 0.02f, 0), new Vector3(3.5f, 0.3f, 7f), wood: true);
         ParkProps.SignFromTable(s, new Vector3(24.65f, 4.3f, 0), 90f, "SIGN_GEAR_BARN", 3f, 0.9f);
+        // Two bulbs on arms before the sign light its face, so it reads across the court's fog.
+        foreach (float side in new[] { -1.1f, 1.1f })
+            Chapter1Kit.Bulb(a.Lights, new Vector3(23.9f, 5.3f, side), 2.2f, 4.5f);
         var porch = b.CheckPoint(BarnPorch, new Vector3(7f, 4f, 1f));
         b.StepOn(porch.done, 3, "BarnPorch");
     }

@@ -20,11 +20,11 @@ public static class Chapter1Route
 
         // The wake-up: the bot takes the movement lesson on a first run; else step 1 comes after two seconds.
         route.WaitUntil("control", () => chapter.step >= 1 && Control(), 90f)
-            // Onto the ticket booth's roof (the fence stops the jump there) and over the fence.
+            // Onto the ticket booth's roof (the fence stops the jump there) and along the plank over the fence.
             .Go("the booth's run-up", GatePlaza.BoothRunUp)
             .Jump("onto the booth", GatePlaza.BoothApproach, GatePlaza.BoothRoofStand, runUp: 3f)
             .WaitUntil("the landing on the roof", () => Landed(GatePlaza.BoothRoof.Position.Y), 5f)
-            .Jump("over the fence", GatePlaza.BoothRoofStand, CarouselCourt.YardLanding, runUp: 0.6f)
+            .Walk("along the plank over the fence", GatePlaza.PlankLanding)
             .Go("the Gear Barn porch", CarouselCourt.PorchApproach)
             .Go("inside the barn", GearBarn.InsideStand, until: () => chapter.step >= 4)
             // The gears: the workshop shelf, then the catwalk by the ladder.

@@ -14,6 +14,8 @@ internal static class GatePlaza
 
     /// <summary>The fence line (z) across the plaza; its invisible barrier is <see cref="FenceBarrier"/> high (a standing jump peaks at 5 m).</summary>
     const float FenceZ = 1f, FenceBarrier = 6f;
+    /// <summary>The barrier's underside over the plank: a player standing on the plank (2 m) passes under it.</summary>
+    const float PlankClear = BoothRoofHeight + PlayerPrefab.CapsuleHeight + 0.5f;
     /// <summary>The ticket booth's roof top (2.4 × 2 m, z −1.3..0.7, its back against the fence).</summary>
     public const float BoothRoofHeight = 3f;
 
@@ -21,14 +23,18 @@ internal static class GatePlaza
     public static readonly Anchor Start = A.Spawn("Start", new(0, 0.05f, -14f), 0f);
     /// <summary>Run-up spot before the booth's counter: run +Z from here and jump at <see cref="BoothApproach"/>.</summary>
     public static readonly Anchor BoothRunUp = A.Stand("BoothRunUp", new(-8f, 0.05f, -7f), 0f, nav: true);
-    /// <summary>A plain running jump from here (or a little before) ends on the roof: the fence's barrier stops it there.</summary>
+    /// <summary>A plain running jump from here (or a little before) ends on the roof: the barrier over the plank stops it there.</summary>
     public static readonly Anchor BoothApproach = A.TakeOff("BoothApproach", new(-8f, 0.05f, -3f), 0f);
-    /// <summary>The roof's middle (top face): from anywhere on the roof a jump holding forward clears the fence.</summary>
+    /// <summary>The roof's middle (top face): from here walking forward goes along the plank over the fence.</summary>
     public static readonly Anchor BoothRoof = A.Mark("BoothRoof", new(-8f, BoothRoofHeight, -0.3f));
     /// <summary>Standing on the roof's middle, facing the fence.</summary>
     public static readonly Anchor BoothRoofStand = A.Landing("BoothRoofStand", new(-8f, BoothRoofHeight + 0.05f, -0.3f), 0f);
-    /// <summary>The crates stacked beside the booth up to its roof: a 1 m crate, then a stack with its top at 2.1 m.</summary>
-    public static readonly Anchor CrateLow = A.Mark("CrateLow", new(-4.7f, 0, -1.0f)), CrateHigh = A.Mark("CrateHigh", new(-5.85f, 0, -0.4f));
+    /// <summary>The crate stairs beside the booth up to its roof, flush with the fence: a 1.1 m crate, then a stack with its top at 2.1 m against the plinth.</summary>
+    public static readonly Anchor CrateLow = A.Mark("CrateLow", new(-4.95f, 0, 0.2f)), CrateHigh = A.Mark("CrateHigh", new(-6.05f, 0, 0.2f));
+    /// <summary>The plank from the roof's back edge over the bent fence section, onto the crates stepping down on the park side.</summary>
+    public static readonly Anchor PlankEnd = A.Mark("PlankEnd", new(-8f, BoothRoofHeight, 3.2f));
+    /// <summary>On the park side's ground past the crates the plank leads down to.</summary>
+    public static readonly Anchor PlankLanding = A.Landing("PlankLanding", new(-8f, 0.05f, 7f), 0f);
     /// <summary>The fence's middle on the ground, facing over it.</summary>
     public static readonly Anchor Fence = A.Mark("Fence", new(0, 0, FenceZ), 0f);
     /// <summary>On the ground before the fence, away from the booth.</summary>
@@ -44,16 +50,28 @@ internal static class GatePlaza
         plan.FloorMaterial = ParkMaterials.CrackedTiles;
         Level.Room(s, "Gatehouse Plaza", plan, new Vector3(0, 0, -5.5f));
 
-        // The fence: iron railings 3.2 m high drawn, the barrier 6 m.
+        // The fence: iron railings 3.2 m high drawn, the barrier 6 m. Behind the booth a section is bent down below
+        // its roof, the barrier there only to the bars' height, so the plank on the roof carries a player over it.
         float z = FenceZ;
+        const float bentMin = -9.3f, bentMax = -6.7f, bentHeight = 2.3f;
         var iron = ParkMaterials.PaintedMetal(Color.Hex("#1e2624"));
         for (float x = -19.5f; x <= 19.6f; x += 0.45f)
-            SceneKit.Box("Fence bar", new Vector3(0.05f, 3.2f, 0.05f), iron, new Vector3(x, 1.6f, z), s);
-        foreach (float y in new[] { 0.3f, 2.9f })
-            SceneKit.Box("Fence rail", new Vector3(40f, 0.08f, 0.08f), iron, new Vector3(0, y, z), s);
-        for (float x = -19.5f; x <= 19.6f; x += 0.45f)
-            SceneKit.Prop("Spike", PropMeshes.Cone(0.05f, 0.2f, 4), iron, new Vector3(x, 3.3f, z), s);
-        Chapter1Kit.Invisible(s, "Fence barrier", new Vector3(-20, 0, z - 0.2f), new Vector3(20, FenceBarrier, z + 0.2f));
+        {
+            bool bent = x > bentMin && x < bentMax;
+            float h = bent ? bentHeight : 3.2f;
+            SceneKit.Box("Fence bar", new Vector3(0.05f, h, 0.05f), iron, new Vector3(x, h / 2, z), s);
+            if (!bent) SceneKit.Prop("Spike", PropMeshes.Cone(0.05f, 0.2f, 4), iron, new Vector3(x, 3.3f, z), s);
+        }
+        SceneKit.Box("Fence rail", new Vector3(40f, 0.08f, 0.08f), iron, new Vector3(0, 0.3f, z), s);
+        SceneKit.Box("Fence rail", new Vector3(bentMin + 20f, 0.08f, 0.08f), iron, new Vector3((bentMin - 20f) / 2, 2.9f, z), s);
+        SceneKit.Box("Fence rail", new Vector3(20f - bentMax, 0.08f, 0.08f), iron, new Vector3((bentMax + 20f) / 2, 2.9f, z), s);
+        SceneKit.Box("Bent rail", new Vector3(bentMax - bentMin, 0.08f, 0.08f), iron, new Vector3((bentMin + bentMax) / 2, bentHeight - 0.1f, z + 0.1f), s);
+        Chapter1Kit.Invisible(s, "Fence barrier", new Vector3(-20, 0, z - 0.2f), new Vector3(bentMin, FenceBarrier, z + 0.2f));
+        Chapter1Kit.Invisible(s, "Fence barrier", new Vector3(bentMax, 0, z - 0.2f), new Vector3(20, FenceBarrier, z + 0.2f));
+        Chapter1Kit.Invisible(s, "Fence barrier", new Vector3(bentMin, 0, z - 0.2f), new Vector3(bentMax, bentHeight + 0.1f, z + 0.2f));
+        // Over the plank the opening is one standing player high: a jump (from the ground or the roof) stops at
+        // the fence and drops onto the roof, a walk along the plank goes through.
+        Chapter1Kit.Invisible(s, "Fence barrier", new Vector3(bentMin, PlankClear, z - 0.2f), new Vector3(bentMax, FenceBarrier, z + 0.2f));
 
         // Turnstiles in the fence, chained; the gatehouse arch over them with its dead neon.
         for (int i = -1; i <= 1; i++)
@@ -73,15 +91,23 @@ internal static class GatePlaza
         Chapter1Kit.Box(s, "Arch beam", new Vector3(-4f, 7f, z - 0.5f), new Vector3(4f, 8.2f, z + 0.5f), arch, false);
         SceneKit.Prop("Dead neon", PropMeshes.Quad(7f, 1f), ParkMaterials.NeonSign(PropKit.SignText("SIGN_WELCOME"), Color.Hex("#7a3656")), new Vector3(0, 7.6f, z - 0.52f), s);
 
-        // The ticket booth on a low plinth, its back against the fence: its roof stands at 3 m, and the fence
-        // stops a running jump onto it there. Crates stacked beside it step up to the roof; a lamp shows them.
+        // The ticket booth on a low plinth, its back against the fence, its roof at 3 m. Crate stairs flush against
+        // its plinth and the fence step up to the roof; a plank from the roof's back bridges the bent fence onto
+        // crates stepping down on the far side. Bulbs (no posts to stand on) light the stairs and the plank.
         var booth = new Vector3(BoothRoof.Local.X, 0, BoothRoof.Local.Z);
         Level.Block(s, "Booth plinth", booth + new Vector3(0, 0.25f, 0), new Vector3(3.0f, 0.25f, 2.2f));
         ParkProps.TicketBooth(s, booth + new Vector3(0, 0.25f, 0), 0f);
-        ParkProps.Crate(s, CrateLow.Local, 8f, 1.0f);
+        ParkProps.Crate(s, CrateLow.Local, 0f, 1.1f);
         ParkProps.Crate(s, CrateHigh.Local, 0f, 1.1f);
-        ParkProps.Crate(s, CrateHigh.Local + new Vector3(0.05f, 1.1f, 0), -6f, 1.0f);
-        Chapter1Kit.Lamp(s, new Vector3(-4.2f, 0, -0.3f), -20f, 1.8f, 10f, flicker: false);
+        ParkProps.Crate(s, CrateHigh.Local + new Vector3(0, 1.1f, 0), 0f, 1.0f);
+        var plank = ParkMaterials.Planks("Plank", Color.Hex("#9a7a4c"));
+        float roof = BoothRoofHeight, end = PlankEnd.Local.Z;
+        Chapter1Kit.Box(s, "Plank", new Vector3(-8.6f, roof - 0.02f, 0.1f), new Vector3(-7.4f, roof + 0.04f, end), plank);
+        ParkProps.Crate(s, new Vector3(-8f, 0, end + 0.55f), 0f, 1.1f);
+        ParkProps.Crate(s, new Vector3(-8f, 1.1f, end + 0.55f), 0f, 1.0f);
+        ParkProps.Crate(s, new Vector3(-8f, 0, end + 1.65f), 0f, 1.1f);
+        Chapter1Kit.Bulb(a.Lights, new Vector3(-5.5f, 3.6f, -0.6f), 1.6f, 7f);
+        Chapter1Kit.Bulb(a.Lights, new Vector3(-8f, 4.3f, 1.6f), 1.4f, 7f);
         ParkProps.TicketBooth(s, new Vector3(8f, 0, -4f), 0f, "CLOSED");
 
         // The bench the player wakes on, and the plaza's dressing.

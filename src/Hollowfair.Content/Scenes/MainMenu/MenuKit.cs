@@ -42,7 +42,7 @@ public static class MenuKit
 
         // While a chapter loads behind the black: a filling ring and "Loading…" at the bottom right.
         var loading = UiFactory.Rect(canvas.Transform, "Loading");
-        loading.Place(new Vector2(1, 1), new Vector2(-60, -50), new Vector2(420, 70));
+        loading.Place(new Vector2(1, 1), new Vector2(-60, -50 - HouseAdPanel.BannerHeight), new Vector2(420, 70));
         var ring = UiFactory.Image(loading.Transform, "Spinner", Amber, ImageShape.Ring);
         ring.RingThickness = 6;
         ring.Type = ImageType.Filled;
