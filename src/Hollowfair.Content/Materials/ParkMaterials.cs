@@ -19,10 +19,16 @@ public static class ParkMaterials
     public static readonly Color CanvasRed = Color.Hex("#9c2f2f");
     public static readonly Color CanvasCream = Color.Hex("#d8c9a8");
 
+    // Scenes warm their materials on a worker while the previous scene still runs.
+    static readonly object gate = new();
+
     static Material Make(string key, Func<Material> build)
     {
-        if (!cache.TryGetValue(key, out var m)) cache[key] = m = build();
-        return m;
+        lock (gate)
+        {
+            if (!cache.TryGetValue(key, out var m)) cache[key] = m = build();
+            return m;
+        }
     }
 
     static TextureCache files = new(null, TextureGenerator.Version);
@@ -35,8 +41,15 @@ public static class ParkMaterials
 
     static Texture2D Tex(string key, Func<Texture2D> build)
     {
-        if (!textures.TryGetValue(key, out var t)) textures[key] = t = files.GetOrBuild(key, build);
-        return t;
+        lock (gate)
+        {
+            if (!textures.TryGetValue(key, out var t))
+            {
+                textures[key] = t = files.GetOrBuild(key, build);
+                RenderPreload.Add(t);
+            }
+            return t;
+        }
     }
 
     static Material Textured(string name, Texture2D tex, float tiling = 1f) =>
