@@ -63,7 +63,8 @@ public sealed class TextureCache
             string? problem;
             try
             {
-                cached = Decode(File.ReadAllBytes(path), out problem);
+                using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+                cached = Read(stream, out problem);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -117,30 +118,47 @@ public sealed class TextureCache
         s[12] = (byte)t.Filter;
         s[13] = (byte)t.Wrap;
         BinaryPrimitives.WriteUInt16LittleEndian(s[14..], (ushort)nameLength);
-        name.AsSpan(0, nameLength).CopyTo(s[HeaderBytes..]);
-        t.Pixels.CopyTo(s[(HeaderBytes + nameLength)..]);
-        BinaryPrimitives.WriteUInt64LittleEndian(s[^8..], Checksum(s[..^8]));
+        var nameBytes = s.Slice(HeaderBytes, nameLength);
+        name.AsSpan(0, nameLength).CopyTo(nameBytes);
+        var pixels = s.Slice(HeaderBytes + nameLength, t.Pixels.Length);
+        t.Pixels.CopyTo(pixels);
+        BinaryPrimitives.WriteUInt64LittleEndian(s[^8..], Mix(Mix(Mix(FnvOffset, s[..HeaderBytes]), nameBytes), pixels));
         return bytes;
     }
 
     /// <summary>The texture in <paramref name="bytes"/>; null with the reason when they are not a whole, intact texture file.</summary>
-    public static Texture2D? Decode(ReadOnlySpan<byte> bytes, out string? problem)
+    public static Texture2D? Decode(byte[] bytes, out string? problem)
+    {
+        using var stream = new MemoryStream(bytes, false);
+        return Read(stream, out problem);
+    }
+
+    /// <summary>Reads a texture file from <paramref name="stream"/> straight into the texture's pixels.</summary>
+    static Texture2D? Read(Stream stream, out string? problem)
     {
         problem = null;
-        if (bytes.Length < HeaderBytes + 8 || BinaryPrimitives.ReadUInt32LittleEndian(bytes) != Magic) return Fail(out problem, "not a texture file");
-        int w = BinaryPrimitives.ReadInt32LittleEndian(bytes[4..]), h = BinaryPrimitives.ReadInt32LittleEndian(bytes[8..]);
-        int nameLength = BinaryPrimitives.ReadUInt16LittleEndian(bytes[14..]);
-        if (w is <= 0 or > 8192 || h is <= 0 or > 8192 || bytes[12] > (byte)TextureFilter.Trilinear || bytes[13] > (byte)TextureWrap.Clamp)
+        long length = stream.Length;
+        Span<byte> header = stackalloc byte[HeaderBytes];
+        if (length < HeaderBytes + 8) return Fail(out problem, "not a texture file");
+        stream.ReadExactly(header);
+        if (BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic) return Fail(out problem, "not a texture file");
+        int w = BinaryPrimitives.ReadInt32LittleEndian(header[4..]), h = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+        int nameLength = BinaryPrimitives.ReadUInt16LittleEndian(header[14..]);
+        if (w is <= 0 or > 8192 || h is <= 0 or > 8192 || header[12] > (byte)TextureFilter.Trilinear || header[13] > (byte)TextureWrap.Clamp)
             return Fail(out problem, "bad header");
         long expected = HeaderBytes + nameLength + (long)w * h * 4 + 8;
-        if (bytes.Length != expected) return Fail(out problem, $"{bytes.Length} bytes where {expected} were expected");
-        if (BinaryPrimitives.ReadUInt64LittleEndian(bytes[^8..]) != Checksum(bytes[..^8])) return Fail(out problem, "checksum mismatch");
-        var t = new Texture2D(w, h, Encoding.UTF8.GetString(bytes.Slice(HeaderBytes, nameLength)))
+        if (length != expected) return Fail(out problem, $"{length} bytes where {expected} were expected");
+        var name = new byte[nameLength];
+        stream.ReadExactly(name);
+        var t = new Texture2D(w, h, Encoding.UTF8.GetString(name))
         {
-            Filter = (TextureFilter)bytes[12],
-            Wrap = (TextureWrap)bytes[13],
+            Filter = (TextureFilter)header[12],
+            Wrap = (TextureWrap)header[13],
         };
-        bytes.Slice(HeaderBytes + nameLength, w * h * 4).CopyTo(t.Pixels);
+        stream.ReadExactly(t.Pixels);
+        Span<byte> sum = stackalloc byte[8];
+        stream.ReadExactly(sum);
+        if (BinaryPrimitives.ReadUInt64LittleEndian(sum) != Mix(Mix(Mix(FnvOffset, header), name), t.Pixels)) return Fail(out problem, "checksum mismatch");
         t.Apply();
         return t;
     }
@@ -158,10 +176,9 @@ public sealed class TextureCache
         return h;
     }
 
-    // FNV-1a over 8-byte words: quick enough to check every texture at load
-    static ulong Checksum(ReadOnlySpan<byte> data)
+    // FNV-1a over 8-byte words, continued from h: quick enough to check every texture at load
+    static ulong Mix(ulong h, ReadOnlySpan<byte> data)
     {
-        ulong h = FnvOffset;
         int i = 0;
         for (; i + 8 <= data.Length; i += 8) h = (h ^ BinaryPrimitives.ReadUInt64LittleEndian(data[i..])) * 1099511628211UL;
         for (; i < data.Length; i++) h = (h ^ data[i]) * 1099511628211UL;
