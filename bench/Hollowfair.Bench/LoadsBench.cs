@@ -34,7 +34,7 @@ public static partial class LoadsBench
                             Add(figures, ($"chapter 1 load garbage {kind} (MB)", b), m.Groups[2].Value);
                         }
                 }
-                var menu = GameProcess.Run(builds[b], ["--seconds", "30", "--data-dir", data], l => MenuActive().IsMatch(l), 60);
+                var menu = GameProcess.Run(builds[b], ["--seconds", "30", "--ads", "instant", "--data-dir", data], l => MenuActive().IsMatch(l), 60);
                 foreach (var l in Snapshot(menu))
                     if (MenuActive().Match(l) is { Success: true } m)
                         Add(figures, ("menu activation frame (ms)", b), m.Groups[1].Value.Split(' ', StringSplitOptions.RemoveEmptyEntries).Max(v => double.Parse(v, CultureInfo.InvariantCulture)).ToString(CultureInfo.InvariantCulture));

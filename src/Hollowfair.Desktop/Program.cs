@@ -51,6 +51,7 @@ public static class Program
         {
             DataFolder.Tidy();
             Log.OpenFile(DataFolder.LogPath);
+            ParkMaterials.UseCache(Path.Combine(DataFolder.CachePath, "textures"));
         }
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {

@@ -19,16 +19,37 @@ public static class ParkMaterials
     public static readonly Color CanvasRed = Color.Hex("#9c2f2f");
     public static readonly Color CanvasCream = Color.Hex("#d8c9a8");
 
+    // Scenes warm their materials on a worker while the previous scene still runs.
+    static readonly object gate = new();
+
     static Material Make(string key, Func<Material> build)
     {
-        if (!cache.TryGetValue(key, out var m)) cache[key] = m = build();
-        return m;
+        lock (gate)
+        {
+            if (!cache.TryGetValue(key, out var m)) cache[key] = m = build();
+            return m;
+        }
     }
+
+    static TextureCache files = new(null, TextureGenerator.Version);
+
+    /// <summary>Keeps the generated textures in <paramref name="folder"/> (null: generated every time).</summary>
+    public static void UseCache(string? folder) => files = new TextureCache(folder, TextureGenerator.Version);
+
+    /// <summary>Where the generated textures are kept; reads and builds are counted there.</summary>
+    public static TextureCache Files => files;
 
     static Texture2D Tex(string key, Func<Texture2D> build)
     {
-        if (!textures.TryGetValue(key, out var t)) textures[key] = t = build();
-        return t;
+        lock (gate)
+        {
+            if (!textures.TryGetValue(key, out var t))
+            {
+                textures[key] = t = files.GetOrBuild(key, build);
+                RenderPreload.Add(t);
+            }
+            return t;
+        }
     }
 
     static Material Textured(string name, Texture2D tex, float tiling = 1f) =>
@@ -105,7 +126,7 @@ public static class ParkMaterials
     public static Material Sign(string text, Color background, Color ink, Color? border = null, int width = 256, int height = 96) =>
         Make($"sign:{text}:{background}:{ink}", () => new Material("Sign " + text)
         {
-            MainTexture = TextureGenerator.Sign(text, width, height, background, ink, border),
+            MainTexture = Tex($"sign:{text}:{background}:{ink}:{border}:{width}x{height}", () => TextureGenerator.Sign(text, width, height, background, ink, border)),
         });
 
     /// <summary>A plain coloured surface.</summary>
@@ -150,12 +171,15 @@ public static class ParkMaterials
     /// <summary>A glowing monitor screen with a faint baked text line.</summary>
     public static Material Screen(Color glow, string text = "") => Make("screen:" + glow + text, () =>
     {
-        var tex = TextureGenerator.Sign(text, 128, 96, (glow * 0.3f).WithAlpha(1f), glow, (glow * 0.6f).WithAlpha(1f), 23);
+        var tex = Tex("screen:" + glow + text, () => TextureGenerator.Sign(text, 128, 96, (glow * 0.3f).WithAlpha(1f), glow, (glow * 0.6f).WithAlpha(1f), 23));
         return new Material("Screen", Color.White, ShaderKind.Unlit) { MainTexture = tex, EmissionColor = glow };
     });
 
     /// <summary>A paper poster: an ink border, a sunburst ring at the top and the words wrapped below, on worn paper.</summary>
     public static Material Poster(string text, Color paper, Color ink) => Make($"poster:{text}:{paper}:{ink}", () =>
+        new Material("Poster " + text) { MainTexture = Tex($"poster:{text}:{paper}:{ink}", () => PosterTexture(text, paper, ink)) });
+
+    static Texture2D PosterTexture(string text, Color paper, Color ink)
     {
         const int w = 192, h = 256;
         var t = new Texture2D(w, h, "Poster: " + text) { Filter = TextureFilter.Bilinear, Wrap = TextureWrap.Clamp };
@@ -179,8 +203,8 @@ public static class ParkMaterials
         BitmapFont.DrawCentered(t, WrapWords(text, 10), w / 2, 196, w - 28, 4, ink);
         TextureGenerator.AddGrime(t, 0.5f, 31);
         t.Apply();
-        return new Material("Poster " + text) { MainTexture = t };
-    });
+        return t;
+    }
 
     /// <summary>Breaks <paramref name="text"/> into lines of at most <paramref name="width"/> characters at spaces (existing line breaks kept).</summary>
     public static string WrapWords(string text, int width)
@@ -216,6 +240,6 @@ public static class ParkMaterials
     /// <summary>Neon letters: the sign's text glowing in <paramref name="glow"/> on a near-black board (unlit).</summary>
     public static Material NeonSign(string text, Color glow, int width = 512, int height = 96) => Make($"neonsign:{text}:{glow}", () => new Material("Neon sign " + text, Color.White, ShaderKind.Unlit)
     {
-        MainTexture = TextureGenerator.Sign(text, width, height, Color.Hex("#120c14"), glow, null, 37),
+        MainTexture = Tex($"neonsign:{text}:{glow}:{width}x{height}", () => TextureGenerator.Sign(text, width, height, Color.Hex("#120c14"), glow, null, 37)),
     });
 }

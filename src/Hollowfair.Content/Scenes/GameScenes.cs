@@ -21,8 +21,8 @@ public static class GameScenes
         SceneManager.Register(GalleryScene.Name, GalleryScene.Build);
         SandboxChapterScene.Register(context);
         SceneManager.Register(LoadingSceneBuilder.Name, LoadingSceneBuilder.Build);
-        // The menu activates only once the sound bank is ready (the loading scene starts it).
-        SceneManager.Register(MainMenuScene.Name, MainMenuScene.Build, _ => GameAudio.LoadAsync());
+        // The menu activates only once the sound bank is ready (the loading scene starts it) and its art is painted.
+        SceneManager.Register(MainMenuScene.Name, MainMenuScene.Build, _ => MainMenuScene.Prepare());
         Chapter1Scene.Register(context);
         ChapterPlaceholderScene.Register(); // stand-ins until the chapter scenes exist
         MenuPreviewScenes.Register();

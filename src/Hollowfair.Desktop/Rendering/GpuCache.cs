@@ -129,6 +129,22 @@ internal sealed unsafe class GpuCache
 
     static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
+    /// <summary>Frames a texture uploaded ahead of its first draw is kept before eviction may drop it.</summary>
+    const int PreloadGrace = 3600;
+
+    /// <summary>Uploads queued textures until <paramref name="budgetMs"/> is spent (at least one when any is queued).</summary>
+    public void Preload(double budgetMs)
+    {
+        if (RenderPreload.Pending == 0) return;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (RenderPreload.TryTake(out var tex))
+        {
+            GetTexture(tex);
+            textures[tex].LastUsed = frame + PreloadGrace;
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMs) break;
+        }
+    }
+
     public RlTexture GetTexture(EngineTexture tex)
     {
         if (!textures.TryGetValue(tex, out var e))

@@ -90,8 +90,12 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
     public int DrawCalls { get; private set; }
     public int Triangles { get; private set; }
 
+    /// <summary>Time a frame may spend uploading textures queued ahead of their first draw.</summary>
+    const double PreloadBudgetMs = 3.0;
+
     public RaylibRenderer()
     {
+        RenderPreload.Enabled = true;
         lit = GpuShader.Load("lit", ShaderSources.LitVertex, ShaderSources.LitFragment);
         litInstanced = GpuShader.Load("lit-instanced", ShaderSources.LitVertex.Replace("#version 330", "#version 330\n#define INSTANCED"), ShaderSources.LitFragment, lit);
         liquid = GpuShader.Load("liquid", ShaderSources.LitVertex, ShaderSources.LiquidFragment, lit);
@@ -144,6 +148,7 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
             for (int i = 0; i < candCount; i++) if (candSpot[i]) spots++;
             stats.View(DrawCalls, Triangles, candCount - spots, spots);
         }
+        cache.Preload(PreloadBudgetMs);
     }
 
     readonly System.Diagnostics.Stopwatch frameClock = System.Diagnostics.Stopwatch.StartNew();

@@ -48,6 +48,8 @@ internal sealed class UiDrawSystem : IFrameSystem
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableBackfaceCulling();
         }
+        // one font ahead of its first use per frame: loading one costs tens of milliseconds
+        if (RenderPreload.TryTakeFont(out int px, out bool bold)) fonts.Get(px, bold);
     }
 
     public void Shutdown()

@@ -5,6 +5,9 @@ namespace Hollowfair.Engine;
 /// <summary>Procedural textures for the park's worn materials; the same seed gives the same pixels.</summary>
 public static class TextureGenerator
 {
+    /// <summary>Raised whenever a generator's pixels change, so cached textures of the old version are not read.</summary>
+    public const int Version = 1;
+
     // Value noise that tiles with the given period.
 
     static float Hash(int x, int y, int seed)

@@ -15,6 +15,23 @@ public static partial class MainMenuScene
 
     public const string AppPackageName = "com.hollowfair.game";
 
+    /// <summary>What the menu needs before it activates, on workers: the sound bank, its art and its materials' textures.</summary>
+    public static Task Prepare() => Task.WhenAll(GameAudio.LoadAsync(), Task.Run(() =>
+    {
+        MenuArt.Warm();
+        RenderPreload.AddFont(112, true); // the title
+        RenderPreload.AddFont(42, true);  // the buttons
+        RenderPreload.AddFont(34, true);
+        _ = ParkMaterials.Concrete;
+        _ = ParkMaterials.Brick;
+        _ = ParkMaterials.RustedIron;
+        _ = ParkMaterials.StripedCanvas;
+        _ = ParkMaterials.Planks("Board", Color.Hex("#2b1f1a"));
+        _ = ParkMaterials.Planks("Booth", Color.Hex("#5b3a3a"));
+        _ = ParkMaterials.Planks("Booth frame", Color.Hex("#2b1f1a"));
+        _ = ParkMaterials.Sign("HOLLOWFAIR", Color.Hex("#1d1418"), Color.Hex("#7a2c55"), Color.Hex("#3a2a22"), 512, 112);
+    }));
+
     public static void Build(Scene scene)
     {
         SceneKit.ResetLook();

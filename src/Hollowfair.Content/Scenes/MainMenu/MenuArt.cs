@@ -55,7 +55,22 @@ public static class MenuArt
         if (lit) SceneKit.Box("Blind", new Vector3(1.14f, 0.22f, 0.02f), ParkMaterials.Paint(Color.Hex("#6b4a2a"), "Booth blind"), at + new Vector3(0, 0.22f, -0.035f), parent);
     }
 
+    static Texture2D? pane;
+
     static Texture2D PaneTexture()
+    {
+        lock (gate) return pane ??= PaintPane();
+    }
+
+    /// <summary>Paints the menu's illustrations and textures now (a worker calls it while the loading screen runs).</summary>
+    public static void Warm()
+    {
+        _ = Shade;
+        _ = ComicPages;
+        RenderPreload.Add(PaneTexture());
+    }
+
+    static Texture2D PaintPane()
     {
         const int n = 64;
         var t = new Texture2D(n, n, "Booth pane") { Filter = TextureFilter.Bilinear, Wrap = TextureWrap.Clamp };
