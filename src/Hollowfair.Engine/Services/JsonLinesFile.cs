@@ -26,7 +26,10 @@ internal sealed class JsonLinesFile
 
     public string FilePath => Path.Combine(DataFolder.Path, fileName);
 
-    public void Append(Action<Utf8JsonWriter> writeMembers)
+    public void Append(Action<Utf8JsonWriter> writeMembers) => Append(writeMembers, static (w, write) => write(w));
+
+    /// <summary>Appends a line whose members <paramref name="writeMembers"/> writes from <paramref name="state"/> (a static lambda makes no garbage).</summary>
+    public void Append<TState>(TState state, Action<Utf8JsonWriter, TState> writeMembers)
     {
         lock (gate)
         {
@@ -35,7 +38,7 @@ internal sealed class JsonLinesFile
             else writer.Reset(line);
             writer.WriteStartObject();
             writer.WriteString("time", DateTime.UtcNow);
-            writeMembers(writer);
+            writeMembers(writer, state);
             writer.WriteEndObject();
             writer.Flush();
             line.GetSpan(1)[0] = (byte)'\n';
