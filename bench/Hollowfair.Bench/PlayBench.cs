@@ -103,6 +103,7 @@ public static class PlayBench
     {
         readonly Dictionary<string, long> byType = new();
         public volatile bool Enabled;
+        long listenerThread;
 
         protected override void OnEventSourceCreated(System.Diagnostics.Tracing.EventSource source)
         {
@@ -113,11 +114,24 @@ public static class PlayBench
         protected override void OnEventWritten(System.Diagnostics.Tracing.EventWrittenEventArgs e)
         {
             if (!Enabled || e.EventName == null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.Payload == null) return;
+            // The listener's own event objects are allocated on its dispatch thread: not the game's.
+            if (listenerThread == 0) listenerThread = CurrentOsThread();
+            if (e.OSThreadId == listenerThread) return;
             int ti = e.PayloadNames!.IndexOf("TypeName");
             int ai = e.PayloadNames.IndexOf("AllocationAmount64");
             string type = ti >= 0 ? e.Payload[ti]?.ToString() ?? "?" : "?";
             long amount = ai >= 0 ? Convert.ToInt64(e.Payload[ai], System.Globalization.CultureInfo.InvariantCulture) : 0;
             lock (byType) byType[type] = byType.GetValueOrDefault(type) + amount;
+        }
+
+        static long CurrentOsThread()
+        {
+            try
+            {
+                string? link = new FileInfo("/proc/thread-self").LinkTarget;
+                return link != null && long.TryParse(Path.GetFileName(link), out long id) ? id : -1;
+            }
+            catch (IOException) { return -1; }
         }
 
         public void Print(string what)

@@ -170,6 +170,8 @@ public sealed class WalkthroughBot : Behaviour
 
     // ---- the frame ----
 
+    string[]? stepLines;
+
     protected override void Update()
     {
         if (output == null || route == null) return;
@@ -178,6 +180,9 @@ public sealed class WalkthroughBot : Behaviour
         {
             started = true;
             Log.Info($"bot: route {route.Name}, {route.Steps.Count} steps{(Human != null ? $", human feel, seed {Human.Seed}" : "")}");
+            // Each step's log line is made now, not while playing.
+            stepLines = new string[route.Steps.Count];
+            for (int i = 0; i < stepLines.Length; i++) stepLines[i] = $"bot: step {i + 1}/{route.Steps.Count} {route.Steps[i].Label}";
         }
         move = Vector2.Zero;
         hasFace = false;
@@ -198,7 +203,7 @@ public sealed class WalkthroughBot : Behaviour
             current = route.Steps[StepIndex];
             current.Elapsed = 0f;
             current.Reason = "";
-            Log.Info($"bot: step {StepIndex + 1}/{route.Steps.Count} {current.Label}");
+            Log.Info(stepLines != null && StepIndex < stepLines.Length ? stepLines[StepIndex] : $"bot: step {StepIndex + 1}/{route.Steps.Count} {current.Label}");
             current.Begin(this);
         }
         current.Elapsed += dt;

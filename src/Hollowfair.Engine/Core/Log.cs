@@ -30,7 +30,9 @@ public static class Log
             {
                 try
                 {
-                    file.Write(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff"));
+                    Span<char> stamp = stackalloc char[32];
+                    if (DateTime.Now.TryFormat(stamp, out int n, "yyyy-MM-dd HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture))
+                        file.Write(stamp[..n]);
                     file.Write(level == LogLevel.Error ? " ERROR " : " INFO  ");
                     file.WriteLine(message);
                     file.Flush();

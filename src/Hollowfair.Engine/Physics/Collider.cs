@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 
@@ -60,6 +61,12 @@ public abstract class Collider : Behaviour
     internal Vector3 builtScale;
     internal int revision, builtRevision = -1;
     internal int slot = -1, triggerSlot = -1;
+    // A static collider switched off keeps its body and shapes out of the world, ready to come back.
+    internal RigidBody? parkedBody;
+    internal World? parkedWorld;
+    internal readonly List<RigidBodyShape> parkedShapes = new();
+    internal Vector3 parkedScale;
+    internal int parkedRevision = -1;
 
     /// <summary>Call when a shape property changes: the shapes are rebuilt at the next sync.</summary>
     protected void MarkChanged() => revision++;
@@ -68,6 +75,7 @@ public abstract class Collider : Behaviour
 
     protected override void OnEnable() => PhysicsWorld.Register(this);
     protected override void OnDisable() => PhysicsWorld.Unregister(this);
+    protected override void OnDestroy() => PhysicsWorld.DropParked(this);
 
     /// <summary>Adds the collider's shapes, posed in its body's frame (<paramref name="position"/>, <paramref name="rotation"/>) at world scale <paramref name="scale"/>.</summary>
     internal abstract void BuildShapes(Vector3 position, Quaternion rotation, Vector3 scale, List<RigidBodyShape> into);

@@ -74,7 +74,8 @@ internal static class PhysicsWorld
         c.registered = false;
         Triggers.Forget(c);
         RemoveTrigger(c);
-        Detach(c);
+        if (c.ownsBody && c.body != null && world != null && c.body.MotionType == MotionType.Static) Park(c);
+        else Detach(c);
         int last = colliders.Count - 1;
         var moved = colliders[last];
         colliders[c.slot] = moved;
@@ -187,9 +188,18 @@ internal static class PhysicsWorld
         }
         else
         {
-            var b = World.CreateRigidBody();
-            b.Tag = c;
-            b.MotionType = c.OwnBodyMotion;
+            RigidBody b;
+            if (c.parkedBody != null && ReferenceEquals(c.parkedWorld, world) && c.OwnBodyMotion == MotionType.Static)
+            {
+                b = c.parkedBody;
+                c.parkedBody = null;
+            }
+            else
+            {
+                b = World.CreateRigidBody();
+                b.Tag = c;
+                b.MotionType = c.OwnBodyMotion;
+            }
             c.OwnBodyPose(out var p, out var q);
             b.Position = p;
             b.Orientation = q;
@@ -197,7 +207,44 @@ internal static class PhysicsWorld
             c.ownsBody = true;
         }
         c.syncedVersion = t.Version;
+        if (c.parkedBody != null) DropParked(c);
+        if (c.parkedShapes.Count > 0 && c.ownsBody && c.parkedRevision == c.revision && c.parkedScale == t.LossyScale)
+        {
+            c.shapes.AddRange(c.parkedShapes);
+            c.parkedShapes.Clear();
+            for (int i = 0; i < c.shapes.Count; i++) c.body!.AddShape(c.shapes[i], MassInertiaUpdateMode.Preserve);
+            c.builtScale = c.parkedScale;
+            c.builtRevision = c.parkedRevision;
+            return;
+        }
+        c.parkedShapes.Clear();
         BuildShapes(c);
+    }
+
+    static void Park(Collider c)
+    {
+        var b = c.body!;
+        for (int i = 0; i < c.shapes.Count; i++) b.RemoveShape(c.shapes[i], MassInertiaUpdateMode.Preserve);
+        c.parkedShapes.Clear();
+        c.parkedShapes.AddRange(c.shapes);
+        c.parkedScale = c.builtScale;
+        c.parkedRevision = c.builtRevision;
+        c.parkedBody = b;
+        c.parkedWorld = world;
+        c.shapes.Clear();
+        c.body = null;
+        c.attached = null;
+        c.ownsBody = false;
+    }
+
+    /// <summary>Takes a parked body out of the world for good.</summary>
+    internal static void DropParked(Collider c)
+    {
+        var b = c.parkedBody;
+        c.parkedBody = null;
+        c.parkedShapes.Clear();
+        if (b != null && world != null && ReferenceEquals(c.parkedWorld, world)) world.Remove(b);
+        c.parkedWorld = null;
     }
 
     static void Detach(Collider c)

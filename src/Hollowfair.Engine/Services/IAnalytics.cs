@@ -56,8 +56,9 @@ public sealed class JsonLinesAnalytics : IAnalytics
             Log.Error("Analytics event without a name was dropped.");
             return;
         }
-        file.Append(w =>
+        file.Append((name, parameters), static (w, e) =>
         {
+            var (name, parameters) = e;
             w.WriteString("event", name);
             w.WriteStartObject("parameters");
             foreach (var p in parameters)

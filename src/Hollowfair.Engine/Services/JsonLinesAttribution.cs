@@ -45,7 +45,7 @@ public sealed class JsonLinesAttribution : IAttribution
     public void TrackAdRevenue(AdRevenue revenue)
     {
         ArgumentNullException.ThrowIfNull(revenue);
-        file.Append(w =>
+        file.Append(revenue, static (w, revenue) =>
         {
             w.WriteString("type", "ad_revenue");
             w.WriteString("source", revenue.Source);

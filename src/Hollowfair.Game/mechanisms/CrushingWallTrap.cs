@@ -22,16 +22,73 @@ public class CrushingWallTrap : Behaviour
     public AudioClip? audioClipHit;
     public AudioClip? audioClipMove;
 
+    // The cycle is stepped in the update: wait, close, wait, open (and again when looping).
+    enum Phase { Idle, WaitClose, Closing, WaitOpen, Opening }
+    Phase phase;
+    float phaseUntil;
+    float elapsed;
+
     public void OnActive()
     {
         Arm(true);
-        StartCoroutine(CoroutineOnActive());
+        Begin(Phase.WaitClose, timeDelay);
     }
 
     public void TurnBack()
     {
         Arm(false);
-        StartCoroutine(CoroutineTurnBack());
+        Begin(Phase.WaitOpen, timeDelayTurnBack);
+    }
+
+    void Begin(Phase p, float wait)
+    {
+        phase = p;
+        phaseUntil = Time.TimeSinceStart + wait;
+        elapsed = 0f;
+    }
+
+    protected override void Update()
+    {
+        switch (phase)
+        {
+            case Phase.WaitClose:
+                if (Time.TimeSinceStart < phaseUntil) return;
+                phase = Phase.Closing;
+                goto case Phase.Closing;
+            case Phase.Closing:
+                if (elapsed < duration)
+                {
+                    elapsed += Time.DeltaTime;
+                    SetWall(Vector3.Zero, GetTarget(), elapsed / duration);
+                    return;
+                }
+                if (duration <= 0f) SetWall(Vector3.Zero, GetTarget(), 1f);
+                PlayClip(audioClipHit);
+                TurnBack();
+                return;
+            case Phase.WaitOpen:
+                if (Time.TimeSinceStart < phaseUntil) return;
+                PlayClip(audioClipMove);
+                phase = Phase.Opening;
+                goto case Phase.Opening;
+            case Phase.Opening:
+                if (elapsed < durationTurnBack)
+                {
+                    elapsed += Time.DeltaTime;
+                    SetWall(GetTarget(), Vector3.Zero, elapsed / durationTurnBack);
+                    return;
+                }
+                if (durationTurnBack <= 0f) SetWall(GetTarget(), Vector3.Zero, 1f);
+                phase = Phase.Idle;
+                if (isLoop) OnActive();
+                return;
+        }
+    }
+
+    // Deactivation ends the cycle, as it ends the object's routines.
+    protected override void OnDisable()
+    {
+        if (!GameObject.ActiveInHierarchy) phase = Phase.Idle;
     }
 
     /// <summary>The closed local position: <see cref="range"/> along <see cref="direction"/>.</summary>
@@ -54,43 +111,6 @@ public class CrushingWallTrap : Behaviour
             player.Transform.RotateTo(camKillPlayerTrans.EulerAngles, 0.1f);
         }
         StartCoroutine(CoroutineKillPlayer());
-    }
-
-    IEnumerator CoroutineOnActive()
-    {
-        yield return new WaitForSeconds(timeDelay);
-        var target = GetTarget();
-        float elapsed = 0f;
-        while (elapsed < duration)
-        {
-            elapsed += Time.DeltaTime;
-            SetWall(Vector3.Zero, target, elapsed / duration);
-            yield return null;
-        }
-        if (duration <= 0f) SetWall(Vector3.Zero, target, 1f);
-        PlayClip(audioClipHit);
-        Arm(false);
-        StartCoroutine(CoroutineTurnBack());
-    }
-
-    IEnumerator CoroutineTurnBack()
-    {
-        yield return new WaitForSeconds(timeDelayTurnBack);
-        PlayClip(audioClipMove);
-        var target = GetTarget();
-        float elapsed = 0f;
-        while (elapsed < durationTurnBack)
-        {
-            elapsed += Time.DeltaTime;
-            SetWall(target, Vector3.Zero, elapsed / durationTurnBack);
-            yield return null;
-        }
-        if (durationTurnBack <= 0f) SetWall(target, Vector3.Zero, 1f);
-        if (isLoop)
-        {
-            Arm(true);
-            StartCoroutine(CoroutineOnActive());
-        }
     }
 
     IEnumerator CoroutineKillPlayer()

@@ -44,7 +44,7 @@ public sealed class AudioManager : Behaviour
         var settings = new PlaySoundSettings();
         settings.Init();
         settings.name = _name;
-        soundController.Play(settings);
+        soundController.PlayOneShot(settings);
     }
 
     public void PlayMusic(int _index, float _volume, float _time)

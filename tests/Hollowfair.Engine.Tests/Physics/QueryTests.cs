@@ -46,6 +46,34 @@ public class QueryTests
     }
 
     [Fact]
+    public void ASwitchedOffStaticColliderIsOutOfQueriesAndComesBackAsItIsNow()
+    {
+        using var host = Host();
+        var wall = Box("Wall", new Vector3(0, 0, 5), Vector3.One);
+        host.Step();
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 10f));
+
+        wall.Enabled = false;
+        Assert.False(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 10f));
+        wall.Enabled = true;
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 10f));
+        Assert.Equal(4.5f, hit.Distance, 3);
+
+        // Moved and resized while off: back at its new place and size.
+        wall.Enabled = false;
+        wall.Transform.Position = new Vector3(0, 0, 7);
+        wall.Size = new Vector3(1, 1, 3);
+        wall.Enabled = true;
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit, 10f));
+        Assert.Equal(5.5f, hit.Distance, 3);
+
+        wall.Enabled = false;
+        GameObject.Destroy(wall.GameObject);
+        host.Step();
+        Assert.False(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 10f));
+    }
+
+    [Fact]
     public void SphereCastsAndOverlaps()
     {
         using var host = Host();

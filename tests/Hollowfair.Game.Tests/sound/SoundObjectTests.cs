@@ -47,4 +47,27 @@ public class SoundObjectTests
         Assert.False(obj.source!.IsPlaying);
         Assert.False(cue.IsPlaying);
     }
+
+    [Fact]
+    public void AOneShotPlayedAgainAllocatesNothingFromRequestToRelease()
+    {
+        using var f = new SoundFixture(Category("c", Item("step", Tone("step", 0.1f))));
+        var s = new PlaySoundSettings();
+        s.Init();
+        s.name = "step";
+        s.fadeOutTime = 0.2f;
+        for (int i = 0; i < 2; i++)
+        {
+            f.Controller.PlayOneShot(s);
+            f.Host.RunSeconds(0.5f);
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3; i++)
+        {
+            f.Controller.PlayOneShot(s);
+            for (int k = 0; k < 25; k++) f.Host.Step();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(f.Controller.CueManager.Cues, c => Assert.False(c.IsPlaying));
+    }
 }

@@ -5,7 +5,13 @@ public sealed class CueManager
 {
     readonly List<SoundCue> _soundCues;
 
-    public CueManager(int initialSize) => _soundCues = new List<SoundCue>(initialSize);
+    readonly Action<SoundCue, SoundCueProxy?> onKilled;
+
+    public CueManager(int initialSize)
+    {
+        _soundCues = new List<SoundCue>(initialSize);
+        onKilled = OnKilled;
+    }
 
     public IReadOnlyList<SoundCue> Cues => _soundCues;
 
@@ -19,7 +25,7 @@ public sealed class CueManager
             cue = new SoundCue(_soundCues.Count);
             _soundCues.Add(cue);
         }
-        cue.OnPlayKilled += OnKilled;
+        cue.OnPlayKilled = onKilled;
         return cue;
     }
 

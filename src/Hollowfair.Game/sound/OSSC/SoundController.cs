@@ -17,6 +17,19 @@ public sealed class SoundController : Behaviour
     readonly List<CategoryItem> categories = new();
     static readonly string[] single = new string[1];
 
+    // Single-key requests resolve once per key, category and tag; muting a category clears them.
+    sealed class Resolved
+    {
+        public SoundItem[] Sounds = [];
+        public CategoryItem[] Categories = [];
+        public float[] Volumes = [];
+        public Template? Template;
+        public bool DefaultTemplate;
+    }
+
+    readonly Dictionary<(string, string, string), Resolved?> resolved = new();
+    SoundControllerData? resolvedFrom;
+
     public Template? defaultPrefab { set => _defaultPrefab = value; }
     public CueManager CueManager => _cueManager;
 
@@ -26,11 +39,24 @@ public sealed class SoundController : Behaviour
         _cueManager = new CueManager(_initialCueManagerSize);
     }
 
-    public ISoundCue? Play(PlaySoundSettings settings)
+    public ISoundCue? Play(PlaySoundSettings settings) => Start(settings, true);
+
+    /// <summary>Plays a request nobody will stop or replay: no handle is made.</summary>
+    public void PlayOneShot(PlaySoundSettings settings) => Start(settings, false);
+
+    SoundCueProxy? Start(PlaySoundSettings settings, bool handle)
     {
         _pool ??= GetComponent<ObjectPool>();
         if (settings.soundCueProxy != null) return Replay(settings);
         if (settings.names == null && string.IsNullOrEmpty(settings.name)) return null;
+        if (resolvedFrom != _database)
+        {
+            resolved.Clear();
+            resolvedFrom = _database;
+        }
+        var request = (settings.name, settings.categoryName ?? "", settings.tagName ?? "");
+        if (settings.names == null && resolved.TryGetValue(request, out var known))
+            return known == null ? null : Begin(settings, known.Sounds, known.Categories, known.Volumes, known.DefaultTemplate ? _defaultPrefab : known.Template, handle);
         int tag = _database.soundTags.GetTagIDByName(settings.tagName);
         string[] sequence;
         if (settings.names != null) sequence = settings.names;
@@ -79,14 +105,19 @@ public sealed class SoundController : Behaviour
                 items.Add(item); volumes.Add(cat.categoryVolume); categories.Add(cat);
             }
         }
-        if (items.Count == 0) return null;
+        Resolved? r = items.Count == 0 ? null : new Resolved { Sounds = items.ToArray(), Categories = categories.ToArray(), Volumes = volumes.ToArray(), Template = template, DefaultTemplate = template == _defaultPrefab };
+        if (settings.names == null) resolved[request] = r;
+        return r == null ? null : Begin(settings, r.Sounds, r.Categories, r.Volumes, r.Template, handle);
+    }
 
+    SoundCueProxy? Begin(in PlaySoundSettings settings, SoundItem[] sounds, CategoryItem[] cats, float[] vols, Template? template, bool handle)
+    {
         var cue = _cueManager.GetSoundCue();
         var data = new SoundCueData
         {
-            sounds = items.ToArray(),
-            categoriesForSounds = categories.ToArray(),
-            categoryVolumes = volumes.ToArray(),
+            sounds = sounds,
+            categoriesForSounds = cats,
+            categoryVolumes = vols,
             audioPrefab = template,
             fadeInTime = settings.fadeInTime,
             fadeOutTime = settings.fadeOutTime,
@@ -95,13 +126,19 @@ public sealed class SoundController : Behaviour
             isLooped = settings.isLooped,
         };
         cue.AudioObject = TakeObject(template, settings.parent);
+        if (!handle)
+        {
+            cue._currentProxy = null;
+            cue.Play(data);
+            return null;
+        }
         var proxy = new SoundCueProxy();
         proxy.Attach(cue);
         proxy.Play(data);
         return proxy;
     }
 
-    ISoundCue Replay(PlaySoundSettings settings)
+    SoundCueProxy Replay(PlaySoundSettings settings)
     {
         var proxy = (SoundCueProxy)settings.soundCueProxy!;
         var data = proxy.Data;
@@ -147,5 +184,6 @@ public sealed class SoundController : Behaviour
     {
         foreach (var c in _database.items)
             if (c.name == categoryName) c.isMute = value;
+        resolved.Clear();
     }
 }

@@ -15,7 +15,13 @@ public sealed class SoundCue : ISoundCue
     SoundCueData _data;
     internal SoundCueProxy? _currentProxy;
 
-    public SoundCue(int id) => ID = id;
+    readonly Action<SoundObject> onFinished;
+
+    public SoundCue(int id)
+    {
+        ID = id;
+        onFinished = OnFinished;
+    }
 
     public SoundCueData Data => _data;
 
@@ -24,7 +30,7 @@ public sealed class SoundCue : ISoundCue
         _data = data;
         if (AudioObject == null) return;
         AudioObject.isDespawnOnFinishedPlaying = !data.isLooped;
-        AudioObject.OnFinishedPlaying += OnFinished;
+        AudioObject.OnFinishedPlaying += onFinished;
         if (TryPlayNext()) IsPlaying = true;
     }
 
@@ -83,7 +89,7 @@ public sealed class SoundCue : ISoundCue
         if (!IsPlaying) return;
         if (AudioObject != null)
         {
-            AudioObject.OnFinishedPlaying -= OnFinished;
+            AudioObject.OnFinishedPlaying -= onFinished;
             if (!AudioObject.IsFree()) AudioObject.Stop();
         }
         AudioObject = null;

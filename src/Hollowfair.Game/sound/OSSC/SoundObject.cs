@@ -1,16 +1,17 @@
-using System.Collections;
 using Hollowfair.Engine;
 
 namespace OSSC;
 
-/// <summary>The pooled object that plays one clip: fades, the end-of-clip watcher, and return to its pool.</summary>
+/// <summary>The pooled object that plays one clip: fades, the end-of-clip watcher, and return to its pool, stepped in its update.</summary>
 public sealed class SoundObject : Behaviour, IPoolable
 {
     public Action<SoundObject>? OnFinishedPlaying;
     string _id = "";
     AudioClip? _clip;
     AudioSource? _source;
-    Coroutine? _playingRoutine;
+    bool _watching, _stopping, _fading, _fadedOut;
+    int _watchFrom, _fadeFrame;
+    float _fadeFrom, _fadeTo, _fadeStep, _fadeP;
     bool _isPaused;
     bool _isFree = true;
     PrefabBasedPool? _pool;
@@ -29,7 +30,7 @@ public sealed class SoundObject : Behaviour, IPoolable
     public AudioSource? source => _source ??= GetComponent<AudioSource>();
     public string ID => _id;
     public bool IsPaused => _isPaused;
-    public bool IsWatching => _playingRoutine != null;
+    public bool IsWatching => _watching || _stopping;
 
     public PrefabBasedPool? pool
     {
@@ -64,10 +65,13 @@ public sealed class SoundObject : Behaviour, IPoolable
         s.Clip = _clip;
         GameObject.SetActive(true);
         s.Pitch = _pitch;
-        StartCoroutine(FadeRoutine(_fadeInTime, _volume));
+        StartFade(_fadeInTime, _volume);
         s.Play();
         _isFree = false;
-        _playingRoutine = StartCoroutine(PlayingRoutine());
+        _watching = true;
+        _stopping = false;
+        _fadedOut = false;
+        _watchFrom = Time.FrameCount;
     }
 
     public void Pause()
@@ -88,68 +92,81 @@ public sealed class SoundObject : Behaviour, IPoolable
 
     public void Stop()
     {
-        if (_playingRoutine == null) return;
-        StartCoroutine(StopRoutine());
+        if (!_watching && !_stopping) return;
+        _watching = false;
+        _stopping = true;
+        _watchFrom = Time.FrameCount;
+        StartFade(_fadeOutTime, 0f);
     }
 
-    IEnumerator FadeRoutine(float fadeTime, float value)
+    // The fade lasts a fixed number of frames, taken from the first frame's length; its first step is taken at once.
+    void StartFade(float fadeTime, float value)
     {
         var s = source!;
         if (fadeTime < 0.1f)
         {
             s.Volume = value;
-            yield break;
+            _fading = false;
+            return;
         }
-        float start = s.Volume;
-        // The fade lasts a fixed number of frames, taken from the first frame's length.
         float dt = Time.DeltaTime > 0f ? Time.DeltaTime : 1f / 60f;
-        float step = 1f / (fadeTime / dt);
-        float p = 0f;
-        while (p < 1f)
-        {
-            s.Volume = Mathf.SmoothStep(start, value, p);
-            yield return null;
-            p += step;
-        }
-        s.Volume = value;
+        _fadeFrom = s.Volume;
+        _fadeTo = value;
+        _fadeStep = 1f / (fadeTime / dt);
+        _fadeP = 0f;
+        _fadeFrame = Time.FrameCount;
+        _fading = true;
     }
 
-    IEnumerator PlayingRoutine()
+    void StepFade(AudioSource s)
     {
-        var s = source!;
-        yield return null;
-        while (true)
+        if (!_fading || Time.FrameCount <= _fadeFrame) return;
+        _fadeP += _fadeStep;
+        if (_fadeP < 1f)
         {
-            if (_clip != null && s.Time >= _clip.Length - _fadeOutTime)
-                yield return StartCoroutine(FadeRoutine(_fadeOutTime, 0f));
-            if (s.IsPlaying || _isPaused)
-            {
-                yield return null;
-                continue;
-            }
-            break;
+            s.Volume = Mathf.SmoothStep(_fadeFrom, _fadeTo, _fadeP);
+            return;
         }
+        s.Volume = _fadeTo;
+        _fading = false;
+    }
+
+    // Watches the clip from the frame after it starts: fades out before its end, then frees the object.
+    protected override void Update()
+    {
+        var s = source;
+        if (s == null) return;
+        bool fadingBefore = _fading;
+        StepFade(s);
+        if (Time.FrameCount <= _watchFrom) return;
+        if (_stopping)
+        {
+            if (_fading || fadingBefore) return;
+            s.Stop();
+            s.Pitch = 1f;
+            Finish(s);
+            return;
+        }
+        if (!_watching) return;
+        if (!_fadedOut && _clip != null && s.Time >= _clip.Length - _fadeOutTime)
+        {
+            _fadedOut = true;
+            StartFade(_fadeOutTime, 0f);
+            return;
+        }
+        if (_fading || fadingBefore || s.IsPlaying || _isPaused) return;
+        Finish(s);
+    }
+
+    void Finish(AudioSource s)
+    {
         s.Clip = null;
-        _playingRoutine = null;
+        _watching = false;
+        _stopping = false;
+        _fading = false;
         _volume = 0f;
         _isFree = true;
         s.Time = 0f;
-        if (_isDespawnOnFinishedPlaying) _pool?.Despawn(GameObject);
-        OnFinishedPlaying?.Invoke(this);
-    }
-
-    IEnumerator StopRoutine()
-    {
-        var s = source!;
-        if (_playingRoutine != null) StopCoroutine(_playingRoutine);
-        yield return StartCoroutine(FadeRoutine(_fadeOutTime, 0f));
-        s.Stop();
-        s.Clip = null;
-        _playingRoutine = null;
-        _volume = 0f;
-        _isFree = true;
-        s.Time = 0f;
-        s.Pitch = 1f;
         if (_isDespawnOnFinishedPlaying) _pool?.Despawn(GameObject);
         OnFinishedPlaying?.Invoke(this);
     }
@@ -157,9 +174,11 @@ public sealed class SoundObject : Behaviour, IPoolable
     protected override void OnDisable()
     {
         // Deactivation ends the watcher: the object is free again.
-        if (_playingRoutine != null)
+        if (_watching || _stopping)
         {
-            _playingRoutine = null;
+            _watching = false;
+            _stopping = false;
+            _fading = false;
             _isFree = true;
         }
     }
