@@ -35,7 +35,17 @@ public class RunFlagTests
         bool done = p.WaitForExit(timeout * 1000);
         if (!done) { try { p.Kill(entireProcessTree: true); } catch (InvalidOperationException) { } }
         p.WaitForExit();
-        lock (output) return new GameProcess.Result(done ? p.ExitCode : -1, output.ToString(), !done);
+        lock (output)
+        {
+            string text = output.ToString();
+            int code = done ? p.ExitCode : -1;
+            // xvfb-run now and then fails to remove its own temporary folder on a busy machine and then exits with
+            // its own code: the game's code is the one its last "Exit N" line gives.
+            if (xvfb && done && text.Contains("xvfb-run: error: problem while cleaning up", StringComparison.Ordinal)
+                && System.Text.RegularExpressions.Regex.Matches(text, @"^Exit (\d+)\r?$", System.Text.RegularExpressions.RegexOptions.Multiline) is { Count: > 0 } exits)
+                code = int.Parse(exits[^1].Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+            return new GameProcess.Result(code, text, !done);
+        }
     }
 
     /// <summary>Flags, with FILE / DIR standing for paths in the test's folder; the exit code; text the output shows.</summary>
