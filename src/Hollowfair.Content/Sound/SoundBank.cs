@@ -218,8 +218,8 @@ public sealed class SoundBank
     static AudioClip Streamed(SoundRecipe recipe, string path, long dataOffset, int frames) =>
         new(recipe.Key, new Pcm16FileStream(path, dataOffset, frames, recipe.Channels), Synth.Rate) { LoopStart = recipe.Loop ? recipe.LoopStartFrame : 0 };
 
-    /// <summary>Deletes renders of the same key made from older recipes.</summary>
-    static void RemoveStale(string key, string current)
+    /// <summary>Deletes cached renders of the same key (<c>KEY-hash.wav</c> beside <paramref name="current"/>) other than it.</summary>
+    internal static void RemoveStale(string key, string current)
     {
         foreach (var f in Directory.EnumerateFiles(Path.GetDirectoryName(current)!, key + "-*.wav"))
         {

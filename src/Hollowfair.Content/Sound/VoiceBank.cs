@@ -111,27 +111,13 @@ public sealed class VoiceBank
         try
         {
             WavFile.Write(path, clip);
-            RemoveStale(line.Key, path);
+            SoundBank.RemoveStale(line.Key, path);
             return new AudioClip(line.Key, new Pcm16FileStream(path, WavFile.HeaderBytes, clip.Frames, 1), Synth.Rate);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Cannot write the voice cache file {path}: {e.Message}");
             return clip;
-        }
-    }
-
-    /// <summary>Deletes voices of the same key made from other texts or older synthesis.</summary>
-    static void RemoveStale(string key, string current)
-    {
-        foreach (var f in Directory.EnumerateFiles(Path.GetDirectoryName(current)!, key + "-*.wav"))
-        {
-            string rest = Path.GetFileNameWithoutExtension(f)[(key.Length + 1)..];
-            if (rest.Length == 16 && !string.Equals(f, current, StringComparison.Ordinal))
-            {
-                try { File.Delete(f); }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-            }
         }
     }
 }
