@@ -44,6 +44,7 @@ internal static class WindowRun
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply();
         Raylib.SetWindowMinSize(320, 180);
         if (options.Fullscreen || Game.ComfortSettings.Fullscreen) ToggleFullscreen();
         ApplyVSync();
