@@ -44,8 +44,8 @@ for rid in "${rids[@]}"; do
   stage="$work/$rid/$name"
   app="$stage"
   extra=()
-  # Windows: the icon inside the executable, and no console window behind the game's.
-  [ "$rid" = "win-x64" ] && extra=(-p:ApplicationIcon="$work/icon/hollowfair.ico" -p:OutputType=WinExe)
+  # Windows: the icon inside the executable (the project also drops the console window there).
+  [ "$rid" = "win-x64" ] && extra=(-p:GameIconFile="$work/icon/hollowfair.ico")
   if [ "$rid" = "osx-arm64" ]; then app="$stage/Hollowfair.app/Contents/MacOS"; fi
   mkdir -p "$app"
   echo "== $rid"
