@@ -23,14 +23,16 @@ echo "== Hollowfair $version: ${rids[*]}"
 dotnet run --project packaging/IconExport -c Release -- "$work/icon" >/dev/null
 
 # Licence notes: ours, the packages' own files, the runtime pack's.
-licences() { # $1 rid, $2 folder
+licences() { # $1 rid, $2 folder, $3 the build's runtimeconfig.json
   local to="$2/licences" runtime
   mkdir -p "$to"
   cp packaging/licences/README.txt packaging/licences/raylib.txt "$to/"
   cp src/Hollowfair.Desktop/Text/Inter-OFL.txt "$to/Inter-OFL.txt"
   cp "$packages/jitter2/2.13.0/LICENSE" "$to/Jitter2-LICENSE.txt"
   cp "$packages/jitter2/2.13.0/THIRD-PARTY-NOTICES.txt" "$to/Jitter2-THIRD-PARTY-NOTICES.txt"
-  runtime=$(ls -d "$packages/microsoft.netcore.app.runtime.$1"/*/ | sort -V | tail -1)
+  # The runtime pack the build took, by the version its runtimeconfig names.
+  runtime=$(sed -n 's/.*"version": *"\([^"]*\)".*/\1/p' "$3" | head -1)
+  runtime="$packages/microsoft.netcore.app.runtime.$1/$runtime"
   cp "$runtime/LICENSE.TXT" "$to/dotnet-runtime-LICENSE.txt"
   cp "$runtime/THIRD-PARTY-NOTICES.TXT" "$to/dotnet-runtime-THIRD-PARTY-NOTICES.txt"
 }
@@ -56,7 +58,7 @@ for rid in "${rids[@]}"; do
     win-*)
       mv "$app/Hollowfair.Desktop.exe" "$app/Hollowfair.exe"
       readme "Double-click Hollowfair.exe." "$stage/README.txt"
-      licences "$rid" "$stage"
+      licences "$rid" "$stage" "$app/Hollowfair.Desktop.runtimeconfig.json"
       (cd "$work/$rid" && zip -qr9 "$out/$name.zip" "$name")
       archive="$out/$name.zip" ;;
     osx-*)
@@ -65,14 +67,14 @@ for rid in "${rids[@]}"; do
       cp "$work/icon/hollowfair.icns" "$stage/Hollowfair.app/Contents/Resources/"
       sed "s|@VERSION@|$version|g" packaging/macos/Info.plist > "$stage/Hollowfair.app/Contents/Info.plist"
       readme "Open Hollowfair.app (the first time: right-click it, Open, as the build is not signed)." "$stage/README.txt"
-      licences "$rid" "$stage"
+      licences "$rid" "$stage" "$app/Hollowfair.Desktop.runtimeconfig.json"
       (cd "$work/$rid" && zip -qry9 "$out/$name.zip" "$name")
       archive="$out/$name.zip" ;;
     *)
       mv "$app/Hollowfair.Desktop" "$app/Hollowfair"
       cp "$work/icon/hollowfair.png" packaging/linux/hollowfair.desktop packaging/linux/install-launcher.sh "$stage/"
       readme "Run ./Hollowfair in this folder; ./install-launcher.sh adds it to the application menu." "$stage/README.txt"
-      licences "$rid" "$stage"
+      licences "$rid" "$stage" "$app/Hollowfair.Desktop.runtimeconfig.json"
       tar -C "$work/$rid" -czf "$out/$name.tar.gz" "$name"
       archive="$out/$name.tar.gz" ;;
   esac

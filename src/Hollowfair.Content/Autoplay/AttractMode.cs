@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Hollowfair.Content;
 
 /// <summary>
@@ -57,13 +59,29 @@ public sealed class AttractMode : IFrameSystem
     void IFrameSystem.SceneLoaded(Scene scene)
     {
         if (!Running) return;
-        if (scene.Name == DemoScene) demoLoaded = true;
+        if (scene.Name == DemoScene)
+        {
+            demoLoaded = true;
+            ShowBanner();
+        }
         else if (demoLoaded) Stop("the chapter is over");
     }
 
     void IFrameSystem.Shutdown()
     {
         if (Running) RestorePlayer();
+    }
+
+    /// <summary>A quiet line over the demo, top centre: how to get back.</summary>
+    static void ShowBanner()
+    {
+        var canvas = UiFactory.Canvas("DemoBanner", sortOrder: 50);
+        var band = UiFactory.Image(canvas.Transform, "Band", new Color(0, 0, 0, 0.45f), ImageShape.RoundedRectangle);
+        band.CornerRadius = 16;
+        band.RaycastTarget = false;
+        band.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 190), new Vector2(760, 56));
+        var text = MenuKit.Label(band.Transform, "Text", "DEMO_BANNER", 30, new Color(1, 1, 1, 0.85f), TextAlign.MiddleCenter);
+        text.RectTransform.Stretch();
     }
 
     void Start()

@@ -37,6 +37,7 @@ public class AttractModeTests
         Assert.NotNull(bot.Human);
         Assert.True(bot.StepIndex > 0, "the bot is playing");
         Assert.False(bot.IsFailed, bot.Failure);
+        Assert.Equal("Demo · press any key to play", MenuFixture.FindObject("DemoBanner").GetComponentInChildren<Hollowfair.Engine.Text>()!.Value);
         Assert.NotSame(playerStore, Prefs.Store);
         Assert.False(Prefs.Store.IsPersistent);
         Assert.False(Prefs.HasKey(Constant.dataGame)); // the chapter starts from its opening
