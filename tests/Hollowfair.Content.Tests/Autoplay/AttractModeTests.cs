@@ -37,6 +37,7 @@ public class AttractModeTests
         Assert.NotNull(bot.Human);
         Assert.True(bot.StepIndex > 0, "the bot is playing");
         Assert.False(bot.IsFailed, bot.Failure);
+        Assert.True(Input.CursorLocked);
         Assert.Equal("Demo · press any key to play", MenuFixture.FindObject("DemoBanner").GetComponentInChildren<Hollowfair.Engine.Text>()!.Value);
         Assert.NotSame(playerStore, Prefs.Store);
         Assert.False(Prefs.Store.IsPersistent);
@@ -56,6 +57,7 @@ public class AttractModeTests
         f.Host.Step();
         Assert.True(Input.GetKeyDown(KeyCode.Tab), "the devices reach the menu again once let go");
 
+        Assert.False(Input.CursorLocked); // the menu's free cursor is back
         Assert.Same(playerStore, Prefs.Store);
         Assert.Equal(3, Prefs.GetInt(Constant.currentChapter));
         Assert.Equal(Record, Prefs.GetString(Constant.dataGame));
