@@ -25,6 +25,11 @@ public static class Program
             Console.WriteLine(RunOptions.Usage);
             return 0;
         }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine("Hollowfair " + Application.Version);
+            return 0;
+        }
         PlatformServices.Settings = ServiceSettings.FromOptions(options);
 
         bool folderUsable;

@@ -44,6 +44,7 @@ internal static class WindowRun
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply();
         Raylib.SetWindowMinSize(320, 180);
         if (options.Fullscreen || Game.ComfortSettings.Fullscreen) ToggleFullscreen();
         ApplyVSync();
@@ -57,6 +58,7 @@ internal static class WindowRun
             host.AddSystem(new RaylibRenderer());
             DesktopUi.Attach(host); // keep last: the UI draws over everything else, and it brings the input source
             if (options.Autoplay) host.InputSource = Walkthrough.Overlay(host.InputSource);
+            else AttractMode.Attach(host); // a minute untouched in the menu starts the demo
             if (options.Seed is { } seed) Engine.Random.InitState(seed);
             Walkthrough.Install(options.Autoplay, humanSeed: options.Human ? options.Seed ?? 1 : null);
             using var control = new RunController(options);

@@ -65,6 +65,7 @@ public class RunFlagTests
         { "--frames", 2, "--frames needs" },
         { "--bogus", 2, "unknown option" },
         { "--help", 0, "Exit codes" },
+        { "--headless --version", 0, "Hollowfair " + Hollowfair.Engine.Application.Version },
     };
 
     [Theory]

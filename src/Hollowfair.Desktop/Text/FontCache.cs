@@ -6,16 +6,20 @@ using TextureFilter = Raylib_cs.TextureFilter;
 namespace Hollowfair.Desktop;
 
 /// <summary>
-/// One font atlas per pixel size and weight, loaded on first use from a system TTF with every
-/// glyph of <see cref="Codepoints"/>. Without a TTF it falls back to raylib's built-in font (logged once).
+/// One font atlas per pixel size and weight, loaded on first use with every glyph of <see cref="Codepoints"/>
+/// that the font has. The font is the one shipped in fonts/ beside the game; without it (missing or damaged,
+/// logged once) a system TTF, else raylib's built-in font.
 /// Also the engine's text measurer, so layout and drawing agree.
 /// </summary>
 internal sealed unsafe class FontCache : ITextMeasurer, IDisposable
 {
     const int MaxFonts = 32;
 
+    /// <summary>The shipped font files, relative to the game's folder.</summary>
+    public const string RegularFile = "fonts/Inter-Regular.ttf", BoldFile = "fonts/Inter-Bold.ttf";
+
     readonly string? regularPath, boldPath;
-    readonly int[] codepoints = Codepoints.Build();
+    readonly int[] codepoints;
     readonly Dictionary<int, Font> fonts = new();
     readonly Dictionary<int, long> lastUse = new();
     readonly byte[] pathRegular, pathBold;
@@ -25,10 +29,13 @@ internal sealed unsafe class FontCache : ITextMeasurer, IDisposable
 
     public bool HasTrueType => regularPath != null;
 
-    public FontCache()
+    public FontCache() : this(AppContext.BaseDirectory) { }
+
+    public FontCache(string gameFolder)
     {
-        (regularPath, boldPath) = SystemFonts.Find();
-        if (regularPath == null) Log.Info("No TrueType font found on this system; using the built-in bitmap font (accented letters may show as '?').");
+        var source = FontSource.Find(gameFolder);
+        (regularPath, boldPath) = (source.Regular, source.Bold);
+        codepoints = source.Codepoints;
         pathRegular = Encoding.UTF8.GetBytes((regularPath ?? "") + "\0");
         pathBold = Encoding.UTF8.GetBytes((boldPath ?? "") + "\0");
     }

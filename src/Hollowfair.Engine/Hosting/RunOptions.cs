@@ -24,6 +24,7 @@ public sealed class RunOptions
     public string Ads = "house";
     public string? DumpAudioDir;
     public bool Help;
+    public bool ShowVersion;
 
     /// <summary>The largest window side accepted, in pixels.</summary>
     public const int MaxWindowSide = 8192;
@@ -48,6 +49,7 @@ public sealed class RunOptions
   --frame-time S         with --headless: the fixed frame time in seconds (default 1/60)
   --ads house|instant    house ads with a countdown, or rewards granted at once
   --dump-audio DIR       write every sound and music track as WAV files to DIR, then exit
+  --version              print the game's version, then exit
   --help                 show this text
 Exit codes: 0 done, 1 failed (scene not reached, screenshot not saved, error),
 2 bad command line or data folder in use, 130 / 143 ended by SIGINT / SIGTERM";
@@ -109,11 +111,12 @@ Exit codes: 0 done, 1 failed (scene not reached, screenshot not saved, error),
                     }
                 case "--dump-audio": o.DumpAudioDir = Next(); if (string.IsNullOrWhiteSpace(o.DumpAudioDir)) return Fail(out error, "--dump-audio needs a folder"); break;
                 case "--help" or "-h": o.Help = true; break;
+                case "--version": o.ShowVersion = true; break;
                 default: return Fail(out error, "unknown option " + a);
             }
         }
         if (o.Headless && o.ScreenshotFile != null) return Fail(out error, "--screenshot needs a window; drop --headless");
-        if (o.Headless && o.Frames == null && o.Seconds == null && o.UntilScene == null && o.DumpAudioDir == null && !o.Help)
+        if (o.Headless && o.Frames == null && o.Seconds == null && o.UntilScene == null && o.DumpAudioDir == null && !o.Help && !o.ShowVersion)
             return Fail(out error, "--headless needs an end: --frames, --seconds or --until-scene");
         if (o.ScreenshotFile != null && o.Seconds is { } limit && o.ScreenshotAt > limit)
             return Fail(out error, "--at is after the run's end (--seconds)");

@@ -66,6 +66,15 @@ public sealed class PreferenceStore : IDisposable
 
     public static PreferenceStore InMemory() => new(null, false);
 
+    /// <summary>A store in memory with the same values; writing to it never reaches this store or its file.</summary>
+    public PreferenceStore InMemoryCopy()
+    {
+        var copy = InMemory();
+        lock (gate)
+            foreach (var kv in values) copy.values[kv.Key] = kv.Value;
+        return copy;
+    }
+
     /// <summary>Opens the store at <paramref name="path"/>; never throws for a folder that cannot be made or written.</summary>
     public static PreferenceStore Open(string path) => Open(path, readOnly: false);
 

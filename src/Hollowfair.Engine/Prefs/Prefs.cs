@@ -21,6 +21,14 @@ public static class Prefs
         store = PreferenceStore.InMemory();
     }
 
+    /// <summary>Puts <paramref name="next"/> in place and hands back the store it replaces, open and unflushed (a demo's own store).</summary>
+    public static PreferenceStore Swap(PreferenceStore next)
+    {
+        var old = store;
+        store = next;
+        return old;
+    }
+
     public static int GetInt(string key, int defaultValue = 0) => store.GetInt(key, defaultValue);
     public static float GetFloat(string key, float defaultValue = 0f) => store.GetFloat(key, defaultValue);
     public static string GetString(string key, string defaultValue = "") => store.GetString(key, defaultValue);
