@@ -6,7 +6,7 @@ namespace Hollowfair.Engine;
 public static class TextureGenerator
 {
     /// <summary>Raised whenever a generator's pixels change, so cached textures of the old version are not read.</summary>
-    public const int Version = 1;
+    public const int Version = 2;
 
     // Value noise that tiles with the given period.
 

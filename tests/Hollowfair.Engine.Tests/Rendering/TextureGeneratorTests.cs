@@ -36,4 +36,29 @@ public class TextureGeneratorTests
         Assert.True(BitmapFont.HasGlyph('q'));
         Assert.False(BitmapFont.HasGlyph('€'));
     }
+
+    [Theory]
+    [InlineData('É', 'E', true)]
+    [InlineData('è', 'E', true)]
+    [InlineData('ñ', 'N', true)]
+    [InlineData('ô', 'O', true)]
+    [InlineData('ç', 'C', false)]
+    public void AccentedLettersKeepTheirLetterAndAddAMark(char accented, char plain, bool above)
+    {
+        Assert.True(BitmapFont.HasGlyph(accented));
+        var a = new Texture2D(16, 24);
+        var b = new Texture2D(16, 24);
+        BitmapFont.Draw(a, accented.ToString(), 2, 8, 1, Color.White);
+        BitmapFont.Draw(b, plain.ToString(), 2, 8, 1, Color.White);
+        int inkInCell = 0, inkOutside = 0;
+        for (int y = 0; y < 24; y++)
+            for (int x = 0; x < 16; x++)
+            {
+                bool ia = a.GetPixel(x, y).R > 0.5f, ib = b.GetPixel(x, y).R > 0.5f;
+                if (y >= 8 && y < 8 + BitmapFont.GlyphHeight) { if (ia != ib) inkInCell++; }
+                else if (ia) { inkOutside++; Assert.Equal(above, y < 8); }
+            }
+        Assert.Equal(0, inkInCell);
+        Assert.InRange(inkOutside, 1, 6);
+    }
 }
