@@ -6,7 +6,8 @@ namespace Hollowfair.Bench;
 
 /// <summary>
 /// The walkthrough bot plays chapter 1 headless at 1/60 s frames: frame-time percentiles and the bytes allocated
-/// per frame after a warm-up, the physics library's own allocations counted apart.
+/// per frame after a warm-up, the physics library's own allocations counted apart. <c>--probe</c> lists the bytes
+/// each behaviour, timed sequence, delayed call and frame system allocated.
 /// </summary>
 public static class PlayBench
 {
@@ -48,6 +49,7 @@ public static class PlayBench
         int frames = 0, allocating = 0;
         var sw = new Stopwatch();
         using var trace = Program.Options.Contains("--trace") ? new AllocationTrace() : null;
+        bool probe = Program.Options.Contains("--probe");
         var load = Stopwatch.StartNew();
         long loadBytes = GC.GetTotalAllocatedBytes(true);
         if (trace != null) trace.Enabled = true;
@@ -71,6 +73,7 @@ public static class PlayBench
             sw.Stop();
             long bytes = GC.GetTotalAllocatedBytes(true) - before;
             if (measured && trace != null) trace.Enabled = true;
+            if (measured && probe) AllocationProbe.On = true;
             if (measured)
             {
                 long phys = Physics.StepAllocatedBytes - physBefore;
@@ -86,6 +89,10 @@ public static class PlayBench
             if (SceneManager.ActiveScene?.Name == Next || bot == null || bot.IsDone || bot.IsFailed) break;
         }
         Physics.CountStepAllocations = false;
+        AllocationProbe.On = false;
+        if (probe)
+            foreach (var (name, e) in AllocationProbe.Entries.OrderByDescending(x => x.Entry.Bytes).Take(60))
+                Console.WriteLine($"play allocation probe: {e.Bytes,9} B in {e.Calls,4} calls  {name}  (frames {string.Join(",", e.Frames)})");
         var botNow = Walkthrough.Bot;
         string outcome = SceneManager.ActiveScene?.Name == Next || botNow?.IsDone == true ? "finished" : botNow?.IsFailed == true ? "failed: " + botNow.Failure : "stopped";
         times.Sort();

@@ -46,7 +46,14 @@ public sealed class SceneEvent
         invoking++;
         try
         {
-            for (int i = 0; i < n; i++) snapshot[i]();
+            for (int i = 0; i < n; i++)
+            {
+                if (!AllocationProbe.On) { snapshot[i](); continue; }
+                long mark = AllocationProbe.Mark();
+                snapshot[i]();
+                long bytes = AllocationProbe.Mark() - mark;
+                if (bytes > 0) AllocationProbe.Record(snapshot[i].Method.DeclaringType, "listener " + snapshot[i].Method.Name, bytes);
+            }
         }
         finally { invoking--; }
     }
