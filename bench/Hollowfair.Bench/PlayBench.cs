@@ -18,13 +18,16 @@ public static class PlayBench
 
     public static void Run()
     {
-        string data = Path.Combine(Path.GetTempPath(), "hollowfair-play-" + Guid.NewGuid().ToString("N"));
+        // --data-dir DIR plays on a kept folder (a second run reads its caches: a warm load).
+        int at = Array.IndexOf(Program.Options, "--data-dir");
+        bool keep = at >= 0 && at + 1 < Program.Options.Length;
+        string data = keep ? Path.GetFullPath(Program.Options[at + 1]) : Path.Combine(Path.GetTempPath(), "hollowfair-play-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
         try { Play(data); }
         finally
         {
             Prefs.Close();
-            try { Directory.Delete(data, true); } catch (IOException) { }
+            if (!keep) try { Directory.Delete(data, true); } catch (IOException) { }
         }
     }
 

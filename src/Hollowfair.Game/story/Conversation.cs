@@ -19,6 +19,16 @@ public class Conversation : Objective
     {
         base.Start();
         conversationAudio ??= AudioManager.ins?.conversationAudio;
+        PrefixAll();
+    }
+
+    /// <summary>Makes every line of the table with its speaker's name now, so showing a line later makes no text.</summary>
+    void PrefixAll()
+    {
+        if (speakerPrefix == null || !tableReference.IsByName || !Localization.IsInitialized || Localization.SelectedLocale is not { } locale) return;
+        string table = tableReference.Name!;
+        foreach (var k in Localization.GetKeys(table, locale.Code))
+            if (Localization.TryGetLocalizedString(table, k, out var text)) Prefixed(k, text);
     }
 
     // Lines come often: their sequences, waits and texts are reused.
@@ -89,7 +99,7 @@ public class Conversation : Objective
     {
         if (prefixed.TryGetValue(_key, out var p) && ReferenceEquals(p.Source, text)) return p.Line;
         string prefix = speakerPrefix!(_key);
-        string line = prefix.Length > 0 ? prefix + text : text;
+        string line = prefix.Length > 0 ? Text.ToNfc(prefix + text) : text;
         prefixed[_key] = (text, line);
         return line;
     }
