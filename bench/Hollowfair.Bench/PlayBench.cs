@@ -7,7 +7,7 @@ namespace Hollowfair.Bench;
 /// <summary>
 /// The walkthrough bot plays chapter 1 headless at 1/60 s frames: frame-time percentiles and the bytes allocated
 /// per frame after a warm-up, the physics library's own allocations counted apart. <c>--probe</c> lists the bytes
-/// each behaviour, timed sequence, delayed call and frame system allocated.
+/// each behaviour, timed sequence, delayed call and frame system allocated, and where the time of slow frames went.
 /// </summary>
 public static class PlayBench
 {
@@ -15,6 +15,8 @@ public static class PlayBench
     const float FrameTime = 1f / 60f;
     const int WarmUpFrames = 600;
     const int MaxFrames = 60 * 60 * 30;
+    /// <summary>With --probe, where the time of frames slower than this goes.</summary>
+    const double SlowFrameMs = 0.6;
 
     public static void Run()
     {
@@ -75,6 +77,7 @@ public static class PlayBench
             host.Frame(FrameTime);
             sw.Stop();
             long bytes = GC.GetTotalAllocatedBytes(true) - before;
+            if (AllocationProbe.On) AllocationProbe.EndFrame(sw.Elapsed.TotalMilliseconds > SlowFrameMs);
             if (measured && trace != null) trace.Enabled = true;
             if (measured && probe) AllocationProbe.On = true;
             if (measured)
@@ -95,7 +98,10 @@ public static class PlayBench
         AllocationProbe.On = false;
         if (probe)
             foreach (var (name, e) in AllocationProbe.Entries.OrderByDescending(x => x.Entry.Bytes).Take(60))
-                Console.WriteLine($"play allocation probe: {e.Bytes,9} B in {e.Calls,4} calls  {name}  (frames {string.Join(",", e.Frames)})");
+                if (e.Bytes > 0) Console.WriteLine($"play allocation probe: {e.Bytes,9} B in {e.Calls,4} calls  {name}  (frames {string.Join(",", e.Frames)})");
+        if (probe)
+            foreach (var (name, e) in AllocationProbe.Entries.OrderByDescending(x => x.Entry.SlowTicks).Take(30))
+                Console.WriteLine($"play slow-frame probe (> {SlowFrameMs} ms): {e.SlowTicks * 1000.0 / Stopwatch.Frequency,8:F1} ms in {e.SlowFrames,4} frames  {name}");
         var botNow = Walkthrough.Bot;
         string outcome = SceneManager.ActiveScene?.Name == Next || botNow?.IsDone == true ? "finished" : botNow?.IsFailed == true ? "failed: " + botNow.Failure : "stopped";
         times.Sort();

@@ -161,7 +161,7 @@ internal static class CoroutineScheduler
             if (!ready || !c.IsRunning) continue;
             if (!AllocationProbe.On) { Step(c); continue; }
             var type = c.Routine!.GetType();
-            long mark = AllocationProbe.Mark();
+            var mark = AllocationProbe.Mark();
             Step(c);
             AllocationProbe.Add(type, "step", mark);
         }

@@ -97,7 +97,7 @@ internal static class DelayedCalls
             if (c.Repeat > 0f) c.Due += c.Repeat;
             else c.Cancelled = true;
             if (!AllocationProbe.On) { c.Action(c.Target); continue; }
-            long mark = AllocationProbe.Mark();
+            var mark = AllocationProbe.Mark();
             c.Action(c.Target);
             AllocationProbe.Add(c.Target.GetType(), c.Name, mark);
         }

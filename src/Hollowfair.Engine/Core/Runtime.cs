@@ -109,7 +109,7 @@ internal static class Runtime
             if (!b.isRunning || b.started || b.IsDestroyed) continue;
             b.started = true;
             if (!AllocationProbe.On) { b.CallStart(); continue; }
-            long mark = AllocationProbe.Mark();
+            var mark = AllocationProbe.Mark();
             b.CallStart();
             AllocationProbe.Add(b.GetType(), "Start", mark);
         }
@@ -125,7 +125,7 @@ internal static class Runtime
             var b = items[i];
             if (b == null || !b.isRunning || !b.started) continue;
             if (!AllocationProbe.On) { b.CallFixedUpdate(); continue; }
-            long mark = AllocationProbe.Mark();
+            var mark = AllocationProbe.Mark();
             b.CallFixedUpdate();
             AllocationProbe.Add(b.GetType(), "FixedUpdate", mark);
         }
@@ -141,7 +141,7 @@ internal static class Runtime
             var b = items[i];
             if (b == null || !b.isRunning || !b.started) continue;
             if (!AllocationProbe.On) { b.CallUpdate(); continue; }
-            long mark = AllocationProbe.Mark();
+            var mark = AllocationProbe.Mark();
             b.CallUpdate();
             AllocationProbe.Add(b.GetType(), "Update", mark);
         }
@@ -157,7 +157,7 @@ internal static class Runtime
             var b = items[i];
             if (b == null || !b.isRunning || !b.started) continue;
             if (!AllocationProbe.On) { b.CallLateUpdate(); continue; }
-            long mark = AllocationProbe.Mark();
+            var mark = AllocationProbe.Mark();
             b.CallLateUpdate();
             AllocationProbe.Add(b.GetType(), "LateUpdate", mark);
         }

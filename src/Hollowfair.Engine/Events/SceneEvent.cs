@@ -49,10 +49,11 @@ public sealed class SceneEvent
             for (int i = 0; i < n; i++)
             {
                 if (!AllocationProbe.On) { snapshot[i](); continue; }
-                long mark = AllocationProbe.Mark();
+                var mark = AllocationProbe.Mark();
                 snapshot[i]();
-                long bytes = AllocationProbe.Mark() - mark;
-                if (bytes > 0) AllocationProbe.Record(snapshot[i].Method.DeclaringType, "listener " + snapshot[i].Method.Name, bytes);
+                var end = AllocationProbe.Mark();
+                if (end.Bytes > mark.Bytes || end.Ticks - mark.Ticks > System.Diagnostics.Stopwatch.Frequency / 20000)
+                    AllocationProbe.Record(snapshot[i].Method.DeclaringType, "listener " + snapshot[i].Method.Name, mark, end);
             }
         }
         finally { invoking--; }

@@ -49,11 +49,11 @@ public sealed class GameHost : IDisposable
     {
         if (disposed) throw new ObjectDisposedException(nameof(GameHost));
         float dt = Time.BeginFrame(realDelta);
-        long inputMark = AllocationProbe.On ? AllocationProbe.Mark() : 0;
+        var inputMark = AllocationProbe.On ? AllocationProbe.Mark() : default;
         Input.Read(InputSource);
         if (AllocationProbe.On) AllocationProbe.Add(InputSource?.GetType(), "input", inputMark);
         RunSystems(Phase.FrameStart, 0f);
-        long loadsMark = AllocationProbe.On ? AllocationProbe.Mark() : 0;
+        var loadsMark = AllocationProbe.On ? AllocationProbe.Mark() : default;
         SceneManager.UpdateLoads();
         if (AllocationProbe.On) AllocationProbe.Add(null, "scene loads", loadsMark);
 
@@ -85,7 +85,7 @@ public sealed class GameHost : IDisposable
         Runtime.RunLateUpdates();
         RunSystems(Phase.Animate, dt);
         RunSystems(Phase.Render, 0f);
-        long destroysMark = AllocationProbe.On ? AllocationProbe.Mark() : 0;
+        var destroysMark = AllocationProbe.On ? AllocationProbe.Mark() : default;
         Runtime.ProcessDestroys();
         SceneManager.ProcessSceneChange();
         if (AllocationProbe.On) AllocationProbe.Add(null, "destroys and scene change", destroysMark);
@@ -100,7 +100,7 @@ public sealed class GameHost : IDisposable
         for (int i = 0; i < systems.Count; i++)
         {
             var s = systems[i];
-            long mark = AllocationProbe.On ? AllocationProbe.Mark() : 0;
+            var mark = AllocationProbe.On ? AllocationProbe.Mark() : default;
             switch (phase)
             {
                 case Phase.FrameStart: s.FrameStart(); break;

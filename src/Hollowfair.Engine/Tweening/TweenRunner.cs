@@ -37,7 +37,7 @@ internal static class TweenRunner
                 if (!AllocationProbe.On) t.Advance(t.unscaled ? unscaledDt : dt);
                 else
                 {
-                    long mark = AllocationProbe.Mark();
+                    var mark = AllocationProbe.Mark();
                     t.Advance(t.unscaled ? unscaledDt : dt);
                     AllocationProbe.Add(t.GetType(), "tween", mark);
                 }
