@@ -6,7 +6,8 @@ namespace Hollowfair.Bench;
 
 /// <summary>
 /// The walkthrough bot plays chapter 1 headless at 1/60 s frames: frame-time percentiles and the bytes allocated
-/// per frame after a warm-up, the physics library's own allocations counted apart.
+/// per frame after a warm-up, the physics library's own allocations counted apart. <c>--probe</c> lists the bytes
+/// each behaviour, timed sequence, delayed call and frame system allocated, and where the time of slow frames went.
 /// </summary>
 public static class PlayBench
 {
@@ -14,16 +15,21 @@ public static class PlayBench
     const float FrameTime = 1f / 60f;
     const int WarmUpFrames = 600;
     const int MaxFrames = 60 * 60 * 30;
+    /// <summary>With --probe, where the time of frames slower than this goes.</summary>
+    const double SlowFrameMs = 0.6;
 
     public static void Run()
     {
-        string data = Path.Combine(Path.GetTempPath(), "hollowfair-play-" + Guid.NewGuid().ToString("N"));
+        // --data-dir DIR plays on a kept folder (a second run reads its caches: a warm load).
+        int at = Array.IndexOf(Program.Options, "--data-dir");
+        bool keep = at >= 0 && at + 1 < Program.Options.Length;
+        string data = keep ? Path.GetFullPath(Program.Options[at + 1]) : Path.Combine(Path.GetTempPath(), "hollowfair-play-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
         try { Play(data); }
         finally
         {
             Prefs.Close();
-            try { Directory.Delete(data, true); } catch (IOException) { }
+            if (!keep) try { Directory.Delete(data, true); } catch (IOException) { }
         }
     }
 
@@ -48,6 +54,7 @@ public static class PlayBench
         int frames = 0, allocating = 0;
         var sw = new Stopwatch();
         using var trace = Program.Options.Contains("--trace") ? new AllocationTrace() : null;
+        bool probe = Program.Options.Contains("--probe");
         var load = Stopwatch.StartNew();
         long loadBytes = GC.GetTotalAllocatedBytes(true);
         if (trace != null) trace.Enabled = true;
@@ -70,7 +77,9 @@ public static class PlayBench
             host.Frame(FrameTime);
             sw.Stop();
             long bytes = GC.GetTotalAllocatedBytes(true) - before;
+            if (AllocationProbe.On) AllocationProbe.EndFrame(sw.Elapsed.TotalMilliseconds > SlowFrameMs);
             if (measured && trace != null) trace.Enabled = true;
+            if (measured && probe) AllocationProbe.On = true;
             if (measured)
             {
                 long phys = Physics.StepAllocatedBytes - physBefore;
@@ -86,6 +95,13 @@ public static class PlayBench
             if (SceneManager.ActiveScene?.Name == Next || bot == null || bot.IsDone || bot.IsFailed) break;
         }
         Physics.CountStepAllocations = false;
+        AllocationProbe.On = false;
+        if (probe)
+            foreach (var (name, e) in AllocationProbe.Entries.OrderByDescending(x => x.Entry.Bytes).Take(60))
+                if (e.Bytes > 0) Console.WriteLine($"play allocation probe: {e.Bytes,9} B in {e.Calls,4} calls  {name}  (frames {string.Join(",", e.Frames)})");
+        if (probe)
+            foreach (var (name, e) in AllocationProbe.Entries.OrderByDescending(x => x.Entry.SlowTicks).Take(30))
+                Console.WriteLine($"play slow-frame probe (> {SlowFrameMs} ms): {e.SlowTicks * 1000.0 / Stopwatch.Frequency,8:F1} ms in {e.SlowFrames,4} frames  {name}");
         var botNow = Walkthrough.Bot;
         string outcome = SceneManager.ActiveScene?.Name == Next || botNow?.IsDone == true ? "finished" : botNow?.IsFailed == true ? "failed: " + botNow.Failure : "stopped";
         times.Sort();

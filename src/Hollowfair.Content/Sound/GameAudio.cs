@@ -7,6 +7,9 @@ public static class GameAudio
     static VoiceBank? voices;
     static Task? loading;
     static bool followsLanguage;
+    static Task? preparedVoices;
+    static VoiceBank? preparedFor;
+    static Locale? preparedLocale;
     static readonly object gate = new();
 
     public static SoundBank Bank
@@ -39,6 +42,8 @@ public static class GameAudio
     public static Task PrepareVoices()
     {
         if (!Localization.IsInitialized) return Task.CompletedTask;
+        var locale = Localization.SelectedLocale;
+        VoiceBank target;
         lock (gate)
         {
             if (!followsLanguage)
@@ -46,8 +51,18 @@ public static class GameAudio
                 followsLanguage = true;
                 Localization.SelectedLocaleChanged += _ => PrepareVoices();
             }
+            target = Voices;
+            // The same language for the same bank: the lines are the same, so is their task.
+            if (preparedVoices != null && preparedFor == target && preparedLocale == locale) return preparedVoices;
         }
-        return Voices.PrepareAsync(VoiceCatalogue.Lines());
+        var task = target.PrepareAsync(VoiceCatalogue.Lines());
+        lock (gate)
+        {
+            preparedVoices = task;
+            preparedFor = target;
+            preparedLocale = locale;
+        }
+        return task;
     }
 
     /// <summary>Uses <paramref name="custom"/> from now on (tests: a bank with a temporary cache), with voices cached beside it (in memory without a cache).</summary>

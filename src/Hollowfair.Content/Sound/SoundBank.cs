@@ -204,7 +204,7 @@ public sealed class SoundBank
             }
             return Streamed(recipe, path, layout.DataOffset, layout.Frames);
         }
-        var clip = WavFile.Decode(recipe.Key, File.ReadAllBytes(path), out problem);
+        var clip = WavFile.DecodeFile(recipe.Key, path, out problem);
         if (clip != null && (clip.Channels != recipe.Channels || clip.Frequency != Synth.Rate))
         {
             problem = "wrong format";

@@ -22,11 +22,19 @@ public static class SoundDatabaseBuilder
     {
         var ui = new List<SoundItem>();
         var world = new List<SoundItem>();
+        // Keys by their stem without trailing digits: a key's variations share its stem.
+        var byStem = new Dictionary<string, List<string>>(StringComparer.Ordinal);
+        foreach (var k in bank.SoundKeys)
+        {
+            string stem = Stem(k);
+            if (!byStem.TryGetValue(stem, out var same)) byStem[stem] = same = new List<string>();
+            same.Add(k);
+        }
         foreach (var key in bank.SoundKeys)
         {
             if (IsVariation(key)) continue;
             var clips = new List<AudioClip>();
-            var variations = bank.SoundKeys.Where(k => IsVariationOf(k, key)).ToList();
+            var variations = byStem[Stem(key)].Where(k => IsVariationOf(k, key)).ToList();
             if (variations.Count > 0) clips.AddRange(variations.Select(v => bank.GetClip(v)).OfType<AudioClip>());
             else if (bank.GetClip(key) is { } clip) clips.Add(clip);
             if (clips.Count == 0) continue;
@@ -55,6 +63,8 @@ public static class SoundDatabaseBuilder
 
     // "footstep1".."footstep4" are variations of "footstep"; "shieldsmash1".."3" of "shieldsmash".
     static bool IsVariation(string key) => key.Length > 1 && char.IsDigit(key[^1]) && !key.StartsWith("music", StringComparison.Ordinal);
+
+    static string Stem(string key) => key.TrimEnd('0', '1', '2', '3', '4', '5', '6', '7', '8', '9');
 
     static bool IsVariationOf(string candidate, string key) =>
         candidate.Length > key.Length && candidate.StartsWith(key, StringComparison.Ordinal) && candidate[key.Length..].All(char.IsDigit);

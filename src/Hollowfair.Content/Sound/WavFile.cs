@@ -79,6 +79,41 @@ static class WavFile
         return new AudioClip(name, samples, layout.Channels, layout.Rate);
     }
 
+    /// <summary>Reads a WAV file like <see cref="Decode"/>, in small blocks instead of whole (the file's bytes are not kept).</summary>
+    public static AudioClip? DecodeFile(string name, string path, out string? problem)
+    {
+        using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1);
+        var block = System.Buffers.ArrayPool<byte>.Shared.Rent(65536);
+        try
+        {
+            int head = f.ReadAtLeast(block.AsSpan(0, 65536), 65536, throwOnEndOfStream: false);
+            if (!ReadHeader(block.AsSpan(0, head), f.Length, out var layout, out var checksum, out problem)) return null;
+            var samples = new float[layout.Frames * layout.Channels];
+            ulong h = FnvOffset;
+            f.Position = layout.DataOffset;
+            for (int at = 0; at < samples.Length;)
+            {
+                int want = Math.Min(65536 / 2, samples.Length - at) * 2;
+                if (f.ReadAtLeast(block.AsSpan(0, want), want, throwOnEndOfStream: false) < want)
+                {
+                    problem = "truncated chunk";
+                    return null;
+                }
+                var bytes = block.AsSpan(0, want);
+                if (checksum != null) foreach (byte b in bytes) h = Fnv(h, b);
+                for (int i = 0; i < want / 2; i++) samples[at + i] = BinaryPrimitives.ReadInt16LittleEndian(bytes[(i * 2)..]) / 32767f;
+                at += want / 2;
+            }
+            if (checksum is { } c && c != h)
+            {
+                problem = "checksum mismatch";
+                return null;
+            }
+            return new AudioClip(name, samples, layout.Channels, layout.Rate);
+        }
+        finally { System.Buffers.ArrayPool<byte>.Shared.Return(block); }
+    }
+
     /// <summary>Where a checked WAV file's samples lie.</summary>
     public readonly record struct Layout(int Channels, int Rate, long DataOffset, int Frames);
 

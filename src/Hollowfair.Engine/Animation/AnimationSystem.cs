@@ -24,6 +24,16 @@ public sealed class AnimationSystem : IFrameSystem
     internal static void Add(AimConstraint c) => constraints.Add(c);
     internal static void Remove(AimConstraint c) => constraints.Remove(c);
 
+    static readonly List<Animator> found = new();
+
+    /// <summary>Every animator of the loaded scene, shown or not, sets itself up before its first frame.</summary>
+    public void SceneLoaded(Scene scene)
+    {
+        foreach (var root in scene.RootObjects) root.GetComponentsInChildren(found, includeInactive: true);
+        foreach (var a in found) a.Prepare();
+        found.Clear();
+    }
+
     public void Animate(float dt)
     {
         float unscaled = Time.UnscaledDeltaTime;

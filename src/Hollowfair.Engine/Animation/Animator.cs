@@ -43,7 +43,7 @@ public sealed class Animator : Behaviour
     bool[] bools = Array.Empty<bool>();
     LayerRuntime[] layers = Array.Empty<LayerRuntime>();
 
-    bool bound;
+    bool bound, restPending;
     Transform?[] bones = Array.Empty<Transform?>();
     readonly PoseBuffer pose = new();
     readonly Dictionary<AnimationClip, ClipBinding> bindings = new();
@@ -325,11 +325,36 @@ public sealed class Animator : Behaviour
         }
     }
 
+    /// <summary>
+    /// Builds the runtime state, bone bindings and event targets ahead of the first frame (at scene load), so the
+    /// first show allocates nothing. The rest pose is still taken from the bones on the first frame.
+    /// </summary>
+    internal void Prepare()
+    {
+        if (controller == null || IsDestroyed) return;
+        EnsureRuntime();
+        controller.Compile();
+        if (!bound)
+        {
+            Bind(keepRest: false);
+            restPending = true;
+        }
+        var clips = new List<AnimationClip>();
+        controller.CollectClips(clips);
+        foreach (var clip in clips)
+            for (int i = 0; i < clip.Events.Count; i++) EventTargets(clip.Events[i]);
+    }
+
     internal void Evaluate(float dt)
     {
         if (controller == null) return;
         EnsureRuntime();
         controller.Compile();
+        if (restPending)
+        {
+            restPending = false;
+            if (bound) TakeRestPose();
+        }
         if (!bound) Bind(keepRest: true);
         float step = dt * Speed;
         for (int i = 0; i < layers.Length; i++)
@@ -531,6 +556,13 @@ public sealed class Animator : Behaviour
 
     void Fire(AnimationEvent e)
     {
+        var targets = EventTargets(e);
+        for (int i = 0; i < targets.Length; i++)
+            if (!targets[i].Behaviour.IsDestroyed) targets[i].Call(targets[i].Behaviour, e);
+    }
+
+    EventTarget[] EventTargets(AnimationEvent e)
+    {
         var comps = GameObject.Components;
         eventTargets ??= new Dictionary<AnimationEvent, EventTarget[]>();
         if (comps.Count != eventComponentCount)
@@ -550,15 +582,27 @@ public sealed class Animator : Behaviour
             targets = list.Count == 0 ? Array.Empty<EventTarget>() : list.ToArray();
             eventTargets[e] = targets;
         }
-        for (int i = 0; i < targets.Length; i++)
-            if (!targets[i].Behaviour.IsDestroyed) targets[i].Call(targets[i].Behaviour, e);
+        return targets;
     }
 
     // Pose
 
+    void TakeRestPose()
+    {
+        for (int i = 0; i < bones.Length; i++)
+        {
+            var tr = bones[i];
+            if (tr == null || tr.IsDestroyed) continue;
+            pose.restPos[i] = tr.LocalPosition;
+            pose.restRot[i] = tr.LocalRotation;
+            pose.restScale[i] = tr.LocalScale;
+        }
+    }
+
     void Bind(bool keepRest)
     {
         if (controller == null) return;
+        restPending = false;
         var oldBones = bones;
         var oldPose = keepRest ? (pos: (Vector3[])pose.restPos.Clone(), rot: (Quaternion[])pose.restRot.Clone(), scl: (Vector3[])pose.restScale.Clone()) : default;
         var clips = new List<AnimationClip>();

@@ -70,6 +70,22 @@ public abstract class Behaviour : Component
         return CoroutineScheduler.Start(this, routine);
     }
 
+    /// <summary>
+    /// Starts a timed sequence the caller keeps no handle to (it ends on its own or with the object); its
+    /// bookkeeping is reused, so repeated sequences allocate nothing here. False when the object is inactive.
+    /// </summary>
+    public bool RunCoroutine(IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        if (IsDestroyed || !GameObject.ActiveInHierarchy)
+        {
+            Log.Error($"Sequence not started on inactive object {Name}.");
+            return false;
+        }
+        CoroutineScheduler.Start(this, routine, pooled: true);
+        return true;
+    }
+
     public void StopCoroutine(Coroutine? routine)
     {
         if (routine != null && routine.Owner == this) CoroutineScheduler.Stop(routine);

@@ -54,6 +54,7 @@ public sealed class Coroutine
     internal int LastFrame;
     internal int FixedStamp;
     internal int Slot = -1;
+    internal bool Pooled;
 
     /// <summary>False once the sequence has finished or been stopped.</summary>
     public bool IsRunning { get; internal set; }
@@ -67,6 +68,9 @@ internal static class CoroutineScheduler
     static Coroutine?[] items = new Coroutine?[256];
     static int count, holes;
     static int fixedSteps;
+    // Handles of sequences started without one: reused, but only once no step is under way.
+    static readonly Stack<Coroutine> pool = new();
+    static readonly List<Coroutine> released = new();
 
     internal static int RunningCount => count - holes;
 
@@ -76,13 +80,21 @@ internal static class CoroutineScheduler
             if (items[i] is { } c) { c.IsRunning = false; c.Slot = -1; }
         Array.Clear(items);
         count = holes = 0;
+        pool.Clear();
+        released.Clear();
     }
 
     internal static void NoteFixedStep() => fixedSteps++;
 
-    internal static Coroutine Start(Behaviour owner, IEnumerator routine)
+    internal static Coroutine Start(Behaviour owner, IEnumerator routine, bool pooled = false)
     {
-        var c = new Coroutine { Owner = owner, Routine = routine, IsRunning = true, LastFrame = Time.FrameCount };
+        var c = pooled && pool.Count > 0 ? pool.Pop() : new Coroutine();
+        c.Owner = owner;
+        c.Routine = routine;
+        c.IsRunning = true;
+        c.LastFrame = Time.FrameCount;
+        c.Wait = WaitKind.Frame;
+        c.Pooled = pooled;
         owner.runningCoroutines++;
         if (count == items.Length) Array.Resize(ref items, items.Length * 2);
         c.Slot = count;
@@ -103,8 +115,14 @@ internal static class CoroutineScheduler
             holes++;
         }
         c.Routine = null;
-        c.Nested = null;
+        c.Nested?.Clear();
+        if (!c.Pooled) c.Nested = null;
         c.WaitObject = null;
+        if (c.Pooled)
+        {
+            c.Owner = null;
+            released.Add(c);
+        }
     }
 
     internal static void StopAll(Behaviour owner)
@@ -140,9 +158,16 @@ internal static class CoroutineScheduler
                 WaitKind.Fixed => fixedSteps > c.FixedStamp,
                 _ => true,
             };
-            if (ready && c.IsRunning) Step(c);
+            if (!ready || !c.IsRunning) continue;
+            if (!AllocationProbe.On) { Step(c); continue; }
+            var type = c.Routine!.GetType();
+            var mark = AllocationProbe.Mark();
+            Step(c);
+            AllocationProbe.Add(type, "step", mark);
         }
         if (holes > 0 && holes * 2 >= count) Compact();
+        for (int i = 0; i < released.Count; i++) pool.Push(released[i]);
+        released.Clear();
     }
 
     static void Compact()

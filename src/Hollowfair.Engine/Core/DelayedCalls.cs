@@ -96,7 +96,10 @@ internal static class DelayedCalls
             if (c.Target.IsDestroyed) { c.Cancelled = true; continue; }
             if (c.Repeat > 0f) c.Due += c.Repeat;
             else c.Cancelled = true;
+            if (!AllocationProbe.On) { c.Action(c.Target); continue; }
+            var mark = AllocationProbe.Mark();
             c.Action(c.Target);
+            AllocationProbe.Add(c.Target.GetType(), c.Name, mark);
         }
         int w = 0;
         for (int r = 0; r < calls.Count; r++)

@@ -108,7 +108,10 @@ internal static class Runtime
             b.startQueued = false;
             if (!b.isRunning || b.started || b.IsDestroyed) continue;
             b.started = true;
+            if (!AllocationProbe.On) { b.CallStart(); continue; }
+            var mark = AllocationProbe.Mark();
             b.CallStart();
+            AllocationProbe.Add(b.GetType(), "Start", mark);
         }
         pendingStart.Clear();
     }
@@ -120,7 +123,11 @@ internal static class Runtime
         for (int i = 0; i < n; i++)
         {
             var b = items[i];
-            if (b != null && b.isRunning && b.started) b.CallFixedUpdate();
+            if (b == null || !b.isRunning || !b.started) continue;
+            if (!AllocationProbe.On) { b.CallFixedUpdate(); continue; }
+            var mark = AllocationProbe.Mark();
+            b.CallFixedUpdate();
+            AllocationProbe.Add(b.GetType(), "FixedUpdate", mark);
         }
         fixedUpdates.Compact();
     }
@@ -132,7 +139,11 @@ internal static class Runtime
         for (int i = 0; i < n; i++)
         {
             var b = items[i];
-            if (b != null && b.isRunning && b.started) b.CallUpdate();
+            if (b == null || !b.isRunning || !b.started) continue;
+            if (!AllocationProbe.On) { b.CallUpdate(); continue; }
+            var mark = AllocationProbe.Mark();
+            b.CallUpdate();
+            AllocationProbe.Add(b.GetType(), "Update", mark);
         }
         updates.Compact();
     }
@@ -144,7 +155,11 @@ internal static class Runtime
         for (int i = 0; i < n; i++)
         {
             var b = items[i];
-            if (b != null && b.isRunning && b.started) b.CallLateUpdate();
+            if (b == null || !b.isRunning || !b.started) continue;
+            if (!AllocationProbe.On) { b.CallLateUpdate(); continue; }
+            var mark = AllocationProbe.Mark();
+            b.CallLateUpdate();
+            AllocationProbe.Add(b.GetType(), "LateUpdate", mark);
         }
         lateUpdates.Compact();
     }

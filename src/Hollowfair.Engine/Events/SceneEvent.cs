@@ -46,7 +46,15 @@ public sealed class SceneEvent
         invoking++;
         try
         {
-            for (int i = 0; i < n; i++) snapshot[i]();
+            for (int i = 0; i < n; i++)
+            {
+                if (!AllocationProbe.On) { snapshot[i](); continue; }
+                var mark = AllocationProbe.Mark();
+                snapshot[i]();
+                var end = AllocationProbe.Mark();
+                if (end.Bytes > mark.Bytes || end.Ticks - mark.Ticks > System.Diagnostics.Stopwatch.Frequency / 20000)
+                    AllocationProbe.Record(snapshot[i].Method.DeclaringType, "listener " + snapshot[i].Method.Name, mark, end);
+            }
         }
         finally { invoking--; }
     }

@@ -49,9 +49,13 @@ public sealed class GameHost : IDisposable
     {
         if (disposed) throw new ObjectDisposedException(nameof(GameHost));
         float dt = Time.BeginFrame(realDelta);
+        var inputMark = AllocationProbe.On ? AllocationProbe.Mark() : default;
         Input.Read(InputSource);
-        for (int i = 0; i < systems.Count; i++) systems[i].FrameStart();
+        if (AllocationProbe.On) AllocationProbe.Add(InputSource?.GetType(), "input", inputMark);
+        RunSystems(Phase.FrameStart, 0f);
+        var loadsMark = AllocationProbe.On ? AllocationProbe.Mark() : default;
         SceneManager.UpdateLoads();
+        if (AllocationProbe.On) AllocationProbe.Add(null, "scene loads", loadsMark);
 
         Runtime.RunStarts();
         fixedAccumulator += dt;
@@ -64,7 +68,7 @@ public sealed class GameHost : IDisposable
             try
             {
                 Runtime.RunFixedUpdates();
-                for (int i = 0; i < systems.Count; i++) systems[i].FixedStep(fixedDt);
+                RunSystems(Phase.FixedStep, fixedDt);
             }
             finally { Time.inFixedStep = false; }
             CoroutineScheduler.NoteFixedStep();
@@ -79,11 +83,34 @@ public sealed class GameHost : IDisposable
         DelayedCalls.RunDue();
         TweenRunner.Update(dt, Time.UnscaledDeltaTime);
         Runtime.RunLateUpdates();
-        for (int i = 0; i < systems.Count; i++) systems[i].Animate(dt);
-        for (int i = 0; i < systems.Count; i++) systems[i].Render();
+        RunSystems(Phase.Animate, dt);
+        RunSystems(Phase.Render, 0f);
+        var destroysMark = AllocationProbe.On ? AllocationProbe.Mark() : default;
         Runtime.ProcessDestroys();
         SceneManager.ProcessSceneChange();
-        for (int i = 0; i < systems.Count; i++) systems[i].FrameEnd();
+        if (AllocationProbe.On) AllocationProbe.Add(null, "destroys and scene change", destroysMark);
+        RunSystems(Phase.FrameEnd, 0f);
+    }
+
+    enum Phase { FrameStart, FixedStep, Animate, Render, FrameEnd }
+    static readonly string[] phaseNames = Enum.GetNames<Phase>();
+
+    void RunSystems(Phase phase, float dt)
+    {
+        for (int i = 0; i < systems.Count; i++)
+        {
+            var s = systems[i];
+            var mark = AllocationProbe.On ? AllocationProbe.Mark() : default;
+            switch (phase)
+            {
+                case Phase.FrameStart: s.FrameStart(); break;
+                case Phase.FixedStep: s.FixedStep(dt); break;
+                case Phase.Animate: s.Animate(dt); break;
+                case Phase.Render: s.Render(); break;
+                default: s.FrameEnd(); break;
+            }
+            if (AllocationProbe.On) AllocationProbe.Add(s.GetType(), phaseNames[(int)phase], mark);
+        }
     }
 
     public void Dispose()

@@ -32,7 +32,16 @@ internal static class TweenRunner
         {
             var t = items[i];
             if (t == null) continue;
-            if (t.IsActive && t.createdFrame != frame) t.Advance(t.unscaled ? unscaledDt : dt);
+            if (t.IsActive && t.createdFrame != frame)
+            {
+                if (!AllocationProbe.On) t.Advance(t.unscaled ? unscaledDt : dt);
+                else
+                {
+                    var mark = AllocationProbe.Mark();
+                    t.Advance(t.unscaled ? unscaledDt : dt);
+                    AllocationProbe.Add(t.GetType(), "tween", mark);
+                }
+            }
             if (!t.IsActive) Remove(t);
         }
         if (holes > 0 && holes * 4 >= count) Compact();

@@ -33,11 +33,15 @@ public class ChapterManager : Behaviour
     /// <summary>Runs "Step" + <see cref="step"/> on the next delayed-call pass; a missing handler runs nothing.</summary>
     public virtual void StepManager()
     {
-        Invoke("Step" + step.ToString(CultureInfo.InvariantCulture), 0f);
+        Invoke(StepName(step), 0f);
     }
 
+    static readonly string[] stepNames = Enumerable.Range(0, 64).Select(n => "Step" + n.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+    static string StepName(int n) => (uint)n < (uint)stepNames.Length ? stepNames[n] : "Step" + n.ToString(CultureInfo.InvariantCulture);
+
     /// <summary>Advances one step after <paramref name="time"/> seconds of game time, unless the player is dead at either end.</summary>
-    public void CheckStep(float time) => StartCoroutine(CouroutineCheckStep(time));
+    public void CheckStep(float time) => RunLater(Later.Kind.CheckStep, time, "", 0f, false);
 
     public IEnumerator CouroutineCheckStep(float time)
     {
@@ -61,7 +65,7 @@ public class ChapterManager : Behaviour
     }
 
     public void UpdateConversation(string _key, float _timedelay, float _waitTime, bool isAudio) =>
-        StartCoroutine(CouroutineUpdateConversation(_key, _timedelay, _waitTime, isAudio));
+        RunLater(Later.Kind.Conversation, _waitTime, _key, _timedelay, isAudio);
 
     public IEnumerator CouroutineUpdateConversation(string _key, float _timedelay, float _waitTime, bool isAudio)
     {
@@ -74,7 +78,7 @@ public class ChapterManager : Behaviour
         if (uiManager != null) uiManager.objective?.OnDisplay(_key);
     }
 
-    public void UpdateObjective(string _key, float _waitTime) => StartCoroutine(CouroutineUpdateObjective(_key, _waitTime));
+    public void UpdateObjective(string _key, float _waitTime) => RunLater(Later.Kind.Objective, _waitTime, _key, 0f, false);
 
     public IEnumerator CouroutineUpdateObjective(string _key, float _waitTime)
     {
@@ -84,7 +88,7 @@ public class ChapterManager : Behaviour
 
     public void HideObjective(float _waiTime)
     {
-        if (_waiTime != 0f) StartCoroutine(CouroutineHideObjective(_waiTime));
+        if (_waiTime != 0f) RunLater(Later.Kind.HideObjective, _waiTime, "", 0f, false);
         else HideObjectiveNow();
     }
 
@@ -100,4 +104,82 @@ public class ChapterManager : Behaviour
     }
 
     public void PlaySound(string _name) => (audioManager ?? AudioManager.ins)?.PLaySound(_name);
+
+    // The waits above run often: their sequences and waits are reused.
+    static readonly Dictionary<float, WaitForSeconds> waits = new();
+    readonly Stack<Later> laterPool = new();
+
+    void RunLater(Later.Kind kind, float wait, string key, float delay, bool audio)
+    {
+        var l = laterPool.Count > 0 ? laterPool.Pop() : new Later(this);
+        l.Begin(kind, wait, key, delay, audio);
+        if (!RunCoroutine(l)) laterPool.Push(l);
+    }
+
+    static WaitForSeconds Wait(float seconds)
+    {
+        if (!waits.TryGetValue(seconds, out var w)) waits[seconds] = w = new WaitForSeconds(seconds);
+        return w;
+    }
+
+    /// <summary>The Couroutine* sequences above as one reusable sequence: a wait, then the call.</summary>
+    sealed class Later(ChapterManager owner) : IEnumerator
+    {
+        public enum Kind { CheckStep, Conversation, Objective, HideObjective }
+
+        Kind kind;
+        float wait, delay;
+        string key = "";
+        bool audio;
+        int state;
+        object? current;
+
+        public object? Current => current;
+
+        public void Begin(Kind k, float w, string lineKey, float d, bool a)
+        {
+            kind = k;
+            wait = w;
+            key = lineKey;
+            delay = d;
+            audio = a;
+            state = 0;
+        }
+
+        public bool MoveNext()
+        {
+            if (state == 0)
+            {
+                if (kind == Kind.CheckStep && owner.IsPlayerDead) return End();
+                state = 1;
+                current = Wait(wait);
+                return true;
+            }
+            if (state != 1) return false;
+            state = 2;
+            current = null;
+            switch (kind)
+            {
+                case Kind.CheckStep:
+                    if (owner.IsPlayerDead) break;
+                    owner.step++;
+                    owner.StepManager();
+                    break;
+                case Kind.Conversation: owner.UpdateConversation(key, delay, audio); break;
+                case Kind.Objective: owner.UpdateObjective(key); break;
+                default: owner.HideObjectiveNow(); break;
+            }
+            return End();
+        }
+
+        bool End()
+        {
+            state = 2;
+            key = "";
+            owner.laterPool.Push(this);
+            return false;
+        }
+
+        public void Reset() => state = 0;
+    }
 }

@@ -6,6 +6,7 @@ public sealed class ConversationAudio : Behaviour
     public AudioSource? audioSource;
     public AssetHandle<AudioClip>? audioClip;
     public bool canPlayAudio;
+    Action<AssetHandle<AudioClip>>? playSound;
 
     protected override void Start()
     {
@@ -17,7 +18,7 @@ public sealed class ConversationAudio : Behaviour
         if (!canPlayAudio) return;
         var handle = Assets.LoadAssetAsync<AudioClip>(_audioname);
         audioClip = handle;
-        handle.Completed += PlaySound;
+        handle.Completed += playSound ??= PlaySound;
     }
 
     public void PlaySound(AssetHandle<AudioClip> handle)

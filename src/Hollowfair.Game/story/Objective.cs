@@ -16,6 +16,10 @@ public class Objective : Behaviour
     public Tween? tween;
 
     Tween? slideIn;
+    Action? onHidden;
+    RectTransform? slidPanel;
+    Func<Vector2>? getPosition;
+    Action<Vector2>? setPosition;
 
     protected override void Start()
     {
@@ -52,7 +56,7 @@ public class Objective : Behaviour
             isDisplay = false;
             return;
         }
-        tween = SlideTo(hidePos, durationHide).OnComplete(OnHidden);
+        tween = SlideTo(hidePos, durationHide).OnComplete(onHidden ??= OnHidden);
     }
 
     void OnHidden()
@@ -66,6 +70,12 @@ public class Objective : Behaviour
     protected Tween SlideTo(Vector2 to, float duration)
     {
         var rt = txtTrans!;
-        return Tween.To(() => rt.AnchoredPosition, v => rt.AnchoredPosition = v, to, duration).SetTarget(rt);
+        if (slidPanel != rt)
+        {
+            slidPanel = rt;
+            getPosition = () => rt.AnchoredPosition;
+            setPosition = v => rt.AnchoredPosition = v;
+        }
+        return Tween.To(getPosition!, setPosition!, to, duration).SetTarget(rt);
     }
 }

@@ -331,3 +331,30 @@ public class AnimatorTests
         Assert.False(other.Animator.GetBool("IsDie"));
     }
 }
+
+public class AnimatorPreparationTests
+{
+    [Fact]
+    public void AnAnimatorHiddenAtLoadIsSetUpThenAndTakesItsRestPoseWhenFirstShown()
+    {
+        using var host = new HeadlessHost(frameTime: 0.1f);
+        Rig? rig = null;
+        var bob = new AnimationClip("Bob", 1f).Position("Hips", KeyInterpolation.Linear, (0f, new Vector3(0, 1, 0)), (1f, new Vector3(0, 1, 0))).Relative();
+        var controller = new AnimatorController("c");
+        controller.BaseLayer.AddState("Bob", bob);
+        SceneManager.Register("Show", _ =>
+        {
+            rig = new Rig(controller);
+            rig.Root.SetActive(false);
+        });
+        host.LoadScene("Show");
+        host.RunFrames(2);
+        // Moved after the load, before the show: the rest pose is the one it has when shown.
+        rig!.Hips.LocalPosition = new Vector3(3, 0, 0);
+        rig.Root.SetActive(true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(new Vector3(3, 1, 0), rig.Hips.LocalPosition);
+    }
+}

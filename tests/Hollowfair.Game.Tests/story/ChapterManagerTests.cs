@@ -25,6 +25,23 @@ public class ChapterManagerTests
         Assert.Empty(log.Errors);
     }
 
+    [Fact]
+    public void RepeatedStepChecksAllocateNothingOnceWarm()
+    {
+        using var r = new StoryRig();
+        r.Chapter.Ran.Capacity = 16;
+        for (int round = 0; round < 3; round++)
+        {
+            r.Chapter.SetStep(1);
+            r.Host.Step();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            r.Chapter.CheckStep(0.5f);
+            r.Host.RunSeconds(1f);
+            if (round > 0) Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(new[] { 1, 2, 1, 2, 1, 2 }, r.Chapter.Ran);
+    }
+
     [Theory]
     [InlineData(-1f, 1)]   // alive throughout: advances
     [InlineData(0f, 0)]    // dead when asked: gives up at once

@@ -11,8 +11,10 @@ public static class LoadingSceneBuilder
     {
         SceneKit.ResetLook();
         Time.TargetFrameRate = 60; // capped like the menu: the bar needs no more, and the bank renders meanwhile
-        _ = Localization.InitializationOperation; // the tables load at the start of the next frame
+        // The tables load at the start of the next frame; the voices of the chosen language start rendering then.
+        Localization.InitializationOperation.Completed += () => GameAudio.PrepareVoices();
         _ = GameAudio.LoadAsync();                 // ready well before the bar is full
+        _ = MainMenuScene.WarmUpCode();            // the menu's first build then runs on compiled code
         if (ManagerAds.ins == null) SceneKit.AdServices();
 
         var canvas = UiFactory.Canvas("LoadingCanvas");

@@ -15,8 +15,8 @@ public static partial class MainMenuScene
 
     public const string AppPackageName = "com.hollowfair.game";
 
-    /// <summary>What the menu needs before it activates, on workers: the sound bank, its art and its materials' textures.</summary>
-    public static Task Prepare() => Task.WhenAll(GameAudio.LoadAsync(), Task.Run(() =>
+    /// <summary>What the menu needs before it activates, on workers: the sound bank, the compiled code, its art and its materials' textures.</summary>
+    public static Task Prepare() => Task.WhenAll(GameAudio.LoadAsync(), WarmUpCode(), Task.Run(() =>
     {
         MenuArt.Warm();
         RenderPreload.AddFont(112, true); // the title
@@ -31,6 +31,10 @@ public static partial class MainMenuScene
         _ = ParkMaterials.Planks("Booth frame", Color.Hex("#2b1f1a"));
         _ = ParkMaterials.Sign("HOLLOWFAIR", Color.Hex("#1d1418"), Color.Hex("#7a2c55"), Color.Hex("#3a2a22"), 512, 112);
     }));
+
+    /// <summary>Compiles the game's own code on workers (once per process), ahead of the menu's first build.</summary>
+    public static Task WarmUpCode() => CodeWarmup.PrepareAsync(AppDomain.CurrentDomain.GetAssemblies()
+        .Where(a => a.GetName().Name?.StartsWith("Hollowfair.", StringComparison.Ordinal) == true && !a.GetName().Name!.EndsWith("Tests", StringComparison.Ordinal)).ToArray());
 
     public static void Build(Scene scene)
     {

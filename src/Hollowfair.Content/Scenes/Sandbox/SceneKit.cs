@@ -9,7 +9,8 @@ public static class SceneKit
     public static void GameServices(bool withAudio)
     {
         if (!Localization.IsInitialized) Localization.InitializeNow();
-        if (withAudio && !GameAudio.Bank.IsLoaded) GameAudio.Bank.LoadAll();
+        // The bank renders on workers while the scene builds; the audio rig waits for what is left.
+        if (withAudio && !GameAudio.Bank.IsLoaded) _ = GameAudio.LoadAsync();
         if (ManagerAds.ins == null) AdServices();
     }
 

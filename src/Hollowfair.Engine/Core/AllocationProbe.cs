@@ -1,0 +1,69 @@
+using System.Diagnostics;
+
+namespace Hollowfair.Engine;
+
+/// <summary>
+/// Bytes allocated and time taken by each behaviour, timed sequence, delayed call, scene-event listener and frame
+/// system, measured around each call while <see cref="On"/> is set (benchmarks only: the probe's own table grows on
+/// new keys). Entries nest: a frame system's entry includes the listeners it calls.
+/// </summary>
+internal static class AllocationProbe
+{
+    internal readonly record struct Stamp(long Bytes, long Ticks);
+
+    internal sealed class Entry
+    {
+        public long Bytes;
+        public int Calls;
+        public readonly List<int> Frames = new();
+        /// <summary>Time spent in frames that <see cref="EndFrame"/> called slow, and in how many of them.</summary>
+        public long SlowTicks;
+        public int SlowFrames;
+        internal int lastFrame = -1;
+    }
+
+    internal static bool On;
+    static readonly Dictionary<(Type?, string?), Entry> entries = new();
+    static (Entry Entry, long Ticks)[] frame = new (Entry, long)[4096];
+    static int frameCount;
+
+    internal static Stamp Mark() => new(GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp());
+
+    internal static void Add(Type? type, string? what, Stamp mark) => Record(type, what, mark, Mark());
+
+    internal static void Record(Type? type, string? what, Stamp mark, Stamp end)
+    {
+        if (!entries.TryGetValue((type, what), out var e)) entries[(type, what)] = e = new Entry();
+        long bytes = end.Bytes - mark.Bytes;
+        if (bytes > 0)
+        {
+            e.Bytes += bytes;
+            e.Calls++;
+            if (e.Frames.Count < 8) e.Frames.Add(Time.FrameCount);
+        }
+        if (frameCount == frame.Length) Array.Resize(ref frame, frame.Length * 2);
+        frame[frameCount++] = (e, end.Ticks - mark.Ticks);
+    }
+
+    /// <summary>Ends a measured frame: when it was slow, its calls' times count towards their entries.</summary>
+    internal static void EndFrame(bool slow)
+    {
+        if (slow)
+            for (int i = 0; i < frameCount; i++)
+            {
+                var (e, ticks) = frame[i];
+                e.SlowTicks += ticks;
+                if (e.lastFrame != Time.FrameCount) { e.lastFrame = Time.FrameCount; e.SlowFrames++; }
+            }
+        frameCount = 0;
+    }
+
+    internal static IEnumerable<(string Name, Entry Entry)> Entries =>
+        entries.Select(kv => ((kv.Key.Item1?.FullName ?? "") + (kv.Key.Item2 != null ? " " + kv.Key.Item2 : ""), kv.Value));
+
+    internal static void Clear()
+    {
+        entries.Clear();
+        frameCount = 0;
+    }
+}
