@@ -1,0 +1,10 @@
+namespace Hollowfair.Content;
+
+/// <summary>A chapter stand-in's parts: its number and its way on, and whether that way has been taken.</summary>
+public sealed class ChapterStandIn : Behaviour
+{
+    public int Chapter;
+    public Button? Next;
+    /// <summary>Continue was pressed: the next chapter (or the menu) is on its way.</summary>
+    public bool Left;
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+
+namespace Hollowfair.Game.Run.Tests;
+
+/// <summary>
+/// The game as a player goes through it, in one process: from the loading scene through the menu and the intro,
+/// every chapter one after the other to the ending, and what the menu shows and Continue does afterwards.
+/// </summary>
+public class WholeGameTests
+{
+    static int CurrentChapter => Prefs.GetInt(Constant.currentChapter, 0);
+
+    [Theory]
+    [InlineData("house", null)]
+    [InlineData("instant", 1)]
+    public void AFreshInstallIsPlayedFromTheLoadingSceneThroughTheIntroToTheEndingAndEveryChapterIsOpenAfterwards(string ads, int? humanSeed)
+    {
+        using var folder = new DataFolderForRuns();
+        using var run = new GameRun(folder.Path, bot: true, ads, humanSeed);
+        using var control = new RunController(RunOptions.Parse(new[] { "--headless", "--until-ending", "--seconds", "20000" }, out _)!)
+        {
+            EndingReached = () => GameEnding.Reached,
+        };
+        SceneManager.LoadScene(LoadingSceneBuilder.Name);
+        do run.Host.Step();
+        while (!control.AfterFrame(GameRun.Frame) && run.BotFailure == null);
+        Assert.Null(run.BotFailure);
+        Assert.Equal(0, control.ExitCode);
+
+        var chapters = Enumerable.Range(1, Constant.maxChapter).Select(LoadChapter.ChapterScene);
+        Assert.Equal(new[] { LoadingSceneBuilder.Name, MainMenuScene.Name }.Concat(chapters).Append(MainMenuScene.Name), run.Scenes);
+        var infos = run.Infos.ToList();
+        // A fresh install starts a new game: the chapter selection's first chapter, then the comic to its last page.
+        Assert.Contains("bot: step 2/11 tap Chapters", infos);
+        Assert.Contains($"bot: step 11/11 tap the comic, page {MenuArt.ComicPageCount}", infos);
+        if (ads == "house")
+        {
+            int closed = infos.IndexOf("bot: advertisement: close");
+            Assert.True(closed >= 0 && closed < infos.IndexOf("Scene loaded: " + MainMenuScene.Name), "the app-open ad was not closed by the bot in the loading scene");
+        }
+        Assert.Equal(Constant.maxChapter, CurrentChapter);
+
+        // Back in the menu after the ending the bot leaves it alone; every chapter is open, Continue starts the last.
+        Assert.Null(Walkthrough.Bot);
+        run.Host.RunSeconds(3f);
+        Assert.Equal(MainMenuScene.Name, run.Active);
+        Assert.All(run.ChapterLocks(), l => Assert.False(l.Value, $"chapter {l.Key} is locked"));
+        GameRun.Click("Continue");
+        run.RunUntilScene(LoadChapter.ChapterScene(Constant.maxChapter), 10f);
+    }
+
+    [Fact]
+    public void AfterChapterOneTheSelectionShowsChapterTwoOpenAndContinueStartsIt()
+    {
+        using var folder = new DataFolderForRuns();
+        using (var run = new GameRun(folder.Path, bot: true))
+        {
+            run.Host.LoadScene(MainMenuScene.Name);
+            run.RunUntilScene("Chapter2", 900f);
+            run.Host.RunFrames(3);
+        }
+        // The player quits there and starts the game again.
+        using var again = new GameRun(folder.Path, bot: false);
+        again.Host.LoadScene(LoadingSceneBuilder.Name);
+        again.RunUntilScene(MainMenuScene.Name, 30f);
+        again.Host.RunSeconds(1.5f);
+        Assert.Equal(new Dictionary<int, bool> { [2] = false, [3] = true, [4] = true }, again.ChapterLocks());
+        GameRun.Click("Back");
+        GameRun.Click("Continue");
+        again.RunUntilScene("Chapter2", 10f);
+        Assert.Equal(2, CurrentChapter);
+    }
+
+    [Fact]
+    public void QuitInTheMiddleOfAChapterContinueStartsItAgainFromItsOpeningAndTheBotFinishesIt()
+    {
+        using var folder = new DataFolderForRuns();
+        Vector3 start;
+        int stepAtQuit;
+        using (var run = new GameRun(folder.Path, bot: true))
+        {
+            run.Host.LoadScene(MainMenuScene.Name);
+            run.RunUntilScene("Chapter1", 60f);
+            start = Player.ins!.Transform.Position;
+            var bot = Walkthrough.Bot!;
+            run.RunUntil("the middle of chapter 1", () => bot.StepIndex >= bot.route!.Steps.Count / 2, 900f);
+            stepAtQuit = GameManager.ins!.chapterManager!.step;
+        }
+        Assert.True(stepAtQuit > 1, $"quit at step {stepAtQuit}");
+
+        using var again = new GameRun(folder.Path, bot: true);
+        again.Host.LoadScene(LoadingSceneBuilder.Name);
+        again.RunUntilScene("Chapter1", 60f);
+        // Continue, not the intro: the chapter is the one started before.
+        Assert.Contains("bot: step 2/2 tap Continue", again.Infos);
+        Assert.DoesNotContain(again.Infos, l => l.Contains("tap the comic", StringComparison.Ordinal));
+        Assert.True(Vector3.Distance(start, Player.ins!.Transform.Position) < 0.1f, $"the player starts at {Player.ins.Transform.Position}, not at {start}");
+        var chapter = GameManager.ins!.chapterManager!;
+        again.RunUntil("the opening's end", () => chapter.step >= 1, 120f);
+        Assert.Equal(1, chapter.step);
+        Assert.Equal(0, PointManager.ins!.indexRespawnPoint);
+
+        again.RunUntilScene("Chapter2", 900f);
+        Assert.Equal(2, CurrentChapter);
+    }
+}
