@@ -49,7 +49,7 @@ sealed class GameRun : IDisposable
 
     public void RunUntilScene(string scene, float seconds) => RunUntil(scene, () => Active == scene, seconds);
 
-    /// <summary>Clicks a button of the active scene by its name (the test's own press, when no bot plays).</summary>
+    /// <summary>Clicks a button of the active scene by its name or path (the test's own press, when no bot plays).</summary>
     public static void Click(string name)
     {
         var button = Find(name)?.GetComponent<Button>();
@@ -58,10 +58,17 @@ sealed class GameRun : IDisposable
         button.Click();
     }
 
-    public static GameObject? Find(string name)
+    /// <summary>An object of the active scene by its name, or by a path of names ("PausePanel/Menu": Menu under PausePanel).</summary>
+    public static GameObject? Find(string path)
     {
+        var names = path.Split('/');
         foreach (var root in SceneManager.ActiveScene.RootObjects)
-            if (Deep(root.Transform, name) is { } t) return t.GameObject;
+        {
+            Transform? t = root.Transform;
+            foreach (var name in names)
+                if ((t = Deep(t, name)) == null) break;
+            if (t != null) return t.GameObject;
+        }
         return null;
     }
 

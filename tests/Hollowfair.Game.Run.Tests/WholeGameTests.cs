@@ -71,36 +71,88 @@ public class WholeGameTests
         Assert.Equal(2, CurrentChapter);
     }
 
-    [Fact]
-    public void QuitInTheMiddleOfAChapterContinueStartsItAgainFromItsOpeningAndTheBotFinishesIt()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void QuitInTheMiddleOfAChapterContinueStartsItAgainFromItsOpeningAndTheBotFinishesIt(bool byThePausePanel)
     {
         using var folder = new DataFolderForRuns();
-        Vector3 start;
-        int stepAtQuit;
-        using (var run = new GameRun(folder.Path, bot: true))
+        var run = new GameRun(folder.Path, bot: true);
+        try
         {
             run.Host.LoadScene(MainMenuScene.Name);
             run.RunUntilScene("Chapter1", 60f);
-            start = Player.ins!.Transform.Position;
+            var start = Player.ins!.Transform.Position;
             var bot = Walkthrough.Bot!;
             run.RunUntil("the middle of chapter 1", () => bot.StepIndex >= bot.route!.Steps.Count / 2, 900f);
-            stepAtQuit = GameManager.ins!.chapterManager!.step;
+            int stepAtQuit = GameManager.ins!.chapterManager!.step;
+            Assert.True(stepAtQuit > 1, $"quit at step {stepAtQuit}");
+            int scenesBefore;
+            if (byThePausePanel)
+            {
+                // The player takes over: pause, then the pause panel's way back to the menu; the bot plays on from there.
+                Walkthrough.Install(false);
+                GameObject.Destroy(bot.GameObject);
+                run.Host.Step();
+                GameRun.Click("PauseButton");
+                run.Host.Step();
+                GameRun.Click("PausePanel/Menu");
+                Walkthrough.Install(true, run.Host.Input, quitOnFailure: false, wholeGame: true);
+                scenesBefore = run.Scenes.Count;
+            }
+            else
+            {
+                // The app is closed and started again on the same data folder.
+                run.Dispose();
+                run = new GameRun(folder.Path, bot: true);
+                run.Host.LoadScene(LoadingSceneBuilder.Name);
+                scenesBefore = 0;
+            }
+            run.RunUntilScene(MainMenuScene.Name, 30f);
+            run.RunUntilScene("Chapter1", 60f);
+            Assert.Equal(byThePausePanel ? new[] { MainMenuScene.Name, "Chapter1" } : new[] { LoadingSceneBuilder.Name, MainMenuScene.Name, "Chapter1" }, run.Scenes.Skip(scenesBefore));
+            // Continue, not the intro: the chapter is the one started before, from its opening.
+            Assert.Contains("bot: step 2/2 tap Continue", run.Infos);
+            Assert.True(Vector3.Distance(start, Player.ins!.Transform.Position) < 0.1f, $"the player starts at {Player.ins.Transform.Position}, not at {start}");
+            var chapter = GameManager.ins!.chapterManager!;
+            Assert.Equal(0, chapter.step);
+            run.RunUntil("the opening's end", () => chapter.step >= 1, 120f);
+            Assert.Equal(1, chapter.step);
+            Assert.Equal(0, PointManager.ins!.indexRespawnPoint);
+
+            run.RunUntilScene("Chapter2", 900f);
+            Assert.Equal(2, CurrentChapter);
         }
-        Assert.True(stepAtQuit > 1, $"quit at step {stepAtQuit}");
+        finally { run.Dispose(); }
+    }
 
-        using var again = new GameRun(folder.Path, bot: true);
-        again.Host.LoadScene(LoadingSceneBuilder.Name);
-        again.RunUntilScene("Chapter1", 60f);
-        // Continue, not the intro: the chapter is the one started before.
-        Assert.Contains("bot: step 2/2 tap Continue", again.Infos);
-        Assert.DoesNotContain(again.Infos, l => l.Contains("tap the comic", StringComparison.Ordinal));
-        Assert.True(Vector3.Distance(start, Player.ins!.Transform.Position) < 0.1f, $"the player starts at {Player.ins.Transform.Position}, not at {start}");
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OnTheFinalPanelTheBotThatPlaysOnPressesItsWayBackToTheMenuAndThatIsTheEnding(bool playsOn)
+    {
+        using var folder = new DataFolderForRuns();
+        using var run = new GameRun(folder.Path, bot: false);
+        Prefs.SetInt(Constant.isTutorial, 1);
+        run.Host.LoadScene("Chapter1");
+        Prefs.SetInt(Constant.currentChapter, Constant.maxChapter); // played as the last chapter
         var chapter = GameManager.ins!.chapterManager!;
-        again.RunUntil("the opening's end", () => chapter.step >= 1, 120f);
-        Assert.Equal(1, chapter.step);
-        Assert.Equal(0, PointManager.ins!.indexRespawnPoint);
-
-        again.RunUntilScene("Chapter2", 900f);
-        Assert.Equal(2, CurrentChapter);
+        run.RunUntil("step 1", () => chapter.step >= 1, 30f);
+        // A route already done: only what stops play is answered.
+        var bot = WalkthroughBot.Attach(new Route("after the chapter"), run.Host.Input);
+        bot.LeavesFinalPanel = playsOn;
+        UIManager.ins!.OnComplete();
+        var final = UIManager.ins.complete!.popUp!;
+        run.RunUntil("the final panel", () => final.ActiveInHierarchy, 5f);
+        if (!playsOn)
+        {
+            run.Host.RunSeconds(5f);
+            Assert.True(final.ActiveInHierarchy);
+            Assert.False(GameEnding.Reached);
+            return;
+        }
+        run.RunUntilScene(MainMenuScene.Name, 10f);
+        Assert.Contains("bot: final panel: menu", run.Infos);
+        Assert.True(GameEnding.Reached);
     }
 }

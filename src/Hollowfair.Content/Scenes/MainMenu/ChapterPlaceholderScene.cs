@@ -77,7 +77,7 @@ public static class ChapterPlaceholderScene
             if (chapter >= 2) Prefs.SetInt(LoadChapter.ChapterScene(chapter), 10);
             ManagerAds.ins?.ShowBannerAd();
         });
-        MenuKit.BlackOverlay();
+        standIn.Black = MenuKit.BlackOverlay().image;
     }
 
     /// <summary>The bot's way through a stand-in: its Continue button, as a player presses it.</summary>
@@ -85,7 +85,10 @@ public static class ChapterPlaceholderScene
     {
         var standIn = scene.RootObjects.Select(o => o.GetComponentInChildren<ChapterStandIn>(true)).FirstOrDefault(c => c != null);
         if (standIn?.Next == null) return null;
-        return new Route(scene.Name).Tap("Continue", standIn.Next, until: () => standIn.Left);
+        var black = standIn.Black;
+        return new Route(scene.Name)
+            .WaitUntil("the stand-in", () => black is not { RaycastTarget: true } || !black.GameObject.ActiveInHierarchy, 30f)
+            .Tap("Continue", standIn.Next, until: () => standIn.Left);
     }
 
     /// <summary>Leaves the stand-in the way a finished chapter does: "currentChapter" moves on and the next chapter loads.</summary>

@@ -5,6 +5,8 @@ public sealed class ChapterStandIn : Behaviour
 {
     public int Chapter;
     public Button? Next;
+    /// <summary>The fade over the room; the buttons take presses once it has cleared.</summary>
+    public Image? Black;
     /// <summary>Continue was pressed: the next chapter (or the menu) is on its way.</summary>
     public bool Left;
 }
