@@ -35,8 +35,9 @@ public class WholeGameTests
         Assert.Contains($"bot: step 11/11 tap the comic, page {MenuArt.ComicPageCount}", infos);
         if (ads == "house")
         {
-            int closed = infos.IndexOf("bot: advertisement: close");
-            Assert.True(closed >= 0 && closed < infos.IndexOf("Scene loaded: " + MainMenuScene.Name), "the app-open ad was not closed by the bot in the loading scene");
+            // The app-open ad is closed in the loading scene by one press of its close button.
+            var loading = infos.Take(infos.IndexOf("Scene loaded: " + MainMenuScene.Name));
+            Assert.Single(loading, l => l == "bot: advertisement: close");
         }
         Assert.Equal(Constant.maxChapter, CurrentChapter);
 

@@ -54,6 +54,7 @@ public sealed class WalkthroughBot : Behaviour
     float dialogSeen, lastTap = -10f, lastSprintTap = -100f;
     float clock; // unscaled seconds, also after the route has ended
     GameObject? dialog, lastTapOn;
+    Button? lastFound;
     bool sawDeath;
     Tutorial? lesson;
     int lessonPart;
@@ -264,6 +265,7 @@ public sealed class WalkthroughBot : Behaviour
         if (open == null)
         {
             dialog = null;
+            lastFound = null;
             if (!sawDeath) return Player is { isDie: true }; // dead, the screen not up yet: wait
             // Revived: the respawn teleport comes a moment later; then back to the last check point.
             if (Player is { isDie: false }) reviveSettle += dt;
@@ -285,7 +287,11 @@ public sealed class WalkthroughBot : Behaviour
         dialogSeen += dt;
         // The same dialog again: its button's effect may take a moment (an advertisement loading first).
         float gap = open == lastTapOn ? RetapGap : TapGap;
-        if (dialogSeen >= dialogDelay && clock - lastTap >= gap && FindButton(open, button) is { } b)
+        var found = dialogSeen >= dialogDelay ? FindButton(open, button) : null;
+        // A button that shows this frame is laid out by the next (an ad's close button): pressed from its second frame on.
+        bool laidOut = found != null && found == lastFound;
+        lastFound = found;
+        if (laidOut && clock - lastTap >= gap && found is { } b)
         {
             lastTapOn = open;
             if (button == "Revive") Revives++;

@@ -37,12 +37,13 @@ public sealed class RunOptions
   --window WxH           window size (default 1280x720)
   --fullscreen           start in fullscreen
   --headless             no window and no audio device; fixed frame time of 1/60 s;
-                         needs --frames, --seconds or --until-scene
+                         needs --frames, --seconds, --until-scene or --until-ending
   --frames N             stop after N frames
   --seconds S            stop after S seconds (simulated time when headless)
   --until-scene NAME     exit 0 once scene NAME is active; 1 if frames or seconds run out first
-  --until-ending         exit 0 once the game's ending has brought the main menu back;
-                         1 if frames or seconds run out first
+  --until-ending         exit 0 once the ending (the final panel, or the last chapter's
+                         stand-in) has brought the main menu back; 1 if frames or seconds
+                         run out first
   --screenshot FILE      save a PNG of the window to FILE, then exit (1 if it could not be saved)
   --at SECONDS           when to take the screenshot (default 1; not after --seconds)
   --autoplay             the walkthrough bot plays the current chapter; without --scene,
@@ -55,7 +56,7 @@ public sealed class RunOptions
   --dump-audio DIR       write every sound and music track as WAV files to DIR, then exit
   --version              print the game's version, then exit
   --help                 show this text
-Exit codes: 0 done, 1 failed (scene not reached, screenshot not saved, error),
+Exit codes: 0 done, 1 failed (scene or ending not reached, screenshot not saved, error),
 2 bad command line or data folder in use, 130 / 143 ended by SIGINT / SIGTERM";
 
     /// <summary>Parses <paramref name="args"/>; on a bad flag returns null and sets <paramref name="error"/>.</summary>
