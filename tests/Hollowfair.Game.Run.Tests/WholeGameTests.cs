@@ -31,8 +31,9 @@ public class WholeGameTests
         Assert.Equal(new[] { LoadingSceneBuilder.Name, MainMenuScene.Name }.Concat(chapters).Append(MainMenuScene.Name), run.Scenes);
         var infos = run.Infos.ToList();
         // A fresh install starts a new game: the chapter selection's first chapter, then the comic to its last page.
-        Assert.Contains("bot: step 2/11 tap Chapters", infos);
-        Assert.Contains($"bot: step 11/11 tap the comic, page {MenuArt.ComicPageCount}", infos);
+        int steps = 3 + 2 * MenuArt.ComicPageCount; // wait, Chapters, chapter 1, then a wait and a tap per page
+        Assert.Contains($"bot: step 2/{steps} tap Chapters", infos);
+        Assert.Contains($"bot: step {steps}/{steps} tap the comic, page {MenuArt.ComicPageCount}", infos);
         if (ads == "house")
         {
             // The app-open ad is closed in the loading scene by one press of its close button.
