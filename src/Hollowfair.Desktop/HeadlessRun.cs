@@ -21,15 +21,18 @@ internal static class HeadlessRun
             if (options.Seed == null) Engine.Random.InitState(1); // the same walk every run
             host.InputSource = Walkthrough.Input;
         }
-        Walkthrough.Install(options.Autoplay, humanSeed: options.Human ? options.Seed ?? 1 : null);
+        Walkthrough.Install(options.Autoplay, humanSeed: options.Human ? options.Seed ?? 1 : null, wholeGame: options.Scene == null || options.UntilEnding);
+        Game.GameEnding.Watch();
         float frameTime = options.FrameTime ?? FrameTime;
-        using var control = new RunController(options);
+        using var control = new RunController(options) { EndingReached = () => Game.GameEnding.Reached };
         SceneManager.LoadScene(startScene);
+        var real = System.Diagnostics.Stopwatch.StartNew();
         while (true)
         {
             host.Frame(frameTime);
             if (control.AfterFrame(frameTime)) break;
         }
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Run: {control.Seconds:F1} s of game time in {real.Elapsed.TotalSeconds:F1} s"));
         return control.ExitCode ?? 0;
     }
 }

@@ -60,8 +60,9 @@ internal static class WindowRun
             if (options.Autoplay) host.InputSource = Walkthrough.Overlay(host.InputSource);
             else AttractMode.Attach(host); // a minute untouched in the menu starts the demo
             if (options.Seed is { } seed) Engine.Random.InitState(seed);
-            Walkthrough.Install(options.Autoplay, humanSeed: options.Human ? options.Seed ?? 1 : null);
-            using var control = new RunController(options);
+            Walkthrough.Install(options.Autoplay, humanSeed: options.Human ? options.Seed ?? 1 : null, wholeGame: options.Scene == null || options.UntilEnding);
+            Game.GameEnding.Watch();
+            using var control = new RunController(options) { EndingReached = () => Game.GameEnding.Reached };
             var overlay = new DevOverlay(options.Overlay);
             SceneManager.LoadScene(startScene);
             var clock = Stopwatch.StartNew();

@@ -57,6 +57,7 @@ public class RunFlagTests
         { "--headless --scene Empty --frames 3", 0, "Exit 0" },
         { "--headless --scene Empty --until-scene Empty --seconds 1", 0, "Exit 0" },
         { "--headless --scene Empty --until-scene MainScene --frames 5", 1, "was not reached" },
+        { "--headless --scene Empty --until-ending --frames 5", 1, "The ending was not reached" },
         { "--window 9000x720", 2, "8192" },
         { "--window 0x0", 2, "--window" },
         { "--screenshot FILE.png --at 5 --seconds 2", 2, "--at is after" },

@@ -8,7 +8,7 @@ public static class Walkthrough
 {
     static readonly Dictionary<string, Func<Scene, Route?>> routes = new();
     static ScriptedInput? input;
-    static bool installed, quitOnFailure;
+    static bool installed, quitOnFailure, wholeGame;
     static int? humanSeed;
 
     /// <summary>The bot's input source: the host's own in headless runs, laid over the devices in a window (see <see cref="Overlay"/>).</summary>
@@ -39,15 +39,17 @@ public static class Walkthrough
     /// <summary>
     /// Call after the host is made (a new host forgets scene listeners). With <paramref name="autoplay"/> off it
     /// does nothing; on, each scene with a route gets a bot writing to <paramref name="output"/> (default <see cref="Input"/>).
-    /// With <paramref name="humanSeed"/> the bots play with a <see cref="HumanFeel"/> of that seed.
+    /// With <paramref name="humanSeed"/> the bots play with a <see cref="HumanFeel"/> of that seed. With
+    /// <paramref name="wholeGame"/> they play on past the last chapter: the final panel's button back to the menu.
     /// </summary>
-    public static void Install(bool autoplay, ScriptedInput? output = null, bool quitOnFailure = true, int? humanSeed = null)
+    public static void Install(bool autoplay, ScriptedInput? output = null, bool quitOnFailure = true, int? humanSeed = null, bool wholeGame = false)
     {
         Uninstall();
         if (!autoplay) return;
         if (output != null) input = output;
         Walkthrough.quitOnFailure = quitOnFailure;
         Walkthrough.humanSeed = humanSeed;
+        Walkthrough.wholeGame = wholeGame;
         SceneManager.SceneLoaded += OnSceneLoaded;
         installed = true;
         Log.Info("bot: autoplay on");
@@ -72,5 +74,6 @@ public static class Walkthrough
         if (route == null) return;
         Input.ReleaseAll();
         Bot = WalkthroughBot.Attach(route, Input, quitOnFailure, humanSeed is { } seed ? new HumanFeel(seed) : null);
+        Bot.LeavesFinalPanel = wholeGame;
     }
 }

@@ -8,7 +8,7 @@ namespace Hollowfair.Content;
 /// movement (or the right stick while the cursor is free) for the view, keys for jump, sprint and pick-up,
 /// and a finger for drags and taps on buttons. Before the step it handles what stops play: the first run's
 /// movement lesson, an advertisement (closed once it may be), the death screen (revive), the hint dialog, the
-/// rating dialog and the pause panel.
+/// rating dialog, the pause panel and, when it plays on, the final panel.
 /// </summary>
 public sealed class WalkthroughBot : Behaviour
 {
@@ -34,6 +34,8 @@ public sealed class WalkthroughBot : Behaviour
     public HintChoice Hints { get; set; }
     /// <summary>Set: plays like a careful first-time player (reaction, aim and timing noise); null: the exact bot.</summary>
     public HumanFeel? Human { get; set; }
+    /// <summary>Presses the final panel's way back to the menu (the whole-game runs play on from there).</summary>
+    public bool LeavesFinalPanel { get; set; }
     public event Action<WalkthroughBot>? Finished;
 
     // This frame's wishes, written to the input at the end of the frame.
@@ -50,7 +52,9 @@ public sealed class WalkthroughBot : Behaviour
     int resumeIndex;
     bool started;
     float dialogSeen, lastTap = -10f, lastSprintTap = -100f;
+    float clock; // unscaled seconds, also after the route has ended
     GameObject? dialog, lastTapOn;
+    Button? lastFound;
     bool sawDeath;
     Tutorial? lesson;
     int lessonPart;
@@ -245,12 +249,14 @@ public sealed class WalkthroughBot : Behaviour
     bool HandleDialogs(float dt)
     {
         if (Lesson()) return true;
+        clock += dt;
         var ui = UIManager.ins;
-        if (ui == null) return false;
         GameObject? open = null;
         string button = "", what = "";
-        // An advertisement lies over everything: its close button shows when its countdown is over.
+        // An advertisement lies over everything (the loading scene's and the menu's too): its close button shows when its countdown is over.
         if (adPanel?.poster is { ActiveInHierarchy: true } poster) { open = poster; button = "Close"; what = "advertisement"; }
+        else if (ui == null) return false;
+        else if (LeavesFinalPanel && ui.complete?.popUp is { ActiveInHierarchy: true } final) { open = final; button = "Menu"; what = "final panel"; }
         else if (ui.deadUI is { ActiveInHierarchy: true } dead) { open = dead; button = "Revive"; what = "death screen"; sawDeath = true; }
         else if (ui.popUp?.popUpObj is { ActiveInHierarchy: true } hint) { open = hint; button = Hints == HintChoice.Help ? "Watch" : "Continue"; what = "hint"; }
         else if (ui.rate is { } rate && rate.GameObject.ActiveInHierarchy) { open = rate.GameObject; button = "Later"; what = "rating"; }
@@ -259,6 +265,7 @@ public sealed class WalkthroughBot : Behaviour
         if (open == null)
         {
             dialog = null;
+            lastFound = null;
             if (!sawDeath) return Player is { isDie: true }; // dead, the screen not up yet: wait
             // Revived: the respawn teleport comes a moment later; then back to the last check point.
             if (Player is { isDie: false }) reviveSettle += dt;
@@ -280,13 +287,17 @@ public sealed class WalkthroughBot : Behaviour
         dialogSeen += dt;
         // The same dialog again: its button's effect may take a moment (an advertisement loading first).
         float gap = open == lastTapOn ? RetapGap : TapGap;
-        if (dialogSeen >= dialogDelay && RouteTime - lastTap >= gap && FindButton(open, button) is { } b)
+        var found = dialogSeen >= dialogDelay ? FindButton(open, button) : null;
+        // A button that shows this frame is laid out by the next (an ad's close button): pressed from its second frame on.
+        bool laidOut = found != null && found == lastFound;
+        lastFound = found;
+        if (laidOut && clock - lastTap >= gap && found is { } b)
         {
             lastTapOn = open;
             if (button == "Revive") Revives++;
             Log.Info($"bot: {what}: {button.ToLowerInvariant()}");
             TapButton(b);
-            lastTap = RouteTime;
+            lastTap = clock;
         }
         return true;
     }

@@ -20,5 +20,6 @@ internal static class ContentState
         SandboxScene.BuildHud = null;
         Walkthrough.Uninstall();
         UseStep.Reset();
+        Hollowfair.Game.GameEnding.Watch(); // an ending of the last run is not this one's
     }
 }

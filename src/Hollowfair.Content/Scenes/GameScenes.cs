@@ -23,6 +23,7 @@ public static class GameScenes
         SceneManager.Register(LoadingSceneBuilder.Name, LoadingSceneBuilder.Build);
         // The menu activates only once the sound bank is ready (the loading scene starts it) and its art is painted.
         SceneManager.Register(MainMenuScene.Name, MainMenuScene.Build, _ => MainMenuScene.Prepare());
+        MenuRoute.Register(); // the bot's way from the loading scene through the menu and the intro
         Chapter1Scene.Register(context);
         ChapterPlaceholderScene.Register(); // stand-ins until the chapter scenes exist
         MenuPreviewScenes.Register();

@@ -13,6 +13,7 @@ public sealed class RunOptions
     public int? Frames;
     public float? Seconds;
     public string? UntilScene;
+    public bool UntilEnding;
     public string? ScreenshotFile;
     public float ScreenshotAt = 1f;
     public bool ScreenshotAtGiven;
@@ -36,13 +37,17 @@ public sealed class RunOptions
   --window WxH           window size (default 1280x720)
   --fullscreen           start in fullscreen
   --headless             no window and no audio device; fixed frame time of 1/60 s;
-                         needs --frames, --seconds or --until-scene
+                         needs --frames, --seconds, --until-scene or --until-ending
   --frames N             stop after N frames
   --seconds S            stop after S seconds (simulated time when headless)
   --until-scene NAME     exit 0 once scene NAME is active; 1 if frames or seconds run out first
+  --until-ending         exit 0 once the ending (the final panel, or the last chapter's
+                         stand-in) has brought the main menu back; 1 if frames or seconds
+                         run out first
   --screenshot FILE      save a PNG of the window to FILE, then exit (1 if it could not be saved)
   --at SECONDS           when to take the screenshot (default 1; not after --seconds)
-  --autoplay             the walkthrough bot plays the current chapter
+  --autoplay             the walkthrough bot plays the current chapter; without --scene,
+                         the whole game from the loading scene
   --overlay              the developer overlay on from the start (F3 toggles it)
   --human                with --autoplay: the bot plays like a careful first-time player
   --seed N               the random seed (default 1 with --autoplay, else the clock)
@@ -51,7 +56,7 @@ public sealed class RunOptions
   --dump-audio DIR       write every sound and music track as WAV files to DIR, then exit
   --version              print the game's version, then exit
   --help                 show this text
-Exit codes: 0 done, 1 failed (scene not reached, screenshot not saved, error),
+Exit codes: 0 done, 1 failed (scene or ending not reached, screenshot not saved, error),
 2 bad command line or data folder in use, 130 / 143 ended by SIGINT / SIGTERM";
 
     /// <summary>Parses <paramref name="args"/>; on a bad flag returns null and sets <paramref name="error"/>.</summary>
@@ -90,6 +95,7 @@ Exit codes: 0 done, 1 failed (scene not reached, screenshot not saved, error),
                     if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || !(s > 0) || !float.IsFinite(s)) return Fail(out error, "--seconds needs a positive number");
                     o.Seconds = s; break;
                 case "--until-scene": o.UntilScene = Next(); if (string.IsNullOrWhiteSpace(o.UntilScene)) return Fail(out error, "--until-scene needs a scene name"); break;
+                case "--until-ending": o.UntilEnding = true; break;
                 case "--screenshot": o.ScreenshotFile = Next(); if (string.IsNullOrWhiteSpace(o.ScreenshotFile)) return Fail(out error, "--screenshot needs a file name"); break;
                 case "--at":
                     if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out float at) || at < 0 || !float.IsFinite(at)) return Fail(out error, "--at needs a number of seconds");
@@ -116,8 +122,8 @@ Exit codes: 0 done, 1 failed (scene not reached, screenshot not saved, error),
             }
         }
         if (o.Headless && o.ScreenshotFile != null) return Fail(out error, "--screenshot needs a window; drop --headless");
-        if (o.Headless && o.Frames == null && o.Seconds == null && o.UntilScene == null && o.DumpAudioDir == null && !o.Help && !o.ShowVersion)
-            return Fail(out error, "--headless needs an end: --frames, --seconds or --until-scene");
+        if (o.Headless && o.Frames == null && o.Seconds == null && o.UntilScene == null && !o.UntilEnding && o.DumpAudioDir == null && !o.Help && !o.ShowVersion)
+            return Fail(out error, "--headless needs an end: --frames, --seconds, --until-scene or --until-ending");
         if (o.ScreenshotFile != null && o.Seconds is { } limit && o.ScreenshotAt > limit)
             return Fail(out error, "--at is after the run's end (--seconds)");
         if (o.Human && !o.Autoplay) return Fail(out error, "--human needs --autoplay");
@@ -132,7 +138,7 @@ Exit codes: 0 done, 1 failed (scene not reached, screenshot not saved, error),
     }
 }
 
-/// <summary>Decides when a run ends and with which exit code (frames, seconds, --until-scene, quit, a signal, the screenshot).</summary>
+/// <summary>Decides when a run ends and with which exit code (frames, seconds, --until-scene, --until-ending, quit, a signal, the screenshot).</summary>
 public sealed class RunController : IDisposable
 {
     /// <summary>Exit codes of a run ended by SIGINT and by SIGTERM.</summary>
@@ -150,6 +156,8 @@ public sealed class RunController : IDisposable
     volatile int stopCode = -1;
 
     public int? ExitCode { get; private set; }
+    /// <summary>The game's answer for --until-ending: true once its ending has brought the main menu back.</summary>
+    public Func<bool>? EndingReached { get; set; }
     /// <summary>Seconds of run time so far (simulated when headless).</summary>
     public double Seconds => seconds;
 
@@ -178,23 +186,28 @@ public sealed class RunController : IDisposable
         frames++;
         seconds += frameSeconds;
         if (stopCode >= 0) { ExitCode = stopCode; return true; }
-        if (untilReached) return End(0);
-        if (Application.QuitRequested) return End(options.UntilScene != null ? 1 : 0);
+        if (untilReached || Ended) return End(0);
+        bool goal = options.UntilScene != null || options.UntilEnding;
+        if (Application.QuitRequested) return End(goal ? 1 : 0);
         bool outOfFrames = options.Frames is { } f && frames >= f;
         bool outOfTime = options.Seconds is { } s && seconds >= s - 1e-6;
         if (outOfFrames || outOfTime)
         {
             if (options.UntilScene != null) Log.Error($"Scene {options.UntilScene} was not reached within the run's limit.");
-            return End(options.UntilScene != null ? 1 : 0);
+            if (options.UntilEnding) Log.Error("The ending was not reached within the run's limit.");
+            return End(goal ? 1 : 0);
         }
         return false;
     }
+
+    bool Ended => options.UntilEnding && EndingReached?.Invoke() == true;
 
     public void WindowClosed()
     {
         if (ExitCode != null) return;
         if (stopCode >= 0) { ExitCode = stopCode; return; }
-        End(options.UntilScene != null && !untilReached ? 1 : 0);
+        bool goal = options.UntilScene != null || options.UntilEnding;
+        End(goal && !untilReached && !Ended ? 1 : 0);
     }
 
     /// <summary>The run's code; a --screenshot that was not saved turns success into 1.</summary>

@@ -58,4 +58,32 @@ public class RunOptionsTests
         Assert.Equal(2, frames);
         Assert.Equal(1, miss.ExitCode);
     }
+
+    [Fact]
+    public void UntilEndingEndsTheRunWithZeroOnceTheGameSaysSoAndOneWhenFramesRunOutOrTheGameQuits()
+    {
+        using var host = new HeadlessHost();
+        Assert.NotNull(RunOptions.Parse(new[] { "--headless", "--until-ending" }, out _)); // an end of its own, as --until-scene
+        bool ended = false;
+        var reach = new RunController(RunOptions.Parse(new[] { "--until-ending", "--frames", "10" }, out _)!) { EndingReached = () => ended };
+        Assert.False(reach.AfterFrame(1 / 60f));
+        ended = true;
+        Assert.True(reach.AfterFrame(1 / 60f));
+        Assert.Equal(0, reach.ExitCode);
+
+        var miss = new RunController(RunOptions.Parse(new[] { "--until-ending", "--frames", "3" }, out _)!) { EndingReached = () => false };
+        int frames = 1;
+        while (!miss.AfterFrame(1 / 60f)) frames++;
+        Assert.Equal(3, frames);
+        Assert.Equal(1, miss.ExitCode);
+
+        // Without the flag the game's ending changes nothing.
+        var plain = new RunController(RunOptions.Parse(new[] { "--frames", "2" }, out _)!) { EndingReached = () => true };
+        Assert.False(plain.AfterFrame(1 / 60f));
+
+        var quit = new RunController(RunOptions.Parse(new[] { "--until-ending", "--frames", "10" }, out _)!) { EndingReached = () => false };
+        Application.Quit();
+        Assert.True(quit.AfterFrame(1 / 60f));
+        Assert.Equal(1, quit.ExitCode);
+    }
 }

@@ -4,8 +4,9 @@ using Hollowfair.Game;
 namespace Hollowfair.Content;
 
 /// <summary>
-/// Stands in for a chapter scene until the chapter is built: a dark room with the chapter's title and a way
-/// back to the menu. Like a chapter script, chapters 2 to 4 store 10 under their unlock key when they start.
+/// Stands in for a chapter scene until the chapter is built: a dark room with the chapter's title, a way on
+/// (Continue: the next chapter, after the last the menu as the ending) and a way back to the menu. Like a
+/// chapter script, chapters 2 to 4 store 10 under their unlock key when they start.
 /// </summary>
 public static class ChapterPlaceholderScene
 {
@@ -15,7 +16,9 @@ public static class ChapterPlaceholderScene
         {
             int chapter = n;
             string name = LoadChapter.ChapterScene(n);
-            if (!SceneManager.IsRegistered(name)) SceneManager.Register(name, scene => Build(scene, chapter));
+            if (SceneManager.IsRegistered(name)) continue;
+            SceneManager.Register(name, scene => Build(scene, chapter));
+            if (!Walkthrough.HasRoute(name)) Walkthrough.Register(name, MakeRoute);
         }
     }
 
@@ -45,10 +48,22 @@ public static class ChapterPlaceholderScene
         var title = MenuKit.Label(root, "Title", "CHAPTER_" + chapter.ToString(CultureInfo.InvariantCulture), 84, MenuKit.Paper, TextAlign.MiddleCenter, bold: true);
         title.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -80), new Vector2(1600, 120));
         title.Effect = TextEffect.Shadow;
+        // The way on, as if the chapter had been played: the next chapter, or after the last the ending's menu.
+        var next = MenuKit.Button(root, "NextChapter", "MENU_CONTINUE", 40);
+        next.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 100), new Vector2(520, 100));
+        var standIn = canvas.GameObject.AddComponent<ChapterStandIn>();
+        standIn.Chapter = chapter;
+        standIn.Next = next;
+        next.OnClick.AddListener(() =>
+        {
+            if (standIn.Left) return;
+            standIn.Left = true;
+            GoOn(chapter);
+        });
         var back = MenuKit.Button(root, "BackToMenu", "FINAL_MENU", 40);
-        back.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(520, 100));
-        var scope = back.GameObject.AddComponent<FocusScope>();
-        scope.FirstSelected = back;
+        back.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 230), new Vector2(520, 100));
+        var scope = canvas.GameObject.AddComponent<FocusScope>();
+        scope.FirstSelected = next;
         scope.CancelButton = back;
         back.OnClick.AddListener(() =>
         {
@@ -62,6 +77,30 @@ public static class ChapterPlaceholderScene
             if (chapter >= 2) Prefs.SetInt(LoadChapter.ChapterScene(chapter), 10);
             ManagerAds.ins?.ShowBannerAd();
         });
-        MenuKit.BlackOverlay();
+        standIn.Black = MenuKit.BlackOverlay().image;
+    }
+
+    /// <summary>The bot's way through a stand-in: its Continue button, as a player presses it.</summary>
+    static Route? MakeRoute(Scene scene)
+    {
+        var standIn = scene.RootObjects.Select(o => o.GetComponentInChildren<ChapterStandIn>(true)).FirstOrDefault(c => c != null);
+        if (standIn?.Next == null) return null;
+        var black = standIn.Black;
+        return new Route(scene.Name)
+            .WaitUntil("the stand-in", () => black is not { RaycastTarget: true } || !black.GameObject.ActiveInHierarchy, 30f)
+            .Tap("Continue", standIn.Next, until: () => standIn.Left);
+    }
+
+    /// <summary>Leaves the stand-in the way a finished chapter does: "currentChapter" moves on and the next chapter loads.</summary>
+    public static void GoOn(int chapter)
+    {
+        if (chapter >= Constant.maxChapter)
+        {
+            GameEnding.FinalShown();
+            SceneManager.LoadScene(Constant.MainScene);
+            return;
+        }
+        Prefs.SetInt(Constant.currentChapter, chapter + 1);
+        SceneManager.LoadSceneAsync(LoadChapter.ChapterScene(chapter + 1));
     }
 }
