@@ -51,9 +51,12 @@ public class Chapter2 : ChapterManager
         yield return new WaitForSeconds(2f);
         Line("CC200", 2.2f);
         yield return new WaitForSeconds(2.2f);
-        var body = player?.playerController?.animator;
-        body?.SetInteger(Constant.ActionType, 0);
-        body?.SetTrigger(Constant.IsAction);
+        // The getting-up clip, where the body's controller has one.
+        if (player?.playerController?.animator is { } body && body.HasParameter(Constant.IsAction))
+        {
+            body.SetInteger(Constant.ActionType, 0);
+            body.SetTrigger(Constant.IsAction);
+        }
         yield return new WaitForSeconds(1f);
         HandItem(true);
         yield return new WaitForSeconds(1.5f);
