@@ -16,7 +16,7 @@ internal static class CanalBank
     /// <summary>The bird's entrance check point, 15 m north of the start, across the bank.</summary>
     public static readonly Anchor BirdCheck = A.Mark("BirdCheck", new(0, 0, 8f), 0f);
     /// <summary>Just past the check point, looking up the row at the arch.</summary>
-    public static readonly Anchor PastCheck = A.Stand("PastCheck", new(0, 0.05f, 9f), 0f, nav: true);
+    public static readonly Anchor PastCheck = A.Stand("PastCheck", new(0, 0.05f, 10.5f), 0f, nav: true);
 
     public static void Build(Chapter2Build b)
     {

@@ -47,22 +47,28 @@ public static class Chapter2Shots
 
         void Beam(int light) => parts.Rig.Flashlight.SetLight(light);
 
+        /// <summary>Past the wake-up at once: no lines, control given, the flashlight on.</summary>
+        void SkipOpening()
+        {
+            parts.Chapter.StopAllCoroutines();
+            parts.Ui.ReturnBackScene();
+            parts.Ui.OnControl(true);
+            parts.Rig.Player.IsControl(true);
+            parts.Rig.Hands.GetItem(0);
+            Beam(0);
+        }
+
         IEnumerator Run()
         {
             yield return new WaitForSecondsRealtime(0.5f);
             var chapter = parts.Chapter;
-            if (moment != Moment.WakeUp && moment != Moment.Arch)
-            {
-                // Past the opening: control, the bird away.
-                yield return new WaitForSeconds(11.5f);
-            }
+            if (moment != Moment.WakeUp) SkipOpening();
             switch (moment)
             {
                 case Moment.WakeUp:
                     yield return new WaitForSeconds(7f);
                     break;
                 case Moment.Arch:
-                    yield return new WaitForSeconds(11.5f);
                     Place(LanternRow.ArchShot, -2f);
                     chapter.SetStep(2);
                     yield return new WaitForSeconds(6.6f);

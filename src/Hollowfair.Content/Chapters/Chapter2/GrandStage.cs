@@ -14,8 +14,8 @@ internal static class GrandStage
     public const float Half = 15f, Depth = 20f, Raised = 1.2f, Front = 5f;
 
     public static readonly Anchor Landing = A.Landing("Landing", new(0, 0.05f, 1.5f), 0f);
-    public static readonly Anchor ApronCheck = A.Mark("ApronCheck", new(0, 0, 2.6f), 0f);
-    public static readonly Anchor Apron = A.Stand("Apron", new(0, 0.05f, 3.2f), 0f);
+    public static readonly Anchor ApronCheck = A.Mark("ApronCheck", new(0, 0, 2.0f), 0f);
+    public static readonly Anchor Apron = A.Stand("Apron", new(0, 0.05f, 3.8f), 0f);
     /// <summary>The script's view: 0.6 m from the stage front, looking up at the doors.</summary>
     public static readonly Anchor StageView = A.Camera("StageView", new(0, 1.55f, Front - 0.6f), new(-9f, 0, 0));
     public static readonly Anchor Doors = A.Mark("Doors", new(0, Raised, 9f), 0f);
@@ -43,7 +43,7 @@ internal static class GrandStage
         Chapter1Kit.Box(s, "Roof", new Vector3(-Half, 10f, 0), new Vector3(Half, 10.3f, Depth), ParkMaterials.Concrete, false);
         SceneKit.Prop("Stage sign", PropMeshes.Quad(6f, 1.0f), ParkMaterials.NeonSign("GRAND STAGE", ParkMaterials.NeonMagenta, 512, 96), new Vector3(0, 7.6f, 8.78f), s);
         for (int i = 0; i < 7; i++)
-            SceneKit.Prop("Footlight", PropMeshes.Sphere(0.1f, 8, 6), ParkMaterials.LampOn, new Vector3(-6f + i * 2f, Raised + 0.1f, Front + 0.2f), s);
+            if (i != 3) SceneKit.Prop("Footlight", PropMeshes.Sphere(0.1f, 8, 6), ParkMaterials.LampOn, new Vector3(-6f + i * 2f, Raised + 0.1f, Front + 0.2f), s);
 
         var doors = DoorPrefabs.Double(a.Dynamic, a.World(Doors.Local), a.Yaw(0f), DoorType.Move, 3f, 2.5f, 0.2f);
         b.Set(I.StageDoors, doors);

@@ -17,8 +17,8 @@ internal static class HallOfEchoes
     const float RoomZ = 12f;
 
     public static readonly Anchor GateThreshold = A.Mark("GateThreshold", new(0, 0, 1.4f), 0f);
-    public static readonly Anchor Lobby = A.Stand("Lobby", new(0, 0.05f, 3.5f), 0f, nav: true);
-    public static readonly Anchor RoomCheck = A.Mark("RoomCheck", new(0, 0, 6.6f), 0f);
+    public static readonly Anchor Lobby = A.Stand("Lobby", new(0, 0.05f, 3.6f), 0f, nav: true);
+    public static readonly Anchor RoomCheck = A.Mark("RoomCheck", new(0, 0, 5.2f), 0f);
     public static readonly Anchor RoomCentre = A.Mark("RoomCentre", new(0, 0, RoomZ));
     /// <summary>Inside the room, before each clown door (1 west, 2 north, 3 east), facing it.</summary>
     public static readonly Anchor[] DoorStands =

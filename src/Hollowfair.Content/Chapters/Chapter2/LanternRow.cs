@@ -17,7 +17,7 @@ internal static class LanternRow
     /// <summary>Where the bird circles before her dive, over the lanterns.</summary>
     public static readonly Anchor OverLanterns = A.Mark("OverLanterns", new(0, 12f, ArchZ + 14f));
     /// <summary>Through the arch and a little on (the step 3 check point lies between).</summary>
-    public static readonly Anchor ArchBeyond = A.Stand("ArchBeyond", new(0, 0.05f, ArchZ + 4f), 0f, nav: true);
+    public static readonly Anchor ArchBeyond = A.Stand("ArchBeyond", new(0, 0.05f, ArchZ + 5.5f), 0f, nav: true);
     public static readonly Anchor PastArchCheck = A.Mark("PastArchCheck", new(0, 0, ArchZ + 2.5f), 0f);
     /// <summary>Halfway up the row, and its north end at the plaza.</summary>
     public static readonly Anchor Middle = A.Stand("Middle", new(0, 0.05f, 4f), 0f, nav: true);

@@ -14,7 +14,7 @@ internal static class Parlour
 
     public static readonly Anchor Threshold = A.Mark("Threshold", new(5.4f, 0, 0), -90f);
     public static readonly Anchor InsideCheck = A.Mark("InsideCheck", new(2.6f, 0, 0), -90f);
-    public static readonly Anchor Inside = A.Stand("Inside", new(1.5f, 0.05f, 0), -90f, nav: true);
+    public static readonly Anchor Inside = A.Stand("Inside", new(0, 0.05f, 0), -90f, nav: true);
     /// <summary>Before the offering altar (north wall), facing it.</summary>
     public static readonly Anchor AltarStand = A.Stand("AltarStand", new(-2f, 0.05f, 2.3f), 0f, nav: true);
     public static readonly Anchor Altar = A.Mark("Altar", new(-2f, 0, 4.2f), 0f);

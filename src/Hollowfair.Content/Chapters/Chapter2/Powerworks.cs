@@ -16,7 +16,7 @@ internal static class Powerworks
 
     public static readonly Anchor DoorCheck = A.Mark("DoorCheck", new(-14.3f, 0, 0), 90f);
     public static readonly Anchor HallCheck = A.Mark("HallCheck", new(-10f, 0, 0), 90f);
-    public static readonly Anchor HallFloor = A.Stand("HallFloor", new(-8f, 0.05f, 0), 90f, nav: true);
+    public static readonly Anchor HallFloor = A.Stand("HallFloor", new(-7f, 0.05f, 0), 90f, nav: true);
     public static readonly Anchor PanelAStand = A.Stand("PanelAStand", new(-9f, 0.05f, 8.2f), 0f, nav: true);
     public static readonly Anchor PanelBStand = A.Stand("PanelBStand", new(0.3f, 0.05f, 8.2f), 0f, nav: true);
     public static readonly Anchor CoverStand = A.Stand("CoverStand", new(-1.7f, 0.05f, 8.2f), 0f, nav: true);

@@ -19,7 +19,7 @@ internal static class StatuePlaza
     /// <summary>The statue's head: the bird's target 0.</summary>
     public static readonly Anchor StatueHead = A.Target("StatueHead", new(0, 8.3f, 0), 180f, nav: false);
     public static readonly Anchor MouthCheck = A.Mark("MouthCheck", new(0, 0, -15.5f), 0f);
-    public static readonly Anchor Mouth = A.Stand("Mouth", new(0, 0.05f, -13.5f), 0f, nav: true);
+    public static readonly Anchor Mouth = A.Stand("Mouth", new(0, 0.05f, -12.5f), 0f, nav: true);
     /// <summary>Respawn 0, under the parlour's awning, facing the plaza.</summary>
     public static readonly Anchor Awning = A.Respawn("Awning", new(-14.6f, 0.05f, 5f), 90f);
     public static readonly Anchor ParlourDoorOut = A.Stand("ParlourDoorOut", new(-14.5f, 0.05f, 5f), -90f, nav: true);
@@ -72,7 +72,7 @@ internal static class StatuePlaza
         // The Founder on his plinth.
         var stone = ParkMaterials.Paint(Color.Hex("#8a8678"), "Statue stone");
         Chapter1Kit.Box(s, "Plinth", new Vector3(-1.8f, 0, -1.8f), new Vector3(1.8f, 1.6f, 1.8f), ParkMaterials.Concrete);
-        SceneKit.Prop("Founder body", PropMeshes.Frustum(0.9f, 0.55f, 4.6f, 12), stone, new Vector3(0, 1.6f, 0), s);
+        SceneKit.Prop("Founder body", PropMeshes.Frustum(0.9f, 0.55f, 4.6f, 12), stone, new Vector3(0, 3.9f, 0), s);
         SceneKit.Prop("Founder head", PropMeshes.Sphere(0.75f, 14, 10), stone, new Vector3(0, 7.0f, 0), s);
         SceneKit.Prop("Founder hat", PropMeshes.Cylinder(0.55f, 0.7f, 12), stone, new Vector3(0, 7.9f, 0), s);
         SceneKit.Prop("Founder arm", PropMeshes.Box(0.35f, 2.4f, 0.35f), stone, new Vector3(0.9f, 5.2f, -0.3f), s, new Vector3(-30, 0, 25));
