@@ -24,7 +24,12 @@ public class Chapter2PlaythroughTests
     }
 
     static string State(Chapter2Scene.Parts p, WalkthroughBot bot) =>
-        $"step {p.Chapter.step}, bot step {bot.StepIndex + 1} ({bot.Failure}), time scale {Time.TimeScale}, player at {p.Rig.Player.Transform.Position}, bird active {p.Bird.Root.ActiveSelf} at {p.Bird.Root.Transform.Position}, lesson {p.FlashLesson.concentratedMode?.ActiveInHierarchy}";
+        $"step {p.Chapter.step}, bot step {bot.StepIndex + 1} ({bot.Failure}), time scale {Time.TimeScale}, player at {p.Rig.Player.Transform.Position}, bird active {p.Bird.Root.ActiveSelf} at {p.Bird.Root.Transform.Position}, lesson {p.FlashLesson.concentratedMode?.ActiveInHierarchy}, below {Below(p)}, near [{Near(p)}], control {p.Rig.Controller.canControl}, ground {p.Rig.Controller.isGround}, cc {p.Rig.Controller.characterController?.Enabled}, state {p.Rig.Controller.playerState}, rate {p.Ui.rate?.GameObject.ActiveInHierarchy}, popup {p.Ui.popUp?.popUpObj?.ActiveInHierarchy}";
+
+    static string Near(Chapter2Scene.Parts p) => string.Join(", ", Physics.OverlapSphere(p.Rig.Player.Transform.Position + new Vector3(0, 0.5f, 0), 1.2f).Select(c => $"{c.GameObject.Name}/{c.GameObject.Transform.Parent?.GameObject.Name} trig {c.IsTrigger} at {c.Transform.Position}"));
+
+    static string Below(Chapter2Scene.Parts p) =>
+        Physics.Raycast(p.Rig.Player.Transform.Position + new Vector3(0, 1f, 0), -Vector3.UnitY, out var hit, 5f) ? $"{hit.GameObject?.Name} of {hit.GameObject?.Transform.Parent?.GameObject.Name} at {hit.Point}" : "nothing";
 
     [Fact]
     public void TheBotPlaysAFreshInstallToChapterThree()

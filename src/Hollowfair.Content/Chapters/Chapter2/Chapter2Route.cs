@@ -179,10 +179,10 @@ public static class Chapter2Route
             // The Teacup Hall: the trampoline, the turntables, the stage.
             .Walk("the ledge", TeacupHall.Ledge, radius: 0.4f)
             .WaitUntil("the turntables", () => chapter.step >= 13, 5f)
-            .Walk("onto the trampoline", TeacupHall.Trampoline.Position + new Vector3(0, 0.05f, 0), radius: 0.5f)
-            .WaitUntil("the landing on turntable 0", () => Landed(TeacupHall.Hub0.Position.Y), 6f)
-            .Then("across to turntable 1", new TurntableJumpStep { From = p.Turntables[0], To = p.Turntables[1], TakeOff = TeacupHall.Rim0.Position, Landing = TeacupHall.Rim1Near.Position }, 40f)
-            .Then("across to the stage", new TurntableJumpStep { From = p.Turntables[1], TakeOff = TeacupHall.Rim1Far.Position, Landing = GrandStage.Landing.Position }, 40f)
+            .WaitUntil("the trampoline's throw", () => !Control(), 10f, b => b.MoveToward(TeacupHall.Trampoline.Position - b.Feet, 0.6f))
+            .WaitUntil("the landing on turntable 0", () => Control() && Landed(TeacupHall.Hub0.Position.Y), 8f)
+            .Jump("across to turntable 1", TeacupHall.Rim0, TeacupHall.Rim1Near, runUp: 5f)
+            .Jump("across to the stage", TeacupHall.Rim1Far, GrandStage.Landing, runUp: 4.5f)
             .Go("the apron", GrandStage.Apron, radius: 0.6f, until: () => chapter.step >= 14)
             // The stage scene; chapter 3 is asked for as the banner shows.
             .WaitUntil("the stage scene", () => Prefs.GetInt(Constant.currentChapter, 0) == 3, 40f);
@@ -196,11 +196,13 @@ public static class Chapter2Route
         string name = "panel " + (char)('A' + i);
         route.Use(name + "'s face", p.PanelItems[i], () => !control())
             .Wait(0.7f);
+        var terminals = new List<WireConect>();
+        panel.GameObject.GetComponentsInChildren(terminals, includeInactive: true);
         foreach (var plug in panel.wireTasks)
         {
             var task = plug;
             Transform? snap = null;
-            foreach (var c in panel.GameObject.GetComponentsInChildren<WireConect>())
+            foreach (var c in terminals)
                 if (c.id == task.id) snap = c.conectTrans;
             route.Place(name + " wire " + (task.id + 1), task.Transform, snap!, () => task.isSuccess);
         }

@@ -91,6 +91,9 @@ public static class Chapter2Scene
         NavMesh.Settings.GroundMask &= ~(1 << Chapter1Kit.NoNavLayer);
         var layers = PlayerPrefab.Layers();
         layers.Ground = layers.Ground | (1 << Chapter1Kit.NoNavLayer);
+        // The wire panels' plugs are touched on their own layer.
+        PuzzleKit.NameLayers();
+        layers.RayCast |= 1 << PuzzleKit.TouchLayer;
 
         var points = new GameObject("Points").AddComponent<PointManager>();
         PointManager.ins = points;

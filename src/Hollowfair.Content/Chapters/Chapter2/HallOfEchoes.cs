@@ -68,9 +68,11 @@ internal static class HallOfEchoes
         var gate = b.CheckPoint(GateThreshold, new Vector3(4f, 4f, 1f));
         gate.done.AddListener(chapter.StopPessaChase);
         gate.done.AddListener(() => chapter.PlayerIsIntheStreet(false));
+        // The room's door swings into the lobby: it opens as the player comes in, well before it.
+        gate.done.AddListener(room.Entrance.OpenDoor);
         Chapter2Kit.NoNavStrip(a, GateThreshold, 2.4f);
         var check = b.CheckPoint(RoomCheck, new Vector3(5f, 4f, 1f));
         b.StepOn(check.done, 10, "DejavuThreshold");
-        check.done.AddListener(room.Entrance.OpenDoor);
+
     }
 }

@@ -85,7 +85,8 @@ internal static class TeacupHall
             SceneKit.Prop("Cup", PropMeshes.Frustum(0.75f, 0.95f, 1.1f, 14), china[i % 3], Vector3.Zero, cup.Transform);
             SceneKit.Prop("Cup rim", PropMeshes.Torus(0.95f, 0.06f, 18, 5), ParkMaterials.Gilt, new Vector3(0, 1.1f, 0), cup.Transform);
             var col = cup.AddComponent<BoxCollider>();
-            (col.Size, col.Center) = (new Vector3(1.7f, 1.1f, 1.7f), new Vector3(0, 0.55f, 0));
+            // Taller than the cup, so a cup that sweeps into the player pushes it and is never stood on.
+            (col.Size, col.Center) = (new Vector3(1.7f, 3f, 1.7f), new Vector3(0, 1.5f, 0));
         }
         b.Parts.Turntables.Add(t);
         return t;
