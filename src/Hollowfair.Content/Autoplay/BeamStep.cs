@@ -4,8 +4,9 @@ namespace Hollowfair.Content;
 
 /// <summary>
 /// Drives a light-shy character off with the concentrated beam: switches the flashlight to the concentrated mode
-/// (the mode key) and on (the beam key), keeps the crosshair on the target as it moves (flying ones too), and is
-/// done when <see cref="Done"/> holds; the beam is switched off again to save the battery.
+/// (the mode key) and on (the beam key), with a flat battery first takes the fast recharge (its key: a rewarded
+/// advertisement), keeps the crosshair on the target as it moves (flying ones too), and is done when
+/// <see cref="Done"/> holds; the beam is switched off again to save the battery.
 /// </summary>
 public sealed class BeamStep : BotStep
 {
@@ -33,7 +34,8 @@ public sealed class BeamStep : BotStep
         }
         bot.Face(Target());
         if (flash == null || sincePress < PressGap) return StepState.Running;
-        if (flash.mode != FlashLightMode.ConcentratedMode) Press(bot, KeyCode.D2);
+        if (!flash.canUsed) Press(bot, KeyCode.R);
+        else if (flash.mode != FlashLightMode.ConcentratedMode) Press(bot, KeyCode.D2);
         else if (!flash.isOnMode && flash.canUsed) Press(bot, KeyCode.D1);
         return StepState.Running;
     }

@@ -256,6 +256,7 @@ public sealed class WalkthroughBot : Behaviour
         var state = guard.Tick(this, dt);
         float limit = guard.Timeout > 0 ? guard.Timeout : guard.DefaultTimeout;
         if (state == StepState.Running && guard.Elapsed <= limit) return true;
+        if (state != StepState.Done) Log.Info($"bot: guard {guard.Label} gave up after {guard.Elapsed:0.#} s ({guard.Status(this)})");
         guard = null;
         current?.Begin(this);
         return false;

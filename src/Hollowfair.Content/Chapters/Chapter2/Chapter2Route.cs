@@ -24,8 +24,10 @@ public static class Chapter2Route
         bool Hunting() => bird.Root.ActiveInHierarchy && bird.Control.isChase && !bird.Blind.isFly;
         bool Driven() => !bird.Root.ActiveInHierarchy || bird.Blind.isFly;
         var route = new Route(Chapter2Scene.Name);
-        // Whenever the bird hunts near the player in the street, she is driven off with the concentrated beam first.
-        route.Guard("drive the bird off", () => Hunting() && chapter.playerIsIntheStreet && Vector3.Distance(bird.Root.Transform.Position, Player.ins?.Transform.Position ?? Vector3.Zero) < 22f,
+        // Whenever the bird hunts near the player (also waiting at a building's door) and the flashlight is in hand,
+        // she is driven off with the concentrated beam first.
+        bool Armed() => p.Rig.Hands.items.Count > 0 && p.Rig.Hands.items[0].ActiveSelf && p.Ui.inputFlashLightControl?.onMode is { ActiveInHierarchy: true };
+        route.Guard("drive the bird off", () => Hunting() && Armed() && Vector3.Distance(bird.Root.Transform.Position, Player.ins?.Transform.Position ?? Vector3.Zero) < 22f,
             new BeamStep { Target = BirdBody, Done = Driven }, 12f);
 
         // The wake-up, then the bird's entrance and the concentrated-beam lesson.
@@ -42,6 +44,9 @@ public static class Chapter2Route
             // The parlour first (the offering is asked for there), then the bakery.
             .Go("the parlour's door", StatuePlaza.ParlourDoorOut, radius: 1f)
             .Go("inside the parlour", Parlour.Inside, until: () => chapter.step >= 5)
+            // She lands at the statue to hunt: not crossed on the way, but driven off from the parlour's door.
+            .WaitUntil("the bird to land", () => bird.Control.isChase || !bird.Root.ActiveInHierarchy, 15f, b => b.Face(BirdBody()))
+            .WaitUntil("the bird driven off", () => !bird.Root.ActiveInHierarchy, 30f, b => b.Face(BirdBody()))
             .Go("the bakery's door", StatuePlaza.BakeryDoorOut, radius: 1f)
             .Go("inside the bakery", Bakery.Inside)
             .Go("the counter", Bakery.CounterStand, radius: 0.4f)
@@ -118,6 +123,7 @@ public static class Chapter2Route
             .Go("the ticket reader", StatuePlaza.ReaderStand, radius: 0.4f)
             .Use("the ticket reader", p.Reader, () => !Control())
             .WaitUntil("the gate", () => Control(), 8f)
+            .Go("before the gate", StatuePlaza.BeforeGate, radius: 0.5f)
             .Go("the lobby", HallOfEchoes.Lobby, radius: 0.6f)
             .Checkpoint("the lobby")
             // The déjà-vu room: laugh, weep, sleep.

@@ -15,9 +15,10 @@ internal static class StarlightTunnel
     public const float Length = 34f, Half = 2f, Height = 3.5f;
 
     public static readonly Anchor MouthCheck = A.Mark("MouthCheck", new(0, 0, 1.0f), 0f);
+    public static readonly Anchor BeforeMouth = A.Stand("BeforeMouth", new(0, 0.05f, -0.6f), 0f);
     public static readonly Anchor Respawn = A.Respawn("Respawn", new(0, 0.05f, 1.8f), 0f);
     /// <summary>The route through: the first ankle beam's jump, the gaps, the blinking beams' waiting spots, the second jump.</summary>
-    public static readonly Anchor Jump1RunUp = A.Stand("Jump1RunUp", new(0, 0.05f, 1.6f), 0f);
+    public static readonly Anchor Jump1RunUp = A.Stand("Jump1RunUp", new(0, 0.05f, 2.7f), 0f);
     public static readonly Anchor Jump1TakeOff = A.TakeOff("Jump1TakeOff", new(0, 0.05f, 3.2f), 0f);
     public static readonly Anchor Jump1Landing = A.Landing("Jump1Landing", new(1.2f, 0.05f, 7f), 0f);
     public static readonly Anchor WaistGap = A.Stand("WaistGap", new(1.2f, 0.05f, 10f), 0f);

@@ -16,8 +16,8 @@ internal static class StatuePlaza
     public const float Half = 17f;
 
     public static readonly Anchor Statue = A.Mark("Statue", Vector3.Zero);
-    /// <summary>The statue's head: the bird's target 0.</summary>
-    public static readonly Anchor StatueHead = A.Target("StatueHead", new(0, 8.3f, 0), 180f, nav: false);
+    /// <summary>The bird's target 0: the statue, where she lands before its plinth, on the ground she hunts on.</summary>
+    public static readonly Anchor StatueHead = A.Target("StatueHead", new(0, 0.05f, -2.8f), 180f);
     public static readonly Anchor MouthCheck = A.Mark("MouthCheck", new(0, 0, -15.5f), 0f);
     public static readonly Anchor Mouth = A.Stand("Mouth", new(0, 0.05f, -12.5f), 0f, nav: true);
     /// <summary>Respawn 0, under the parlour's awning, facing the plaza.</summary>
@@ -90,7 +90,8 @@ internal static class StatuePlaza
         Chapter1Kit.Bulb(a.Lights, Booth.Local + new Vector3(0, 3.8f, -2.4f), 1.3f, 7f);
 
         // The Hall of Echoes gate: a turnstile gate, the ticket reader beside it.
-        b.Set(I.HallGate, DoorPrefabs.Double(a.Dynamic, a.World(Gate.Local), a.Yaw(0f), DoorType.Rotate, 90f, 1f));
+        // Its leaves swing 90° into the lobby, clear of a player at the reader.
+        b.Set(I.HallGate, DoorPrefabs.Double(a.Dynamic, a.World(Gate.Local), a.Yaw(0f), DoorType.Rotate, -90f, 1f));
         var reader = new GameObject("Ticket reader", a.Dynamic);
         reader.Transform.LocalPosition = Reader.Local - new Vector3(0, 1.2f, 0);
         MechanismKit.Solid("Reader post", new Vector3(0.3f, 1.1f, 0.3f), ParkMaterials.PaintedMetal(Color.Hex("#2c3440")), new Vector3(0, 0.55f, 0), reader.Transform);
