@@ -17,7 +17,7 @@ internal static class TeacupHall
     public const float Radius0 = 7f, Radius1 = 6f, Speed0 = 25f, Speed1 = -35f;
     public static readonly Vector3 Centre0 = new(0, 0, 16f), Centre1 = new(0, 0, 34f);
 
-    public static readonly Anchor EntryCheck = A.Mark("EntryCheck", new(0, 0, 0.4f), 0f);
+    public static readonly Anchor EntryCheck = A.Mark("EntryCheck", new(0, 0, -0.6f), 0f);
     public static readonly Anchor Ledge = A.Stand("Ledge", new(0, 0.05f, 1.9f), 0f);
     public static readonly Anchor Trampoline = A.Mark("Trampoline", new(0, 0, 3.2f));
     public static readonly Anchor Hub0 = A.Landing("Hub0", Centre0 + new Vector3(0, 0.05f, 0), 0f);
