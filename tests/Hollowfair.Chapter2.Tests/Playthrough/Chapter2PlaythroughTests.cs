@@ -37,7 +37,7 @@ public class Chapter2PlaythroughTests
         using var log = new LogCapture();
         using var host = Load(autoplay: true, out var p, audio: true);
         var bot = Walkthrough.Bot!;
-        bool reached = host.RunUntil(() => log.Infos.Any(l => l == "Chapter 3 stand-in scene started.") || bot.IsFailed, 2400f);
+        bool reached = host.RunUntil(() => log.Infos.Any(l => l == "Scene loaded: Chapter3") || bot.IsFailed, 2400f);
         Assert.False(bot.IsFailed, State(p, bot));
         Assert.True(reached, State(p, bot));
         Assert.Contains(log.Infos, l => l.StartsWith("bot: route Chapter2 done in", StringComparison.Ordinal));
