@@ -38,9 +38,9 @@ internal static class Seance
         var a = b.Enter(A);
         var s = a.Static;
         var plan = FloorPlan.Rect(8f, 8f, 3.6f).Door(1, 4f);
-        plan.FloorMaterial = ParkMaterials.Planks("Seance floor", Color.Hex("#2a2026"));
+        plan.FloorMaterial = ParkMaterials.Planks("Seance floor", Color.Hex("#4a3a44"));
         plan.WoodFloor = true;
-        plan.WallMaterial = ParkMaterials.Planks("Seance wall", Color.Hex("#2f2238"));
+        plan.WallMaterial = ParkMaterials.Planks("Seance wall", Color.Hex("#54406a"));
         Level.Room(s, "Seance room", plan, Vector3.Zero);
 
         // Madame Pip's fortune machine: a cabinet with her head in a glass case, the cradle and the tray.
@@ -53,7 +53,7 @@ internal static class Seance
         SceneKit.Prop("Pip turban", PropMeshes.Sphere(0.34f, 12, 8), ParkMaterials.Paint(Color.Hex("#7a2e5a"), "Turban"), new Vector3(0, 2.02f, 0.08f), m.Transform);
         SceneKit.Prop("Pip eyes", PropMeshes.Quad(0.3f, 0.1f), ParkMaterials.Neon(ParkMaterials.NeonGreen), new Vector3(0, 1.8f, -0.27f), m.Transform);
         SceneKit.Prop("Machine sign", PropMeshes.Quad(1.4f, 0.35f), ParkMaterials.NeonSign("MADAME PIP", ParkMaterials.NeonMagenta, 384, 96), new Vector3(0, 2.4f, 0.28f), m.Transform);
-        SceneKit.PointLight("Machine glow", new Vector3(0, 1.8f, -0.6f), ParkMaterials.NeonGreen, 0.5f, 3.5f, m.Transform);
+        SceneKit.PointLight("Machine glow", new Vector3(0, 1.8f, -0.8f), ParkMaterials.NeonGreen, 1.0f, 5.5f, m.Transform);
 
         var cradle = new GameObject("Lantern cradle", a.Dynamic);
         cradle.Transform.LocalPosition = Cradle.Local;
@@ -91,7 +91,7 @@ internal static class Seance
         b.StepOn(ring.Ring.success, 7, "Candles");
 
         // Without the flashlight only the machine's glow and a faint violet haze show the room.
-        SceneKit.PointLight("Seance haze", new Vector3(1f, 3f, 0), Color.Hex("#5a3a7a"), 0.45f, 7f, a.Lights);
+        SceneKit.PointLight("Seance haze", new Vector3(1f, 3f, 0), Color.Hex("#7a5a9a"), 2.0f, 11f, a.Lights);
         Chapter1Ambience.Loop(b, a.Dynamic, "Candle crackle", Chapter1Ambience.Drips, 0.2f, 1.5f, 8f, Candles.Local + new Vector3(0, 0.6f, 0));
     }
 }

@@ -36,8 +36,8 @@ internal static class StarlightTunnel
     {
         var a = b.Enter(A);
         var s = a.Static;
-        var wall = ParkMaterials.Planks("Tunnel wall", Color.Hex("#1c1e2e"));
-        Chapter1Kit.Box(s, "Floor", new Vector3(-Half, -0.3f, 0), new Vector3(Half, 0, Length), ParkMaterials.Planks("Tunnel floor", Color.Hex("#2a2630")));
+        var wall = ParkMaterials.Planks("Tunnel wall", Color.Hex("#3a3c5a"));
+        Chapter1Kit.Box(s, "Floor", new Vector3(-Half, -0.3f, 0), new Vector3(Half, 0, Length), ParkMaterials.Planks("Tunnel floor", Color.Hex("#4a4450")));
         Chapter1Kit.Box(s, "Ceiling", new Vector3(-Half - 0.3f, Height, 0), new Vector3(Half + 0.3f, Height + 0.3f, Length), wall, false);
         Chapter1Kit.Box(s, "Wall", new Vector3(-Half - 0.3f, -0.3f, 0), new Vector3(-Half, Height, Length), wall, false);
         Chapter1Kit.Box(s, "Wall", new Vector3(Half, -0.3f, 0), new Vector3(Half + 0.3f, Height, Length), wall, false);
@@ -59,9 +59,9 @@ internal static class StarlightTunnel
         parts.Blinks.Add(Blink(blink2, 1.2f));
         _ = I.TunnelRespawn;
 
-        Chapter1Kit.Bulb(a.Lights, new Vector3(0, Height - 0.4f, 2.5f), 0.8f, 6f, color: Color.Hex("#8a7aff"));
-        Chapter1Kit.Bulb(a.Lights, new Vector3(0, Height - 0.4f, 17f), 0.7f, 6f, flicker: true, color: Color.Hex("#8a7aff"));
-        Chapter1Kit.Bulb(a.Lights, new Vector3(0, Height - 0.4f, 30f), 0.7f, 6f, color: Color.Hex("#8a7aff"));
+        // Dim violet bulbs: the floor and walls read, the beams stay hidden until UV.
+        for (int i = 0; i < 5; i++)
+            Chapter1Kit.Bulb(a.Lights, new Vector3(0, Height - 0.4f, 2.5f + i * 7.5f), 1.2f, 8f, flicker: i == 2, color: Color.Hex("#9a8aff"));
         Chapter1Ambience.Loop(b, a.Dynamic, "Laser whine", Chapter1Ambience.Hum, 0.3f, 2f, 14f, new Vector3(0, 1f, 16f));
 
         b.Respawn(I.TunnelRespawn, Respawn);

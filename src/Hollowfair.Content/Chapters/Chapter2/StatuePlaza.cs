@@ -115,6 +115,9 @@ internal static class StatuePlaza
         Chapter1Kit.Bulb(a.Lights, new Vector3(Half - 1.4f, 3.2f, -0.5f), 1.5f, 8f);
 
         Chapter1Kit.Lamp(s, new Vector3(-6f, 0, -9f), 30f, 1.4f, 10f);
+        // Lamps between the UV stalls, so their shutters and stars read before the beam finds the digits.
+        Chapter1Kit.Lamp(s, new Vector3(-12.75f, 0, -12.6f), 0f, 1.3f, 8f, flicker: false);
+        Chapter1Kit.Lamp(s, new Vector3(12.75f, 0, -12.6f), 0f, 1.3f, 8f, flicker: false);
         Chapter1Kit.Lamp(s, new Vector3(7f, 0, 4f), -40f, 1.3f, 10f);
         Chapter1Kit.Lamp(s, new Vector3(-10f, 0, 6f), 0f, 1.2f, 9f, flicker: false);
         ParkProps.Bench(s, new Vector3(-4.5f, 0, 3.5f), 200f);
