@@ -14,7 +14,7 @@ mkdir -p "$out"
 for m in WakeUp Arch Plaza Altar Bakery Candles Kiosk Dejavu Panels PillarGate Tunnel Teacups Stage; do
     data=$(mktemp -d)
     xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$bin/Hollowfair.Desktop.dll" \
-        --scene "Chapter2.Shot.$m" --screenshot "$out/Chapter2.Shot.$m.png" --at 16 --data-dir "$data" > "$out/$m.log" 2>&1
+        --scene "Chapter2.Shot.$m" --screenshot "$out/Chapter2.Shot.$m.png" --at 26 --data-dir "$data" > "$out/$m.log" 2>&1
     rm -rf "$data"
     grep -h "^Shot $m: .*percentile" "$out/$m.log" || echo "Shot $m: no frame times (not frozen before the screenshot)"
 done

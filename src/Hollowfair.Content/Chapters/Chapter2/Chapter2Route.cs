@@ -218,8 +218,9 @@ public static class Chapter2Route
     /// <summary>Whether the item volume made for <paramref name="c"/> (its child "… volume") takes the crosshair now.</summary>
     static bool VolumeOn(Component c)
     {
-        foreach (var child in c.Transform.Children)
-            if (child.GameObject.Name.EndsWith(" volume", StringComparison.Ordinal) && child.GameObject.GetComponent<BoxCollider>() is { } box) return box.Enabled;
+        var children = c.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].GameObject.Name.EndsWith(" volume", StringComparison.Ordinal) && children[i].GameObject.GetComponent<BoxCollider>() is { } box) return box.Enabled;
         return false;
     }
 
