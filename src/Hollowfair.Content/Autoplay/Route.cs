@@ -18,6 +18,18 @@ public sealed class Route
 
     public Route(string name) => Name = name;
 
+    /// <summary>Steps that take over from whatever step runs while their condition holds (a chaser to drive off); that step then begins again.</summary>
+    public List<(Func<bool> When, BotStep Step)> Guards { get; } = new();
+
+    /// <summary>Runs <paramref name="step"/> whenever <paramref name="when"/> holds, before the route's current step.</summary>
+    public Route Guard(string label, Func<bool> when, BotStep step, float timeout = 0f)
+    {
+        step.Label = label;
+        step.Timeout = timeout;
+        Guards.Add((when, step));
+        return this;
+    }
+
     public Route Add(BotStep step, string label, float timeout = 0f)
     {
         step.Label = label;

@@ -194,7 +194,7 @@ public sealed class WalkthroughBot : Behaviour
         fingerDown = false;
         if (!IsDone && !IsFailed) RouteTime += dt;
 
-        if (!HandleDialogs(dt) && !IsDone && !IsFailed) RunStep(dt);
+        if (!HandleDialogs(dt) && !IsDone && !IsFailed && !RunGuard(dt)) RunStep(dt);
         Write(dt);
     }
 
@@ -235,6 +235,35 @@ public sealed class WalkthroughBot : Behaviour
             Finished?.Invoke(this);
             if (quitOnFailure) Application.Quit();
         }
+    }
+
+    BotStep? guard;
+
+    /// <summary>A route guard whose condition holds takes the frame until it is done (or times out); the current step then begins again.</summary>
+    bool RunGuard(float dt)
+    {
+        if (route == null || route.Guards.Count == 0) return false;
+        if (guard == null)
+        {
+            foreach (var (when, step) in route.Guards)
+                if (when())
+                {
+                    guard = step;
+                    guard.Elapsed = 0f;
+                    Log.Info("bot: guard: " + step.Label);
+                    guard.Begin(this);
+                    break;
+                }
+            if (guard == null) return false;
+        }
+        guard.Elapsed += dt;
+        var state = guard.Tick(this, dt);
+        float limit = guard.Timeout > 0 ? guard.Timeout : guard.DefaultTimeout;
+        if (state == StepState.Running && guard.Elapsed <= limit) return true;
+        if (state != StepState.Done) Log.Info($"bot: guard {guard.Label} gave up after {guard.Elapsed:0.#} s ({guard.Status(this)})");
+        guard = null;
+        current?.Begin(this);
+        return false;
     }
 
     void End()

@@ -111,9 +111,8 @@ public static class TutorialHud
         button.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(120));
         button.RectTransform.Pivot = new Vector2(0.5f, 0);
         button.OnClick.AddListener(() => press());
+        // Its key (the one on the badge) presses it: a focus scope would make the card a menu, where bound keys rest.
         InputMap.Bind(action, button.GameObject);
-        var scope = dim.GameObject.AddComponent<FocusScope>();
-        scope.FirstSelected = button;
         dim.GameObject.SetActive(false);
         return dim.GameObject;
     }

@@ -15,7 +15,8 @@ public static class PillarGatePrefab
     /// <summary>The top of pillar <paramref name="i"/> when up, over the floor.</summary>
     public static float UpTop(int i, float rangeUp) => rangeUp * (i + 1) / Pillars;
 
-    public static UpDown Build(string name, Vector3 position, float rangeUp = 2.5f, float duration = 1f, Transform? parent = null)
+    /// <summary>The gate at <paramref name="position"/>; <paramref name="pillarHeight"/> (at least the range for a tall gate) is each pillar's stone.</summary>
+    public static UpDown Build(string name, Vector3 position, float rangeUp = 2.5f, float duration = 1f, Transform? parent = null, float pillarHeight = PillarHeight)
     {
         var root = new GameObject(name, parent);
         root.Transform.LocalPosition = position;
@@ -43,11 +44,12 @@ public static class PillarGatePrefab
             slot.Transform.LocalPosition = new Vector3(-width / 2 + PillarWidth * (i + 0.5f), downTop, 0);
             var pillar = new GameObject("Pillar " + (i + 1), slot.Transform);
             var stoneTint = ParkMaterials.Paint(Color.Lerp(Color.Hex("#7a756a"), Color.Hex("#9a8f78"), i / 3f), "Pillar");
-            SceneKit.Prop("Stone", Mesh.Box(PillarWidth - 0.04f, PillarHeight, 1.2f, 0.5f), stoneTint, new Vector3(0, -PillarHeight / 2, 0), pillar.Transform);
+            SceneKit.Prop("Stone", Mesh.Box(PillarWidth - 0.04f, pillarHeight, 1.2f, 0.5f), stoneTint, new Vector3(0, -pillarHeight / 2, 0), pillar.Transform);
             SceneKit.Prop("Cap", Mesh.Box(PillarWidth - 0.02f, 0.06f, 1.22f), ParkMaterials.Brass, new Vector3(0, -0.02f, 0), pillar.Transform);
             SceneKit.Prop("Glyph", Mesh.Quad(0.4f, 0.4f), PuzzleKit.Label((i + 1).ToString(), Color.Hex("#e8c22a")),
                 new Vector3(0, -0.35f, -0.611f), pillar.Transform);
-            pillar.AddComponent<BoxCollider>().Size = new Vector3(PillarWidth - 0.04f, PillarHeight, 1.2f);
+            var body = pillar.AddComponent<BoxCollider>();
+            (body.Size, body.Center) = (new Vector3(PillarWidth - 0.04f, pillarHeight, 1.2f), new Vector3(0, -pillarHeight / 2, 0));
             puzzle.piecesTrans.Add(pillar.Transform);
         }
         return puzzle;

@@ -34,7 +34,7 @@ public static class PowerworksPrefabs
         c.Screws = manager;
 
         var plate = new GameObject("Cover", go.Transform);
-        plate.Transform.LocalPosition = new Vector3(0, 0, -0.02f);
+        plate.Transform.LocalPosition = new Vector3(0, 0, -0.06f);
         SceneKit.Box("Cover plate", new Vector3(0.86f, 0.86f, 0.03f), ParkMaterials.PaintedMetal(Color.Hex("#8a7a3a")), Vector3.Zero, plate.Transform);
         SceneKit.Prop("Cover warning", PropMeshes.Quad(0.5f, 0.2f), ParkMaterials.Sign(PropKit.PaintedText("DANGER\nHIGH VOLTAGE"), Color.Hex("#e2c23a"), Color.Hex("#1c1a17"), null, 160, 64), new Vector3(0, 0.12f, -0.017f), plate.Transform);
         var grip = SceneKit.Box("Cover handle", new Vector3(0.3f, 0.05f, 0.06f), ParkMaterials.RustedIron, new Vector3(0, -0.2f, -0.05f), plate.Transform);
@@ -57,7 +57,7 @@ public static class PowerworksPrefabs
         for (int i = 0; i < 4; i++)
         {
             var s = new GameObject("Screw " + i, go.Transform);
-            s.Transform.LocalPosition = new Vector3(i % 2 == 0 ? -0.37f : 0.37f, i < 2 ? 0.37f : -0.37f, -0.04f);
+            s.Transform.LocalPosition = new Vector3(i % 2 == 0 ? -0.37f : 0.37f, i < 2 ? 0.37f : -0.37f, -0.08f);
             var head = SceneKit.Prop("Screw head", PropMeshes.Cylinder(0.03f, 0.015f, 10), screwMat, Vector3.Zero, s.Transform, new Vector3(90, 0, 0));
             SceneKit.Box("Slot", new Vector3(0.04f, 0.006f, 0.004f), ParkMaterials.Rubber, new Vector3(0, 0, -0.009f), s.Transform);
             _ = head;
@@ -73,13 +73,15 @@ public static class PowerworksPrefabs
             c.ScrewKeys.Add(key);
         }
 
-        // Behind the cover: the gear on a hook.
+        // Behind the cover, on the box's face: the gear on a hook, to be taken once the cover is off.
         var gearGo = new GameObject("Gear", go.Transform);
-        gearGo.Transform.LocalPosition = new Vector3(0, 0.05f, 0.05f);
+        gearGo.Transform.LocalPosition = new Vector3(0, 0.05f, -0.02f);
         GearModel(gearGo.Transform, ParkMaterials.Brass);
         var gear = gearGo.AddComponent<Hollowfair.Game.Key>();
         (gear.id, gear.soundSuccess) = (GearId, Constant.pickup);
-        MechanismKit.ItemVolume(gearGo, new Vector3(0.3f, 0.3f, 0.1f), Vector3.Zero);
+        var gearVolume = MechanismKit.ItemVolume(gearGo, new Vector3(0.3f, 0.3f, 0.1f), Vector3.Zero);
+        gearVolume.Enabled = false;
+        handle.success.AddListener(() => gearVolume.Enabled = true);
         c.Gear = gear;
 
         // The wrench on its crate.

@@ -25,6 +25,7 @@ public static class GameScenes
         SceneManager.Register(MainMenuScene.Name, MainMenuScene.Build, _ => MainMenuScene.Prepare());
         MenuRoute.Register(); // the bot's way from the loading scene through the menu and the intro
         Chapter1Scene.Register(context);
+        Chapter2Scene.Register(context);
         ChapterPlaceholderScene.Register(); // stand-ins until the chapter scenes exist
         MenuPreviewScenes.Register();
         CharacterShowScene.Register();

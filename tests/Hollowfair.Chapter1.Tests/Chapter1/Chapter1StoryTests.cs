@@ -128,7 +128,7 @@ public class Chapter1StoryTests
         using var log = new LogCapture();
         Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name == "Chapter2", 16f), $"scene {SceneManager.ActiveScene.Name}");
         host.RunFrames(3);
-        Assert.Single(log.Infos, l => l.Contains("Chapter 2 stand-in"));
+        Assert.Single(log.Infos, l => l == "Scene loaded: Chapter2");
     }
 }
 

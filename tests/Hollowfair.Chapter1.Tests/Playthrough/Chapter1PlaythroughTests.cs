@@ -44,7 +44,7 @@ public class Chapter1PlaythroughTests
         // A fresh data folder starts with the lesson and the HUD hidden.
         Assert.True(p.Tutorial.GameObject.ActiveSelf);
         Assert.False(p.Ui.inputControl!.GameObject.ActiveSelf);
-        bool asked = host.RunUntil(() => log.Infos.Any(l => l == "Chapter 2 stand-in scene started.") || bot.IsFailed, 1800f);
+        bool asked = host.RunUntil(() => log.Infos.Any(l => l == "Scene loaded: Chapter2") || bot.IsFailed, 1800f);
         Assert.False(bot.IsFailed, bot.Failure);
         Assert.True(asked, $"chapter 2 was not reached; the bot is at step {bot.StepIndex + 1}");
         Assert.Contains(log.Infos, l => l.StartsWith("bot: route Chapter1 done in", StringComparison.Ordinal));

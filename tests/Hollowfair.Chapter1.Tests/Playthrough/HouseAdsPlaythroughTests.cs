@@ -22,7 +22,7 @@ public class HouseAdsPlaythroughTests
             bool done = host.RunUntil(() =>
             {
                 if (AppPause.IsPaused) pausedFrames++;
-                return log.Infos.Any(l => l == "Chapter 2 stand-in scene started.") || bot.IsFailed;
+                return log.Infos.Any(l => l == "Scene loaded: Chapter2") || bot.IsFailed;
             }, 1800f);
             Assert.False(bot.IsFailed, bot.Failure);
             Assert.True(done, $"chapter 2 was not reached; the bot is at step {bot.StepIndex + 1}");

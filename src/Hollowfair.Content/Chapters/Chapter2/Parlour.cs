@@ -1,0 +1,56 @@
+using Hollowfair.Game;
+using I = Hollowfair.Content.Chapter2Index;
+
+namespace Hollowfair.Content;
+
+/// <summary>
+/// Madame Pip's Parlour (12 × 10 m) off the plaza's west side: the street threshold at its door, the check point
+/// inside (step 5), the offering altar that wants a cake and, in the west wall, the curtain to the séance room,
+/// which the offering opens. Local frame: the room's middle; the door is in the +X wall.
+/// </summary>
+internal static class Parlour
+{
+    static Area A => Chapter2Map.Parlour;
+
+    public static readonly Anchor Threshold = A.Mark("Threshold", new(5.4f, 0, 0), -90f);
+    public static readonly Anchor InsideCheck = A.Mark("InsideCheck", new(2.6f, 0, 0), -90f);
+    public static readonly Anchor Inside = A.Stand("Inside", new(0, 0.05f, 0), -90f, nav: true);
+    /// <summary>Before the offering altar (north wall), facing it.</summary>
+    public static readonly Anchor AltarStand = A.Stand("AltarStand", new(-2f, 0.05f, 2.3f), 0f, nav: true);
+    public static readonly Anchor Altar = A.Mark("Altar", new(-2f, 0, 4.2f), 0f);
+    public static readonly Anchor Curtain = A.Mark("Curtain", new(-6f, 0, 0), 90f);
+    public static readonly Anchor BeforeCurtain = A.Stand("BeforeCurtain", new(-4.5f, 0.05f, 0), -90f, nav: true);
+    public static readonly Anchor AltarShot = A.Stand("AltarShot", new(0.5f, 0.05f, 0.2f), -40f);
+
+    public static void Build(Chapter2Build b)
+    {
+        var a = b.Enter(A);
+        var s = a.Static;
+        var plan = FloorPlan.Rect(12f, 10f, 4.5f).Door(1, 5f).Door(3, 5f);
+        plan.FloorMaterial = ParkMaterials.Planks("Parlour floor", Color.Hex("#3a2a30"));
+        plan.WoodFloor = true;
+        plan.WallMaterial = ParkMaterials.Planks("Parlour wall", ParkPalette.Plum);
+        plan.CeilingMaterial = ParkMaterials.StripedCanvasRepeated(4);
+        Level.Room(s, "Madame Pip's Parlour", plan, Vector3.Zero);
+
+        var altar = BakeryPrefabs.Altar("Offering altar", Altar.Local, 0f, a.Dynamic);
+        b.Parts.Altar = altar;
+        var curtain = DoorPrefabs.Double(a.Dynamic, a.World(Curtain.Local), a.Yaw(Curtain.LocalEuler.Y), DoorType.Move, 1.5f, 1.5f);
+        b.Set(I.Curtain, curtain);
+        altar.success.AddListener(curtain.OpenDoor);
+
+        // Dressing: the fortune table with its crystal ball, posters, a dim lamp over the altar.
+        Chapter1Kit.Box(s, "Fortune table", new Vector3(1.2f, 0, -3.2f), new Vector3(3.2f, 0.8f, -1.8f), ParkMaterials.Planks("Table", ParkPalette.DarkWood));
+        SceneKit.Prop("Crystal ball", PropMeshes.Sphere(0.22f, 14, 10), ParkMaterials.Neon(Color.Hex("#8a6ad8")), new Vector3(2.2f, 1.02f, -2.5f), s);
+        SceneKit.PointLight("Crystal glow", new Vector3(2.2f, 1.3f, -2.5f), Color.Hex("#8a6ad8"), 0.6f, 4f, a.Lights);
+        ParkProps.Poster(s, new Vector3(0.5f, 2.2f, 4.82f), 180f, "MADAME PIP\nSEES ALL");
+        ParkProps.Poster(s, new Vector3(-5.82f, 2.2f, 3f), 90f, "SWEETS FOR\nTHE SPIRITS");
+        Chapter1Kit.Bulb(a.Lights, new Vector3(-2f, 3.6f, 2.8f), 1.4f, 7f, color: Color.Hex("#ff8ad0"));
+        Chapter1Kit.Bulb(a.Lights, new Vector3(2.5f, 3.6f, 0f), 1.0f, 7f, flicker: true);
+        Chapter1Ambience.Loop(b, a.Dynamic, "Music box", Chapter1Ambience.Jingle, 0.35f, 2f, 12f, new Vector3(0.5f, 2f, 4f));
+
+        Chapter2Kit.Threshold(b, a, Threshold, 2.4f);
+        var inside = b.CheckPoint(InsideCheck, new Vector3(3f, 4f, 1f));
+        b.StepOn(inside.done, 5, "ParlourInside");
+    }
+}
