@@ -112,6 +112,20 @@ internal static class Chapter3Kit
         (col.Size, col.Center) = (new Vector3(0.15f, height, len), new Vector3(0, height / 2, 0));
     }
 
+    /// <summary>An event that passes on the first firing of <paramref name="source"/> only (a puzzle that reports twice starts its step once).</summary>
+    public static SceneEvent Once(SceneEvent source)
+    {
+        var once = new SceneEvent();
+        bool fired = false;
+        source.AddListener(() =>
+        {
+            if (fired) return;
+            fired = true;
+            once.Invoke();
+        });
+        return once;
+    }
+
     /// <summary>Takes a one-shot item off the "Item" layer (its colliders), so the crosshair no longer offers it.</summary>
     public static void OffItemLayer(GameObject item)
     {

@@ -93,7 +93,7 @@ internal static class FoundersGallery
         b.Parts.Code = random;
         var labDoor = DoorPrefabs.Sliding(a.Dynamic, a.World(LabDoor.Local), a.Yaw(180f), Direction.X, 2f, 1.2f);
         b.Set(I.LabDoor, labDoor);
-        b.StepOn(pad.Lock.success, 10, "LabKeypad");
+        b.StepOn(Chapter3Kit.Once(pad.Lock.success), 10, "LabKeypad");
         pad.Lock.success.AddListener(labDoor.OpenDoor);
 
         Chapter3Kit.Bulb(a.Lights, new Vector3(0, 4.3f, 3f), 1.2f, 8f);

@@ -50,8 +50,8 @@ internal static class MarrowLab
     // The elevator cab behind the west wall.
     public static readonly Anchor ElevatorDoor = A.Mark("ElevatorDoor", new(X0, 0, 9.5f), -90f);
     public static readonly Anchor OutsideElevator = A.Camera("OutsideElevator", new(-8.4f, 0.05f, 9.5f), new(0, -90f, 0));
-    public static readonly Anchor CabCheck = A.Mark("CabCheck", new(-12.6f, 0, 9.5f), -90f);
-    public static readonly Anchor InCab = A.Stand("InCab", new(-13.4f, 0.05f, 9.5f), -90f);
+    public static readonly Anchor CabCheck = A.Mark("CabCheck", new(-12.2f, 0, 9.5f), -90f);
+    public static readonly Anchor InCab = A.Stand("InCab", new(-14f, 0.05f, 9.5f), -90f);
     public static readonly Anchor ElevatorDoorsView = A.Camera("ElevatorDoorsView", new(-14.6f, 1.7f, 9.5f), new(2f, 90f, 0));
     public static readonly Anchor BenchShot = A.Stand("BenchShot", new(-1.6f, 0.05f, 5.4f), 0f);
     public static readonly Anchor BoilingShot = A.Stand("BoilingShot", new(2.5f, 0.05f, 5.5f), 0f);
@@ -100,7 +100,7 @@ internal static class MarrowLab
         b.Parts.Pipette = pipette;
         b.RespawnOn(pipette.Rack.success, I.MixingRespawn, "Rack");
         bench.Manager.success.AddListener(() => b.Objects.GetItems(0));
-        b.StepOn(bench.Manager.success, 11, "Mixing");
+        b.StepOn(Chapter3Kit.Once(bench.Manager.success), 11, "Mixing");
         bench.Manager.defeat.AddListener(b.Chapter.PrepareFail);
         b.Respawn(I.MixingRespawn, Respawn1);
 
@@ -116,9 +116,9 @@ internal static class MarrowLab
         if (b.Audio) BoilingPrefab.AddSounds(boiling, GameAudio.Bank);
         b.Objects.boilSolution = boiling.Boil;
         b.Parts.Boiling = boiling;
-        b.StepOn(boiling.Boil.pourSolutionSuccess, 12, "Funnel");
+        b.StepOn(Chapter3Kit.Once(boiling.Boil.pourSolutionSuccess), 12, "Funnel");
         boiling.Boil.defeat.AddListener(b.Chapter.PrepareFail);
-        b.StepOn(boiling.Boil.pourStoneSuccess, 13, "Stones");
+        b.StepOn(Chapter3Kit.Once(boiling.Boil.pourStoneSuccess), 13, "Stones");
         b.Respawn(I.BoilingRespawn, Respawn2);
         // The burner stays cold until the valve is fitted: its flame is the script's fire.
         var flame = boiling.Flame.GameObject;
@@ -140,7 +140,7 @@ internal static class MarrowLab
             fitted.SetActive(true);
             Chapter3Kit.OffItemLayer(stemGo);
         });
-        b.StepOn(stem.success, 14, "BurnerStem");
+        b.StepOn(Chapter3Kit.Once(stem.success), 14, "BurnerStem");
         b.Parts.BurnerStem = stem;
 
         // The antidote (item group 1): a flask that bursts in the lion scene.
@@ -162,7 +162,7 @@ internal static class MarrowLab
         antidote.soundSuccess = Constant.pickup;
         MechanismKit.ItemVolume(antidoteGo, new Vector3(0.25f, 0.3f, 0.25f), new Vector3(0, 0.1f, 0));
         antidote.success.AddListener(() => Chapter3Kit.OffItemLayer(antidoteGo));
-        b.StepOn(antidote.success, 15, "Antidote");
+        b.StepOn(Chapter3Kit.Once(antidote.success), 15, "Antidote");
         antidoteGo.SetActive(false);
         b.Objects.antidote = shards;
         b.Parts.Antidote = antidote;
@@ -217,7 +217,7 @@ internal static class MarrowLab
         b.Set(I.OutsideElevator, b.Point(OutsideElevator));
         b.Set(I.ElevatorDoorsView, b.Point(ElevatorDoorsView));
         b.Set(I.LabView, b.Point(LabView));
-        var inCab = b.CheckPoint(CabCheck, new Vector3(1f, 4f, 3.4f));
+        var inCab = b.CheckPoint(CabCheck, new Vector3(3.4f, 4f, 1f));
         b.StepOn(inCab.done, 16, "ElevatorCab");
         inCab.done.AddListener(() => cab.MoveToTarget(1));
 

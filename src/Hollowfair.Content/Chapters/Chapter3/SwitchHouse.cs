@@ -118,7 +118,7 @@ internal static class SwitchHouse
         var manager = LeverPrefab.Combination("Lever order", levers);
         manager.Transform.SetParent(a.Dynamic, true);
         b.Objects.leverSwitchInOrderManager = manager;
-        b.StepOn(manager.success, 4, "LeverOrder");
+        b.StepOn(Chapter3Kit.Once(manager.success), 4, "LeverOrder");
         b.Parts.OrderLevers.AddRange(levers);
 
         // The maze gates in the back wall, seen from the board when they open.
@@ -133,7 +133,7 @@ internal static class SwitchHouse
 
         var room = b.CheckPoint(Door, new Vector3(2.6f, 4f, 1f));
         room.enter.AddListener(b.Chapter.GetInRoom);
-        var board = b.CheckPoint(BoardCheck, new Vector3(1f, 4f, 7f));
+        var board = b.CheckPoint(BoardCheck, new Vector3(7f, 4f, 1f));
         b.StepOn(board.done, 3, "LeverBoard");
     }
 

@@ -38,6 +38,8 @@ internal static class TopiaryMaze
     /// <summary>The centre lawn's edge (step 7), between cells (1, 3) and (2, 3).</summary>
     public static readonly Anchor CentreEdge = A.Mark("CentreEdge", new(X0 + 2 * Cell + 1.2f, 0, 28f), 90f);
     public static readonly Anchor Fountain = A.Mark("Fountain", new(0, 0, 24f));
+    /// <summary>On the centre lawn, cell (2, 3), just past its edge.</summary>
+    public static readonly Anchor CentreLawn = A.Stand("CentreLawn", new(-4f, 0.05f, 28f), 90f, nav: true);
     public static readonly Anchor GuideTied = A.Target("GuideTied", new(0, 0, 21.7f), 180f, nav: false);
     public static readonly Anchor Padlock = A.Mark("Padlock", new(0.55f, 0.75f, 21.2f), 180f);
     public static readonly Anchor PadlockStand = A.Stand("PadlockStand", new(0.8f, 0.05f, 19.4f), 0f, nav: true);
@@ -112,7 +114,7 @@ internal static class TopiaryMaze
         var padlock = lockGo.AddComponent<Hollowfair.Game.Lock>();
         (padlock.id, padlock.totalKey, padlock.soundSuccess, padlock.soundDefeat) = (1, 1, Constant.unlock, Constant.error);
         padlock.m_collider = MechanismKit.ItemVolume(lockGo, new Vector3(0.5f, 0.45f, 0.4f), Vector3.Zero);
-        b.StepOn(padlock.success, 8, "Padlock");
+        b.StepOn(Chapter3Kit.Once(padlock.success), 8, "Padlock");
         padlock.success.AddListener(() => lockGo.SetActive(false));
         lockGo.SetActive(false);
         b.Parts.Padlock = padlock;
@@ -156,9 +158,9 @@ internal static class TopiaryMaze
 
         var inside = b.CheckPoint(Entrance, new Vector3(4f, 4f, 1f));
         b.StepOn(inside.done, 5, "MazeInside");
-        var bend = b.CheckPoint(LastBend, new Vector3(1f, 4f, 7f));
+        var bend = b.CheckPoint(LastBend, new Vector3(7f, 4f, 1f));
         b.StepOn(bend.done, 6, "LastBend");
-        var centre = b.CheckPoint(CentreEdge, new Vector3(1f, 4f, 7f));
+        var centre = b.CheckPoint(CentreEdge, new Vector3(7f, 4f, 1f));
         b.StepOn(centre.done, 7, "CentreLawn");
     }
 
