@@ -46,12 +46,8 @@ public static class Chapter3Route
         route.Go("the keeper's hut", MenagerieGrid.HutDoorOutside)
             .Look("the feeding schedule", MenagerieGrid.Schedule.Position, 0.6f)
             .Go("the strongbox", MenagerieGrid.StrongBoxStand, radius: 0.4f);
-        for (int i = 0; i < MenagerieGrid.StrongBoxCode.Length; i++)
-        {
-            int k = i;
-            route.Use("strongbox key " + (k + 1), () => box.Keys[box.Lock.password[k] - '1'].GameObject,
-                () => box.Lock.currentPassword.Length > k || box.Lock.currentPassword.Length == 0 && Opened(box.Door));
-        }
+        route.KeyIn("the chalked code on the strongbox", () => box.Lock.password, k => box.Keys[box.Lock.password[k] - '1'].GameObject,
+            () => box.Lock.currentPassword.Length, () => Opened(box.Door) || box.Lock.currentPassword == box.Lock.password);
         route.WaitUntil("the strongbox door", () => Opened(box.Door), 5f)
             .Wait(0.8f)
             .Use("lever 2 in the strongbox", p.Levers[1], () => Gone(p.Levers[1]))
@@ -142,12 +138,8 @@ public static class Chapter3Route
         var pad = p.Keypad;
         route.Press("the beam off", KeyCode.D1)
             .Go("the keypad", FoundersGallery.KeypadStand, radius: 0.4f);
-        for (int i = 0; i < 4; i++)
-        {
-            int k = i;
-            route.Use("keypad digit " + (k + 1), () => pad.Keys[pad.Lock.password[k] - '1'].GameObject,
-                () => pad.Lock.currentPassword.Length > k || chapter.step >= 10);
-        }
+        route.KeyIn("the portraits' code on the keypad", () => pad.Lock.password, k => pad.Keys[pad.Lock.password[k] - '1'].GameObject,
+            () => pad.Lock.currentPassword.Length, () => chapter.step >= 10);
         route.WaitUntil("the lab door", () => chapter.step >= 10 && Opened(p.Doors[3]), 10f)
             .Checkpoint("the lab");
 
@@ -198,7 +190,7 @@ public static class Chapter3Route
             .Go("the desk", MarrowLab.DeskStand, radius: 0.4f)
             .Use("the key card", p.KeyCard, () => Gone(p.KeyCard))
             .Go("the card reader", MarrowLab.ReaderStand, radius: 0.4f)
-            .Use("the card reader", p.Reader, () => Opened(p.Doors[4]))
+            .Use("the card reader", p.Reader, () => p.Reader.m_collider is { Enabled: false } || Opened(p.Doors[4]))
             .Go("before the closet", MarrowLab.BeforeCloset)
             .Go("the valve handle", MarrowLab.ValveStand, radius: 0.4f)
             .Use("the valve handle", p.Valve, () => Gone(p.Valve))

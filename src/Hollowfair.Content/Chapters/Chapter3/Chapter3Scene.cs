@@ -107,10 +107,6 @@ public static class Chapter3Scene
         Player.ins = rig.Player;
         if (rig.Camera.m_camera is { } view) view.FarClipPlane = FarClip;
         NpcActors.MarkPlayer(rig);
-        // Hand item 1: the left hand's hold, where the test tube is shaken.
-        var left = new GameObject("LeftHandItem", rig.Hands.handTransforms!.Transform) { Layer = rig.Hands.handTransforms.Layer };
-        left.Transform.LocalPosition = new Vector3(-0.2f, -0.2f, 0.45f);
-        rig.Hands.items.Add(left);
 
         var chapterGo = new GameObject("Chapter3");
         var chapter = chapterGo.AddComponent<Chapter3>();
@@ -153,6 +149,9 @@ public static class Chapter3Scene
         shake.success.AddListener(chapter.ShakeTestTubeDone);
         shake.success.AddListener(() => Chapter3Kit.OffItemLayer(parts.TestTube.GameObject));
         objects.shakeTestTubeUI = shake.GameObject;
+        // The tube is shaken in the left hand (hand item 1), shown while it is held.
+        var hands = rig.Hands;
+        parts.TestTube.success.AddListener(() => hands.GetItem(1));
         parts.Shake = shake;
 
         // The lion, hidden until the hunt; the guide, hidden until he is found in the maze.

@@ -29,7 +29,7 @@ internal static class FoundersGallery
         A.Stand("PortraitStand1", new(0.6f, 0.05f, 8f), -90f, nav: true), A.Stand("PortraitStand2", new(-0.6f, 0.05f, 13f), 90f, nav: true),
         A.Stand("PortraitStand3", new(0.6f, 0.05f, 18f), -90f, nav: true), A.Stand("PortraitStand4", new(-0.6f, 0.05f, 23f), 90f, nav: true),
     };
-    public static readonly Anchor Keypad = A.Mark("Keypad", new(1.85f, 1.45f, Length - 0.25f), 0f);
+    public static readonly Anchor Keypad = A.Mark("Keypad", new(1.85f, 1.75f, Length - 0.25f), 0f);
     public static readonly Anchor KeypadStand = A.Stand("KeypadStand", new(1.6f, 0.05f, Length - 1.7f), 0f, nav: true);
     public static readonly Anchor LabDoor = A.Mark("LabDoor", new(0, 0, Length));
     public static readonly Anchor GalleryShot = A.Stand("GalleryShot", new(0, 0.05f, 15.5f), -90f);

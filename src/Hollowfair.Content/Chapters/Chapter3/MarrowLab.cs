@@ -34,8 +34,8 @@ internal static class MarrowLab
     public static readonly Anchor Desk = A.Mark("Desk", new(7f, 0, 12.6f), 180f);
     public static readonly Anchor KeyCard = A.Mark("KeyCard", new(7f, 0.93f, 12.4f));
     public static readonly Anchor DeskStand = A.Stand("DeskStand", new(7f, 0.05f, 11f), 0f, nav: true);
-    public static readonly Anchor CardReader = A.Mark("CardReader", new(7.35f, 1.4f, 4.1f), 90f);
-    public static readonly Anchor ReaderStand = A.Stand("ReaderStand", new(6f, 0.05f, 4.1f), 90f, nav: true);
+    public static readonly Anchor CardReader = A.Mark("CardReader", new(7.35f, 1.85f, 4.1f), 90f);
+    public static readonly Anchor ReaderStand = A.Stand("ReaderStand", new(5.9f, 0.05f, 4.1f), 90f, nav: true);
     public static readonly Anchor ClosetDoor = A.Mark("ClosetDoor", new(7.5f, 0, 2.05f), 90f);
     public static readonly Anchor Valve = A.Mark("Valve", new(9.8f, 1.05f, 2.05f));
     public static readonly Anchor ValveStand = A.Stand("ValveStand", new(8.6f, 0.05f, 2.05f), 90f, nav: true);
@@ -184,6 +184,8 @@ internal static class MarrowLab
         Chapter3Kit.Box(s, "Closet top", new Vector3(7.35f, 3.4f, 0), new Vector3(X1, 3.6f, 4.6f), closet, false);
         var reader = CardReaderPrefab.Reader("Closet reader", a.World(CardReader.Local), a.Yaw(90f), 3);
         reader.Transform.SetParent(a.Dynamic, true);
+        // A reader one aims at from a step away, not only at its slot.
+        if (reader.m_collider is BoxCollider readerVolume) readerVolume.Size = new Vector3(0.45f, 0.5f, 0.2f);
         reader.OnActive(false);
         b.Parts.Reader = reader;
         boiling.Boil.pourStoneSuccess.AddListener(() => reader.OnActive(true));

@@ -12,8 +12,8 @@ internal static partial class MenagerieGrid
 
     // #2 the keeper's hut (south-west enclosure): the strongbox inside, the code on the feeding schedule outside.
     public static readonly Anchor HutDoorOutside = A.Stand("HutDoorOutside", new(-33f, 0.05f, -29f), 180f, nav: true);
-    public static readonly Anchor StrongBox = A.Mark("StrongBox", new(-33f, 0, -34.9f), 0f);
-    public static readonly Anchor StrongBoxStand = A.Stand("StrongBoxStand", new(-33f, 0.05f, -33.1f), 180f, nav: true);
+    public static readonly Anchor StrongBox = A.Mark("StrongBox", new(-33f, 0.9f, -34.9f), 0f);
+    public static readonly Anchor StrongBoxStand = A.Stand("StrongBoxStand", new(-33f, 0.05f, -33.3f), 180f, nav: true);
     public static readonly Anchor Schedule = A.Mark("Schedule", new(-29.6f, 1.7f, -31.2f), 0f);
     // #3 the fire-hose cabinet (south-east enclosure) and the hammer on a crate.
     public static readonly Anchor Hammer = A.Mark("Hammer", new(36.5f, 1.05f, -34f));
@@ -61,6 +61,8 @@ internal static partial class MenagerieGrid
         ParkProps.Sign(s, Schedule.Local + new Vector3(0.1f, 0, 0), -90f, "FEEDING SCHEDULE\nLION 7   APES 2\nBEARS 9   SNAKES 4", 1.8f, 1.1f, Color.Hex("#1e2a24"), Color.Hex("#e8e4d8"));
         Chapter3Kit.Bulb(a.Lights, new Vector3(-33f, 2.6f, -33.5f), 1.2f, 6f);
         Chapter3Kit.Bulb(a.Lights, new Vector3(-28.6f, 2.9f, -31.2f), 1.1f, 6f, flicker: true);
+        // The safe stands on a bench, its keys at a hand's height.
+        Chapter3Kit.Box(s, "Safe bench", StrongBox.Local + new Vector3(-0.6f, -0.9f, -0.45f), StrongBox.Local + new Vector3(0.6f, 0, 0.45f), ParkMaterials.Planks("Bench", Color.Hex("#4a3a2a")), false);
         var box = StrongBoxPrefab.StrongBox("Strongbox", StrongBox.Local, 180f, StrongBoxCode, a.Dynamic);
         box.Door.duration = 0.6f;
         b.Parts.StrongBox = box;
