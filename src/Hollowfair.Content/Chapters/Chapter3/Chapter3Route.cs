@@ -200,7 +200,7 @@ public static class Chapter3Route
             .Use("the antidote", p.Antidote, () => chapter.step >= 15)
             // The lion's scene, then the elevator.
             .WaitUntil("the lion's scene", () => Control() && Opened(p.Doors[2]), 60f)
-            .Walk("into the elevator", MarrowLab.InCab, radius: 0.6f, timeout: 15f)
+            .Walk("into the elevator", MarrowLab.InCab, radius: 0.35f, timeout: 15f)
             .WaitUntil("the elevator", () => Prefs.GetInt(Constant.currentChapter, 0) == 4, 30f);
         return route;
     }

@@ -82,8 +82,9 @@ public static class Chapter3Scene
     public static Parts BuildParts(Scene scene, SceneBuildContext context)
     {
         var parts = context.Put(new Parts());
-        // The chapter being played, which the chapter-complete flow continues from (also when started directly).
-        Prefs.SetInt(Constant.currentChapter, 3);
+        // Started directly on a fresh data folder, the chapter-complete flow still continues from this chapter; a
+        // number the menu or the previous chapter stored stands.
+        if (!Prefs.HasKey(Constant.currentChapter)) Prefs.SetInt(Constant.currentChapter, 3);
         LightingPresets.Outdoor(30f);
         RenderSettings.AmbientIntensity = 1.9f;
         ComfortSettings.Apply();
@@ -143,7 +144,7 @@ public static class Chapter3Scene
         b.Set(I.Levers, new Items("Levers", parts.Levers.ConvertAll(k => (Item)k)));
 
         // The shake pad on the HUD, shown by the script while the tube is in hand.
-        var canvas = UiFactory.Canvas("Chapter3 HUD", 5, ui.Transform);
+        var canvas = UiFactory.Canvas("Chapter3 HUD", 5);
         var shake = TestTubePrefab.Control(canvas.Transform, parts.TestTube.GetComponent<Solution>()!, 5f);
         shake.GameObject.SetActive(false);
         shake.success.AddListener(chapter.ShakeTestTubeDone);

@@ -9,9 +9,9 @@ public sealed class DroneHud : Behaviour
     public GameObject? panel;
 
     /// <summary>Builds the HUD on its own canvas; returns its "Back" button.</summary>
-    public static Button Build(Transform parent, Drone drone)
+    public static Button Build(Drone drone)
     {
-        var canvas = UiFactory.Canvas("DroneHud", 6, parent);
+        var canvas = UiFactory.Canvas("DroneHud", 6);
         var hud = canvas.GameObject.AddComponent<DroneHud>();
         var panel = UiFactory.Rect(canvas.Transform, "DronePanel");
         panel.Stretch();

@@ -50,7 +50,7 @@ internal static class MarrowLab
     // The elevator cab behind the west wall.
     public static readonly Anchor ElevatorDoor = A.Mark("ElevatorDoor", new(X0, 0, 9.5f), -90f);
     public static readonly Anchor OutsideElevator = A.Camera("OutsideElevator", new(-8.4f, 0.05f, 9.5f), new(0, -90f, 0));
-    public static readonly Anchor CabCheck = A.Mark("CabCheck", new(-12.2f, 0, 9.5f), -90f);
+    public static readonly Anchor CabCheck = A.Mark("CabCheck", new(-11.9f, 0, 9.5f), -90f);
     public static readonly Anchor InCab = A.Stand("InCab", new(-14f, 0.05f, 9.5f), -90f);
     public static readonly Anchor ElevatorDoorsView = A.Camera("ElevatorDoorsView", new(-14.6f, 1.7f, 9.5f), new(2f, 90f, 0));
     public static readonly Anchor BenchShot = A.Stand("BenchShot", new(-1.6f, 0.05f, 5.4f), 0f);

@@ -11,7 +11,7 @@ namespace Hollowfair.Content;
 internal static class SwitchHouse
 {
     static Area A => Chapter3Map.SwitchHouse;
-    const float X0 = -7f, X1 = 7f, Z1 = 10f, H = 5f, SlotY = 1.4f, BoardX = -6.75f;
+    const float X0 = -7f, X1 = 7f, Z1 = 10f, H = 5f, SlotY = 1.4f, BoardX = -6.6f;
     /// <summary>The order each slot's lever must be left in (the UV arrows show it).</summary>
     public static readonly LeverSwitchState[] Order =
     {
@@ -111,7 +111,7 @@ internal static class SwitchHouse
             levers.Add(lever);
             b.Parts.Sockets.Add(socket);
             var mark = UvMarkProp.Build(ParkMaterials.Reveal(ParkMaterials.Fluorescent, UvMarkProp.Texture(Order[i] == LeverSwitchState.down ? "v" : "^", 9, Order[i] == LeverSwitchState.down ? "DOWN" : "UP", 3)),
-                new Vector2(0.7f, 0.45f), a.Area.ToWorld(new Vector3(BoardX - 0.04f, SlotY + 0.75f, SlotZ(i))), new Vector3(0, a.Yaw(-90f), 0));
+                new Vector2(0.7f, 0.45f), a.Area.ToWorld(new Vector3(BoardX - 0.05f, SlotY + 0.75f, SlotZ(i))), new Vector3(0, a.Yaw(-90f), 0));
             mark.Transform.SetParent(a.Dynamic, true);
             b.Parts.UvArrows.Add(mark);
         }
@@ -161,7 +161,7 @@ internal static class SwitchHouse
         drone.launchOffset = new Vector3(0, 1.75f, 1.2f);
         go.SetActive(false);
         b.Parts.Drone = drone;
-        b.Parts.DroneBack = DroneHud.Build(b.Parts.Ui.Transform, drone);
+        b.Parts.DroneBack = DroneHud.Build(drone);
         return drone;
     }
 }

@@ -49,7 +49,7 @@ internal static class TopiaryMaze
     public static readonly Anchor BackGate = A.Mark("BackGate", new(12f, 0, Size));
     public static readonly Anchor GuideBeforeGate = A.Target("GuideBeforeGate", new(12f, 0, Size - 2.5f), 0f);
     public static readonly Anchor BeforeGate = A.Stand("BeforeGate", new(10.5f, 0.05f, Size - 4f), 0f, nav: true);
-    public static readonly Anchor CentreShot = A.Stand("CentreShot", new(-5f, 0.05f, 27f), 130f);
+    public static readonly Anchor CentreShot = A.Stand("CentreShot", new(-1.2f, 0.05f, 17.2f), 8f);
 
     public static void Build(Chapter3Build b)
     {
