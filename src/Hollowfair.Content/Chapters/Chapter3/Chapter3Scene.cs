@@ -144,7 +144,7 @@ public static class Chapter3Scene
         b.Set(I.Levers, new Items("Levers", parts.Levers.ConvertAll(k => (Item)k)));
 
         // The shake pad on the HUD, shown by the script while the tube is in hand.
-        var canvas = UiFactory.Canvas("Chapter3 HUD", 5);
+        var canvas = UiFactory.Canvas("Chapter3 HUD", 15);
         var shake = TestTubePrefab.Control(canvas.Transform, parts.TestTube.GetComponent<Solution>()!, 5f);
         shake.GameObject.SetActive(false);
         shake.success.AddListener(chapter.ShakeTestTubeDone);

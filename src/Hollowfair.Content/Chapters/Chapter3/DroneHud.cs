@@ -11,7 +11,7 @@ public sealed class DroneHud : Behaviour
     /// <summary>Builds the HUD on its own canvas; returns its "Back" button.</summary>
     public static Button Build(Drone drone)
     {
-        var canvas = UiFactory.Canvas("DroneHud", 6);
+        var canvas = UiFactory.Canvas("DroneHud", 20);
         var hud = canvas.GameObject.AddComponent<DroneHud>();
         var panel = UiFactory.Rect(canvas.Transform, "DronePanel");
         panel.Stretch();
