@@ -106,7 +106,7 @@ public static class Chapter3Shots
                     yield return new WaitForSeconds(2.5f);
                     break;
                 case Moment.PortraitsUV:
-                    Place(FoundersGallery.PortraitStands[2], 4f);
+                    Place(FoundersGallery.PortraitStands[2], -6f);
                     Ultraviolet();
                     yield return new WaitForSeconds(1.2f);
                     break;

@@ -38,7 +38,7 @@ internal static class FoundersGallery
     {
         var a = b.Enter(A);
         var s = a.Static;
-        var wall = ParkMaterials.Paint(Color.Hex("#3b2430"), "Gallery wallpaper");
+        var wall = ParkMaterials.Paint(Color.Hex("#6a4452"), "Gallery wallpaper");
         Chapter3Kit.Box(s, "Gallery floor", new Vector3(X0, -0.3f, 0), new Vector3(X1, 0, Length), ParkMaterials.Planks("Parquet", Color.Hex("#5a3e2a"))).Tag = LevelLayers.WoodTag;
         Chapter3Kit.Box(s, "Gallery ceiling", new Vector3(X0 - 0.2f, H, 0), new Vector3(X1 + 0.2f, H + 0.3f, Length), ParkMaterials.Concrete, false);
         Chapter3Kit.Wall(s, "Gallery wall W", X0, 0, X0, Length, H, wall);
@@ -64,7 +64,8 @@ internal static class FoundersGallery
             SceneKit.Prop("Plate", Mesh.Quad(0.5f, 0.2f), MechanismKit.LitGlyph(Numerals[i], Color.Hex("#1a1208"), ParkMaterials.Gold), new Vector3(0, -1.15f, -0.03f), frame.Transform);
             // The digit's place: over the painting, a little off the canvas.
             places.Add((a.Area.ToWorld(p.Local + Vector3.Transform(new Vector3(0.15f, 0.25f, -0.05f), Rotation.Euler(0, yaw, 0))), a.Yaw(yaw)));
-            Chapter3Kit.Bulb(a.Lights, p.Local + Vector3.Transform(new Vector3(0, 1.6f, -1.2f), Rotation.Euler(0, yaw, 0)), 0.9f, 5f);
+            // A picture lamp over each portrait: the frames draw the eye down the hall.
+            Chapter3Kit.Bulb(a.Lights, p.Local + Vector3.Transform(new Vector3(0, 1.6f, -1.2f), Rotation.Euler(0, yaw, 0)), 1.5f, 6f);
         }
         ParkProps.Sign(s, new Vector3(0, 3.8f, 0.25f), 0f, "FOUNDERS' GALLERY", 2.4f, 0.5f, Color.Hex("#2a1a24"), ParkMaterials.Gold);
         ParkProps.Sign(s, new Vector3(0, 3.9f, Length - 0.25f), 180f, "LABORATORY - STAFF ONLY", 2.4f, 0.45f);

@@ -366,7 +366,7 @@ public class Chapter3 : ChapterManager
         {
             var to = player.Transform.Position - tobbinControl.Transform.Position;
             float yaw = MathF.Atan2(to.X, to.Z) * (180f / MathF.PI);
-            tobbinControl.RotateToTarget(Quaternion.CreateFromYawPitchRoll(yaw * (MathF.PI / 180f), 0, 0));
+            tobbinControl.RotateToTarget(Rotation.Euler(0, yaw, 0));
         }
         yield return new WaitForSeconds(0.5f);
         GuideTalk(true);
