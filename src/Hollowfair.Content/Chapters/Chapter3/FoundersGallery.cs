@@ -21,8 +21,8 @@ internal static class FoundersGallery
     /// <summary>The portraits alternate west and east walls; stand before each facing it.</summary>
     public static readonly Anchor[] Portraits =
     {
-        A.Mark("Portrait1", new(X0 + 0.1f, 2.2f, 8f), -90f), A.Mark("Portrait2", new(X1 - 0.1f, 2.2f, 13f), 90f),
-        A.Mark("Portrait3", new(X0 + 0.1f, 2.2f, 18f), -90f), A.Mark("Portrait4", new(X1 - 0.1f, 2.2f, 23f), 90f),
+        A.Mark("Portrait1", new(X0 + 0.26f, 2.2f, 8f), -90f), A.Mark("Portrait2", new(X1 - 0.26f, 2.2f, 13f), 90f),
+        A.Mark("Portrait3", new(X0 + 0.26f, 2.2f, 18f), -90f), A.Mark("Portrait4", new(X1 - 0.26f, 2.2f, 23f), 90f),
     };
     public static readonly Anchor[] PortraitStands =
     {
