@@ -15,4 +15,6 @@ internal sealed class Chapter3Build : ChapterBuild
     public ItemUI? LeverCounter;
     /// <summary>The eight levers in the table's order, filled by the places that hold them.</summary>
     public readonly Hollowfair.Game.Key?[] Levers = new Hollowfair.Game.Key?[8];
+    /// <summary>The reveal materials of the hidden UV marks, fed the beam's cone.</summary>
+    public readonly List<Material> Reveals = new();
 }

@@ -84,7 +84,7 @@ public static class Chapter3Shots
                     yield return new WaitForSeconds(1f);
                     break;
                 case Moment.BoardUV:
-                    Place(SwitchHouse.BoardShot, -6f);
+                    Place(SwitchHouse.BoardShot, 3f);
                     foreach (var l in parts.OrderLevers) l.GameObject.SetActive(true);
                     foreach (var s in parts.Sockets) s.GameObject.SetActive(false);
                     Ultraviolet();
@@ -106,7 +106,7 @@ public static class Chapter3Shots
                     yield return new WaitForSeconds(2.5f);
                     break;
                 case Moment.PortraitsUV:
-                    Place(FoundersGallery.PortraitStands[2], -6f);
+                    Place(FoundersGallery.PortraitStands[2], 1f);
                     Ultraviolet();
                     yield return new WaitForSeconds(1.2f);
                     break;

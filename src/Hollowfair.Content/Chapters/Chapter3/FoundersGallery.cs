@@ -63,7 +63,7 @@ internal static class FoundersGallery
             SceneKit.Prop("Painting", Mesh.Quad(1.2f, 1.6f), ParkMaterials.Poster(Founders[i], Color.Hex("#2a2a36"), Color.Hex("#d8c9a8")), new Vector3(0, 0, -0.025f), frame.Transform);
             SceneKit.Prop("Plate", Mesh.Quad(0.5f, 0.2f), MechanismKit.LitGlyph(Numerals[i], Color.Hex("#1a1208"), ParkMaterials.Gold), new Vector3(0, -1.15f, -0.03f), frame.Transform);
             // The digit's place: over the painting, a little off the canvas.
-            places.Add((a.Area.ToWorld(p.Local + Vector3.Transform(new Vector3(0.15f, 0.25f, -0.05f), Rotation.Euler(0, yaw, 0))), a.Yaw(yaw)));
+            places.Add((a.Area.ToWorld(p.Local + Vector3.Transform(new Vector3(0.15f, -0.1f, -0.05f), Rotation.Euler(0, yaw, 0))), a.Yaw(yaw)));
             // A picture lamp over each portrait: the frames draw the eye down the hall.
             Chapter3Kit.Bulb(a.Lights, p.Local + Vector3.Transform(new Vector3(0, 1.6f, -1.2f), Rotation.Euler(0, yaw, 0)), 1.5f, 6f);
         }
@@ -81,7 +81,7 @@ internal static class FoundersGallery
         codeGo.SetActive(false);
         var random = codeGo.AddComponent<RandomPassword>();
         random.numberLock = pad.Lock;
-        random.hints.AddRange(UvDigits());
+        random.hints.AddRange(UvDigits(b.Reveals));
         for (int i = 0; i < places.Count; i++)
         {
             var place = new GameObject("Digit place " + (i + 1), codeGo.Transform);
@@ -105,15 +105,17 @@ internal static class FoundersGallery
     }
 
     /// <summary>The nine digit decals, 1 to 9 as entries 0 to 8: fluorescent paint that only the ultraviolet beam shows.</summary>
-    static List<Template?> UvDigits()
+    static List<Template?> UvDigits(List<Material> reveals)
     {
         var list = new List<Template?>();
         for (int d = 1; d <= 9; d++)
         {
             string glyph = d.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var reveal = ParkMaterials.Reveal(ParkMaterials.Fluorescent, UvMarkProp.Texture(glyph, 10, "", 1));
+            reveals.Add(reveal);
             list.Add(new Template("UV digit " + glyph, () =>
             {
-                var mark = UvMarkProp.Build(ParkMaterials.Reveal(ParkMaterials.Fluorescent, UvMarkProp.Texture(glyph, 10, "", 1)), new Vector2(0.7f, 0.35f), Vector3.Zero, Vector3.Zero);
+                var mark = UvMarkProp.Build(reveal, new Vector2(0.7f, 0.35f), Vector3.Zero, Vector3.Zero);
                 return mark.GameObject;
             }));
         }

@@ -110,8 +110,10 @@ internal static class SwitchHouse
             socket.success.AddListener(() => shown.SetActive(true));
             levers.Add(lever);
             b.Parts.Sockets.Add(socket);
-            var mark = UvMarkProp.Build(ParkMaterials.Reveal(ParkMaterials.Fluorescent, UvMarkProp.Texture(Order[i] == LeverSwitchState.down ? "v" : "^", 9, Order[i] == LeverSwitchState.down ? "DOWN" : "UP", 3)),
-                new Vector2(0.7f, 0.45f), a.Area.ToWorld(new Vector3(BoardX - 0.05f, SlotY + 0.75f, SlotZ(i))), new Vector3(0, a.Yaw(-90f), 0));
+            var reveal = ParkMaterials.Reveal(ParkMaterials.Fluorescent, UvMarkProp.Texture(Order[i] == LeverSwitchState.down ? "DOWN" : "UP", 6, "", 1, 64));
+            b.Reveals.Add(reveal);
+            var mark = UvMarkProp.Build(reveal,
+                new Vector2(0.7f, 0.45f), a.Area.ToWorld(new Vector3(BoardX - 0.05f, SlotY + 0.95f, SlotZ(i))), new Vector3(0, a.Yaw(-90f), 0));
             mark.Transform.SetParent(a.Dynamic, true);
             b.Parts.UvArrows.Add(mark);
         }
