@@ -74,8 +74,10 @@ public sealed class WalkthroughBot : Behaviour
     /// <summary>The player's feet.</summary>
     public Vector3 Feet => Hollowfair.Game.Player.ins?.Transform.Position ?? Vector3.Zero;
     public Vector3 Eye => View?.Transform.Position ?? Feet + new Vector3(0, 2.5f, 0);
-    /// <summary>The body's heading, degrees.</summary>
-    public float Yaw => Hollowfair.Game.Player.ins != null ? Rotation.ToEuler(Hollowfair.Game.Player.ins.Transform.Rotation).Y : 0f;
+    /// <summary>The body's heading, degrees (or what <see cref="HeadingSource"/> reports, such as a piloted drone's).</summary>
+    public float Yaw => HeadingSource?.Invoke() ?? (Hollowfair.Game.Player.ins != null ? Rotation.ToEuler(Hollowfair.Game.Player.ins.Transform.Rotation).Y : 0f);
+    /// <summary>While set, the heading the look input turns (a step that steers something other than the body sets it).</summary>
+    public Func<float>? HeadingSource;
     /// <summary>The view's pitch as the look input left it, degrees, positive down.</summary>
     public float Pitch => View is { } v ? -v._mouseVerticalValue * v.sensitivity : 0f;
     public bool OnGround => Controller?.isGround ?? false;

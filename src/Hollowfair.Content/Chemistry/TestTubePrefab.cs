@@ -16,6 +16,9 @@ public static class TestTubePrefab
         var item = tube.GameObject.AddComponent<TestTube>();
         item.id = id;
         item.soundSuccess = Constant.pickup;
+        // The crosshair selects the flask's own item first: it hands the selection to the tube.
+        tube.isPlaySound = false;
+        tube.success.AddListener(item.Select);
         return item;
     }
 

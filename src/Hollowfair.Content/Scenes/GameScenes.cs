@@ -26,6 +26,7 @@ public static class GameScenes
         MenuRoute.Register(); // the bot's way from the loading scene through the menu and the intro
         Chapter1Scene.Register(context);
         Chapter2Scene.Register(context);
+        Chapter3Scene.Register(context);
         ChapterPlaceholderScene.Register(); // stand-ins until the chapter scenes exist
         MenuPreviewScenes.Register();
         CharacterShowScene.Register();
