@@ -24,6 +24,7 @@ public static class GameScenes
         // The menu activates only once the sound bank is ready (the loading scene starts it) and its art is painted.
         SceneManager.Register(MainMenuScene.Name, MainMenuScene.Build, _ => MainMenuScene.Prepare());
         Chapter1Scene.Register(context);
+        Chapter4Scene.Register(context);
         ChapterPlaceholderScene.Register(); // stand-ins until the chapter scenes exist
         MenuPreviewScenes.Register();
         CharacterShowScene.Register();
