@@ -70,7 +70,7 @@ public static class Chapter4Scene
         var parts = context.Put(new Parts());
         // The chapter being played, which the chapter-complete flow continues from (also when started directly).
         Prefs.SetInt(Constant.currentChapter, 4);
-        LightingPresets.Outdoor(30f);
+        LightingPresets.Outdoor(40f);
         RenderSettings.AmbientIntensity = 2.1f;
         ComfortSettings.Apply();
         SceneKit.GameServices(context.Audio);

@@ -126,7 +126,11 @@ internal static class FogWorks
             Chapter4Kit.OffItemLayer(go);
             chapter.BrokenFence(index);
         });
-        fence.success.AddListener(() => chapter.FinishBrokenFence(index));
+        fence.success.AddListener(() =>
+        {
+            go.SetActive(false);
+            chapter.FinishBrokenFence(index);
+        });
         return item;
     }
 }

@@ -24,6 +24,8 @@ internal static class LiftVestibule
     public static readonly Anchor BeforeCage = A.Stand("BeforeCage", new(10.6f, 0.05f, 0), 90f, nav: true);
     /// <summary>On the lift platform's middle.</summary>
     public static readonly Anchor OnLift = A.Stand("OnLift", new(LiftX, 0.05f, 0), 90f);
+    /// <summary>The check point stepping onto the lift (step 7 and the lift goes up).</summary>
+    public static readonly Anchor LiftEdge = A.Mark("LiftEdge", new(LiftX - 1.6f, 0, 0), 90f);
 
     public static void Build(Chapter4Build b)
     {
@@ -37,7 +39,7 @@ internal static class LiftVestibule
         Level.Room(s, "Lift Vestibule", plan, new Vector3(6f, 0, 0));
 
         // The button panel, big enough to read from the door.
-        var panel = ColorButtonPanelPrefab.Panel("Lift lock", a.World(new Vector3(6f, 1.55f, 4.82f)), a.Yaw(0f), Code, Colours, a.Dynamic);
+        var panel = ColorButtonPanelPrefab.Panel("Lift lock", new Vector3(6f, 1.55f, 4.82f), 0f, Code, Colours, a.Dynamic);
         panel.Lock.GameObject.Transform.LocalScale = new Vector3(2.2f, 2.2f, 2.2f);
         Chapter4Kit.Sign(s, new Vector3(6f, 2.6f, 4.84f), 0f, "LIFT  -  SIGNAL CODE", 2.6f, 0.5f);
         Chapter4Kit.Bulb(a.Lights, new Vector3(6f, 4.3f, 2.5f), 1.3f, 8f);
@@ -49,10 +51,11 @@ internal static class LiftVestibule
         b.Set(I.CageGate, cage);
         panel.Lock.success.AddListener(cage.OpenDoor);
         var shaft = ParkMaterials.PaintedMetal(Color.Hex("#2e3440"));
-        Chapter4Kit.Box(s, "Shaft wall", new Vector3(12.2f, -0.5f, 2.2f), new Vector3(17.4f, Rise + 4f, 2.5f), shaft, false);
+        // The north side stays open at the top: the control room's landing and blast door are there.
+        Chapter4Kit.Box(s, "Shaft wall", new Vector3(12.2f, -0.5f, 2.2f), new Vector3(17.4f, Rise - 0.4f, 2.5f), shaft, false);
         Chapter4Kit.Box(s, "Shaft wall", new Vector3(12.2f, -0.5f, -2.5f), new Vector3(17.4f, Rise + 4f, -2.2f), shaft, false);
         Chapter4Kit.Box(s, "Shaft wall", new Vector3(17.1f, -0.5f, -2.2f), new Vector3(17.4f, Rise + 4f, 2.2f), shaft, false);
-        Chapter4Kit.Box(s, "Shaft wall", new Vector3(12.2f, 3.6f, -2.2f), new Vector3(12.5f, Rise - 0.5f, 2.2f), shaft, false);
+        Chapter4Kit.Box(s, "Shaft wall", new Vector3(12.2f, 3.6f, -2.2f), new Vector3(12.5f, Rise + 4f, 2.2f), shaft, false);
         Chapter4Kit.Box(s, "Pit", new Vector3(12.5f, -0.8f, -2.2f), new Vector3(17.1f, -0.5f, 2.2f), shaft, false);
         for (int k = 0; k < 5; k++)
             SceneKit.PointLight("Shaft lamp", a.World(new Vector3(16.8f, 2f + k * 5f, 0)), ParkMaterials.Sodium, 0.6f, 5f, a.Lights);
@@ -76,7 +79,7 @@ internal static class LiftVestibule
             lift.target.Add(stop);
         }
         b.Parts.Lift = lift;
-        var onLift = b.CheckPoint(OnLift, new Vector3(3f, 3f, 3f));
+        var onLift = b.CheckPoint(LiftEdge, new Vector3(4f, 3f, 0.6f));
         b.StepOn(onLift.done, 7, "OnLift");
         onLift.done.AddListener(() => lift.MoveToTarget(1));
         b.StepOn(lift.success, 8, "LiftArrived");

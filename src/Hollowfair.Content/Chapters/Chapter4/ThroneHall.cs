@@ -16,7 +16,7 @@ internal static class ThroneHall
     static Area A => Chapter4Map.ThroneHall;
 
     public const float Inner = 20f, Outer = 25f, Dais = 8f, Height = 20f, MoatDepth = 15f, Hover = 1.2f, Parapet = 1.8f;
-    public const float PlatformTop = 1.5f, DoorAngle = 15f;
+    public const float PlatformTop = 1.5f, DoorAngle = 15f, ThroneScale = 1.5f;
     /// <summary>The ring's parapets (angle in degrees), the searchlight's and the dynamo's apart.</summary>
     public static readonly float[] ParapetAngles = { 55f, 100f, 140f, 220f, 245f, 300f };
 
@@ -249,6 +249,8 @@ internal static class ThroneHall
 
     static void BuildGenerator(Chapter4Build b, AreaRoots a)
     {
+        // A parapet between the generator and the dais covers the hammer's close-up from the lasers.
+        ParapetAt(a.Static, 165f, 20.5f, 3.2f);
         var gen = BreakablePrefabs.ShieldGenerator("Shield generator", Generator.Local, Generator.LocalEuler.Y, a.Dynamic);
         gen.camTrans = Chapter4Kit.View(a.Volumes, "Generator view", At(165f, 21.3f, 2.4f), At(165f, 23.6f, 0.8f));
         gen.hammerAnim?.GameObject.SetActive(false);
@@ -273,6 +275,7 @@ internal static class ThroneHall
         var p = b.Parts;
         var stations = new[] { a.World(new Vector3(0, Hover, 4f)), a.World(new Vector3(4f, Hover, 0)), a.World(new Vector3(-4f, Hover, 0)) };
         var throne = ThronePrefab.Build(a.Dynamic, stations[0], a.Yaw(180f), p.Rig.Camera.Transform, null, stations);
+        throne.Transform.LocalScale = new Vector3(ThroneScale, ThroneScale, ThroneScale);
         var settings = new VexaWeaponsMaker.Settings { HitLayer = (1 << 0) | LevelLayers.GroundMask | (1 << LevelLayers.Player) };
         var attacks = VexaWeaponsMaker.Make(throne.GameObject, new Vector3(0.9f, 2.3f, 0.9f), new Vector3(-1.0f, 2.6f, -0.3f), settings);
         attacks.canAttack = false;
