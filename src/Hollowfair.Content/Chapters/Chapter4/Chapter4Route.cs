@@ -33,7 +33,7 @@ public static class Chapter4Route
             .Go("before the fence", FogWorks.FenceStand, radius: 0.4f)
             .Use("the fence's planks", p.FogPlanks, () => !Control());
         Gauge("the hammer on the fence", () => Control() && p.Objects.brokenFences[0].currentTurn >= 2);
-        route.Go("through the fence", Junction.Respawn, radius: 0.8f, until: () => chapter.step >= 4 && p.Points.indexRespawnPoint == 2)
+        route.Go("through the fence", Junction.Respawn, radius: 0.5f, until: () => chapter.step >= 4 && p.Points.indexRespawnPoint == 2)
             .Checkpoint("the junction")
             .Go("the signal post", Junction.HandleStand, radius: 0.4f)
             .Use("the left handle", p.LeftHandle, () => !Control())
@@ -84,7 +84,7 @@ public static class Chapter4Route
             .Go("exit door [3]", ThroneHall.ExitInside, radius: 0.8f)
             .Walk("onto the ledge", SkylineWalkway.DoorLedge);
         for (int i = 0; i < SkylineWalkway.Points.Length - 1; i++) route.Walk("the walkway, bend " + i, SkylineWalkway.Points[i], radius: 0.8f);
-        return route.Walk("the broken end", SkylineWalkway.BrokenEnd.Offset(0, 0.05f, 0.8f), radius: 0.8f)
+        return route.Walk("the broken end", SkylineWalkway.BrokenEnd.Position + SkylineWalkway.BrokenEnd.Forward * 1.6f + new Vector3(0, 0.05f, 0), radius: 0.5f)
             .WaitUntil("the final panel", () => p.Ui.complete?.popUp?.ActiveInHierarchy == true, 20f)
             .Tap("back to the menu", () => WalkthroughBot.FindButton(p.Ui.complete!.popUp!, "Menu")?.GameObject);
     }

@@ -18,8 +18,8 @@ internal static class ControlRoom
     /// <summary>The lift's landing before the blast door.</summary>
     public static readonly Anchor Landing = A.Stand("Landing", new(0, 0.05f, -1.2f), 0f);
     public static readonly Anchor Inside = A.Stand("Inside", new(0, 0.05f, 2.5f), 0f, nav: true);
-    public static readonly Anchor CellCheck = A.Mark("CellCheck", new(CellX, 0, Depth - 3f), 0f);
-    public static readonly Anchor BeforeCell = A.Stand("BeforeCell", new(CellX, 0.05f, Depth - 2.4f), 0f, nav: true);
+    public static readonly Anchor CellCheck = A.Mark("CellCheck", new(CellX, 0, Depth - 3.5f), 0f);
+    public static readonly Anchor BeforeCell = A.Stand("BeforeCell", new(CellX, 0.05f, Depth - 1.9f), 0f, nav: true);
     /// <summary>Where Pessa sits in the cage.</summary>
     public static readonly Anchor BirdInCage = A.Target("BirdInCage", new(CellX, 0, Depth + 3.5f), 180f, nav: false);
     /// <summary>Where Gorvan and Tobbin come in from (the archway), and where Gorvan rams the cell door.</summary>
