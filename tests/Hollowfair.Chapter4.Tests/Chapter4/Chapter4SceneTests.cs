@@ -49,4 +49,21 @@ public class Chapter4SceneTests
         Assert.True(back, $"the player is {(p.Rig.Player.GameObject.ActiveSelf ? "shown" : "hidden")}, control {p.Rig.Controller.canControl}, at {p.Rig.Player.Transform.Position}");
         Assert.True(Vector3.Distance(SkyBridge.Start.Position, p.Rig.Player.Transform.Position) < 1f, $"at {p.Rig.Player.Transform.Position}");
     }
+
+    [Fact]
+    public void VexasWelcomeEndsWithTheFightOnAndTheHintsHeldBack()
+    {
+        using var log = new LogCapture();
+        using var host = Load(true, out var p);
+        host.RunSeconds(4f);
+        p.Rig.Player.PlayerTeleport(ThroneHall.Entrance.Position, Rotation.Euler(0, ThroneHall.Entrance.Yaw, 0));
+        host.RunFrames(3);
+        p.Chapter.SetStep(13);
+        host.RunSeconds(2f);
+        Assert.False(p.Rig.Controller.canControl);
+        Assert.False(p.Hints.canDisPlayPopUp);
+        bool on = host.RunUntil(() => p.Rig.Controller.canControl && p.Throne.canRotate && p.Attacks.canAttack, 30f);
+        Assert.True(on, $"control {p.Rig.Controller.canControl}, rotate {p.Throne.canRotate}; errors: {string.Join(" | ", log.Errors)}");
+        Assert.Equal(2, AudioManager.ins!.index);
+    }
 }
