@@ -37,4 +37,31 @@ public class Chapter4RouteTests
         bool done = host.RunUntil(() => bot.IsDone || bot.IsFailed, 200f);
         Assert.False(bot.IsFailed, bot.Failure + $" player {(p.Rig.Player.GameObject.ActiveSelf ? "shown" : "hidden")}, control {p.Rig.Controller.canControl}, at {p.Rig.Player.Transform.Position}, step {p.Chapter.step}, cut {p.Chapter.CutScenes[0].IsPlaying}");
     }
+
+    [Fact]
+    public void IntoTheHall()
+    {
+        using var log = new LogCapture();
+        using var host = Chapter4SceneTests.Load(true, out var p);
+        p.Hints.canDisPlayPopUp = true;
+        host.RunSeconds(4f);
+        p.Chapter.step = 9;
+        var bot = PlayStretch(host, p, SkyBridge.Start, "go to the bridge's middle", "wait for Vexa's welcome");
+        host.RunUntil(() => bot.IsDone || bot.IsFailed, 200f);
+        Assert.False(bot.IsFailed, bot.Failure + $" control {p.Rig.Controller.canControl}, rotate {p.Throne.canRotate}, step {p.Chapter.step}, at {p.Rig.Player.Transform.Position}; errors: {string.Join(" | ", log.Errors)}");
+    }
+
+    [Fact]
+    public void TheFightAndTheWalkwayToTheFinalPanel()
+    {
+        using var log = new LogCapture();
+        using var host = Chapter4SceneTests.Load(true, out var p);
+        host.RunSeconds(4f);
+        var bot = PlayStretch(host, p, ThroneHall.Entrance, "wait for Vexa's welcome", "wait for the final panel");
+        p.Points.SetReSpawnPoint(3);
+        p.Chapter.SetStep(13);
+        host.RunUntil(() => bot.IsDone || bot.IsFailed, 900f);
+        Assert.False(bot.IsFailed, bot.Failure + $" step {p.Chapter.step}, blinded {p.Chapter.numberBlind}, revives {bot.Revives}, at {p.Rig.Player.Transform.Position}");
+        Assert.True(bot.IsDone, $"at step {bot.StepIndex + 1}");
+    }
 }

@@ -18,12 +18,19 @@ internal sealed class FightStep : BotStep
     Goal goal;
     BotStep? sub;
     int phase, blindsAtAim;
-    float phaseTime, dodgeTime, pitchSign = 1f, lastElevation, probe;
-    Vector3 dodgeDir;
+    float phaseTime, pitchSign = 1f, lastElevation, probe;
+    float runSign;
+    bool deathLogged;
 
     public override float DefaultTimeout => 900f;
 
-    public override void Begin(WalkthroughBot bot) => (goal, sub, phase, dodgeTime) = (Goal.None, null, 0, 0f);
+    public override void Begin(WalkthroughBot bot)
+    {
+        if (lastStatus.Length > 0) Log.Info("bot: the fight again; last seen " + lastStatus);
+        (goal, sub, phase, runSign) = (Goal.None, null, 0, 0f);
+    }
+
+    string lastStatus = "";
 
     static bool Control() => Player.ins?.playerController?.canControl == true;
 
@@ -60,6 +67,21 @@ internal sealed class FightStep : BotStep
         return Vector3.Normalize(new Vector3(-r.Z, 0, r.X));
     }
 
+    /// <summary>+1 or −1: the way round the ring whose point 5 m on lies farther from every active marker.</summary>
+    float ClearerWay(Vector3 feet)
+    {
+        float best = 1f, bestGap = -1f;
+        foreach (float sign in new[] { 1f, -1f })
+        {
+            var ahead = feet + Tangent(feet) * sign * 5f;
+            float gap = 99f;
+            foreach (var m in Parts.Attacks.shootRocket!.indicatorPools)
+                if (m != null && m.ActiveSelf) gap = MathF.Min(gap, WalkthroughBot.Flat(ahead, m.Transform.Position));
+            if (gap > bestGap) (best, bestGap) = (sign, gap);
+        }
+        return best;
+    }
+
     /// <summary>Keeps a move on the floor ring: away from the moat and the wall.</summary>
     static Vector3 OnRing(Vector3 at, Vector3 move)
     {
@@ -91,34 +113,52 @@ internal sealed class FightStep : BotStep
         if (Chapter.numberBlind >= 3 || Chapter.step >= 14) return StepState.Done;
         phaseTime += dt;
         var feet = bot.Feet;
+        if (Player.ins?.isDie == true)
+        {
+            if (!deathLogged) Log.Info($"bot: the fight: died at {feet:0.0} ({Status(bot)}; laser {(LaserAiming ? "aiming" : "idle")}, covered {Covered(bot)})");
+            deathLogged = true;
+            return StepState.Running;
+        }
+        deathLogged = false;
+        float nearest = 99f;
+        foreach (var m in Parts.Attacks.shootRocket!.indicatorPools)
+            if (m != null && m.ActiveSelf) nearest = MathF.Min(nearest, WalkthroughBot.Flat(feet, m.Transform.Position));
+        lastStatus = $"at {feet:0.0}: {Status(bot)}; laser {(LaserAiming ? "aiming" : "idle")}{(Parts.Attacks.shootLaser?.laser?.isActive == true ? " firing" : "")}, covered {Covered(bot)}, nearest marker {nearest:0.0} m, run {runSign}";
 
         // At the lamp: stepping away from a salvo aimed at it, or once the throne is blinded.
         if (Chapter.isRotateLamp) return AimLamp(bot, dt);
 
         if (Control())
         {
-            AwayFromMarkers(feet, 3.8f, out bool near);
-            if (near || dodgeTime > 0f)
+            var away = AwayFromMarkers(feet, 3.8f, out bool near);
+            // Near the goal's stand (each behind a parapet) the way on is the way to cover.
+            bool nearCover = Target() is { } stand && WalkthroughBot.Flat(feet, stand) < 6f;
+            bool exposed = LaserAiming && !Covered(bot) && !nearCover;
+            if (near || exposed)
             {
-                if (near) { dodgeDir = AwayFromMarkers(feet, 3.8f, out _); dodgeTime = 0.3f; }
-                else if (LaserAiming && !Covered(bot)) dodgeTime = MathF.Max(dodgeTime, 0.2f);
-                dodgeTime -= dt;
-                var move = OnRing(feet, dodgeDir.LengthSquared() > 1e-6f ? Vector3.Normalize(dodgeDir) : Tangent(feet));
+                // Out of the markers; from the laser, round the ring one way for the whole volley: the beam turns
+                // with the throne, slower than a run, so it never catches up from behind.
+                if (!exposed) runSign = 0f;
+                else if (runSign == 0f)
+                {
+                    var t0 = Tangent(feet);
+                    runSign = Target() is { } goalAt && Vector3.Dot(goalAt - feet, t0) < 0 ? -1f : 1f;
+                }
+                var move = Vector3.Zero;
+                if (near)
+                {
+                    // Round the ring, the way with the markers farther off: the wall and the moat leave no other.
+                    if (!exposed) runSign = ClearerWay(feet);
+                    move += Tangent(feet) * runSign * 2f + Vector3.Normalize(away) * 0.5f;
+                }
+                else if (exposed) move += Tangent(feet) * runSign;
+                move = OnRing(feet, move);
                 bot.FaceAlong(move);
                 bot.MoveToward(move, 1f);
                 sub = null;
                 return StepState.Running;
             }
-            if (LaserAiming && !Covered(bot) && goal != Goal.Cover && phase == 0)
-            {
-                // Sideways along the ring, towards where the bot was going anyway.
-                var t = Tangent(feet);
-                var target = Target();
-                if (target is { } to && Vector3.Dot(to - feet, t) < 0) t = -t;
-                dodgeDir = t;
-                dodgeTime = 1.4f;
-                return StepState.Running;
-            }
+            if (!LaserAiming) runSign = 0f;
         }
 
         if (sub == null) Choose(bot);
@@ -126,7 +166,7 @@ internal sealed class FightStep : BotStep
         var state = sub.Tick(bot, dt);
         sub.Elapsed += dt;
         if (state == StepState.Running && sub.Elapsed > (sub.Timeout > 0 ? sub.Timeout : sub.DefaultTimeout)) state = StepState.Failed;
-        if (state != StepState.Running) Next(state == StepState.Done);
+        if (state != StepState.Running) Next(bot, state == StepState.Done);
         return StepState.Running;
     }
 
@@ -166,10 +206,9 @@ internal sealed class FightStep : BotStep
         Start(go, 40f);
     }
 
-    void Next(bool done)
+    void Next(WalkthroughBot bot, bool done)
     {
-        var bot = Walkthrough.Bot;
-        if (!done || bot == null) { sub = null; return; }
+        if (!done) { sub = null; return; }
         phase++;
         switch (goal)
         {

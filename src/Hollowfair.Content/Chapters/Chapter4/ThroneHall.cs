@@ -16,7 +16,7 @@ internal static class ThroneHall
     static Area A => Chapter4Map.ThroneHall;
 
     public const float Inner = 20f, Outer = 25f, Dais = 8f, Height = 20f, MoatDepth = 15f, Hover = 1.2f, Parapet = 1.8f;
-    public const float PlatformTop = 1.5f, DoorAngle = 15f, ThroneScale = 1.5f;
+    public const float PlatformTop = 1.5f, DoorAngle = 15f, ThroneScale = 1.5f, ThroneTurn = 12f;
     /// <summary>The ring's parapets (angle in degrees), the searchlight's and the dynamo's apart.</summary>
     public static readonly float[] ParapetAngles = { 55f, 100f, 140f, 220f, 245f, 300f };
 
@@ -27,20 +27,20 @@ internal static class ThroneHall
     }
 
     /// <summary>Inside the entrance arch: the check point that starts the fight (step 13, respawn 3).</summary>
-    public static readonly Anchor EntranceCheck = A.Mark("EntranceCheck", new(0, 0, -23.4f), 0f);
+    public static readonly Anchor EntranceCheck = A.Mark("EntranceCheck", new(0, 0, -24.3f), 0f);
     public static readonly Anchor Entrance = A.Stand("Entrance", new(0, 0.05f, -22.2f), 0f, nav: true);
     /// <summary>Respawn 3: at the foot of the searchlight platform's steps.</summary>
     public static readonly Anchor Respawn = A.Respawn("Respawn", new(1.6f, 0.05f, -22.4f), 0f);
     public static readonly Anchor PlatformFoot = A.Stand("PlatformFoot", new(1.6f, 0.05f, -22.2f), 90f, nav: true);
     /// <summary>On the searchlight platform, before the lamp's handle.</summary>
-    public static readonly Anchor LampStand = A.Stand("LampStand", new(6.0f, PlatformTop + 0.05f, -23.2f), 0f);
+    public static readonly Anchor LampStand = A.Stand("LampStand", new(6.0f, PlatformTop + 0.05f, -23.6f), 0f);
     public static readonly Anchor Lamp = A.Mark("Lamp", new(6.0f, PlatformTop, -21.4f), 0f);
     /// <summary>The dynamo in the west alcove and where to stand at it.</summary>
     public static readonly Anchor Dynamo = A.Mark("Dynamo", At(-90f, 24.1f), 270f);
     public static readonly Anchor DynamoStand = A.Stand("DynamoStand", At(-90f, 22.9f, 0.05f), -90f, nav: true);
     /// <summary>The shield generator on the north ring and where to stand at it.</summary>
     public static readonly Anchor Generator = A.Mark("Generator", At(165f, 23.6f), 180f - 165f);
-    public static readonly Anchor GeneratorStand = A.Stand("GeneratorStand", At(165f, 21.6f, 0.05f), -15f, nav: true);
+    public static readonly Anchor GeneratorStand = A.Stand("GeneratorStand", At(165f, 22.1f, 0.05f), -15f, nav: true);
     /// <summary>North of the dais, facing it and the exit beyond (after the defeat).</summary>
     public static readonly Anchor NorthOfDais = A.Spawn("NorthOfDais", At(180f, 22.2f, 0.05f), 180f);
     /// <summary>The friends' target 1: beside exit door [3].</summary>
@@ -175,6 +175,8 @@ internal static class ThroneHall
             Chapter4Kit.Box(s, "Platform step", new Vector3(2.2f + i * 0.3f, 0, -24.2f), new Vector3(2.5f + i * 0.3f, h, -21.4f), ParkMaterials.Concrete);
         }
         Chapter4Kit.Box(s, "Platform parapet", new Vector3(3.4f, PlatformTop, -20.6f), new Vector3(8.8f, PlatformTop + Parapet, -20.2f), ParkMaterials.Brick);
+        // The parapet runs on over the steps, down to the floor, so the climb to the lamp is covered too.
+        Chapter4Kit.Box(s, "Platform parapet", new Vector3(1.8f, 0, -20.6f), new Vector3(3.4f, PlatformTop + Parapet, -20.2f), ParkMaterials.Brick);
         Chapter4Kit.Rail(s, new Vector3(8.8f, PlatformTop, -24.5f), new Vector3(8.8f, PlatformTop, -20.6f));
 
         var root = new GameObject("Searchlight", a.Dynamic);
@@ -252,7 +254,7 @@ internal static class ThroneHall
         // A parapet between the generator and the dais covers the hammer's close-up from the lasers.
         ParapetAt(a.Static, 165f, 20.5f, 3.2f);
         var gen = BreakablePrefabs.ShieldGenerator("Shield generator", Generator.Local, Generator.LocalEuler.Y, a.Dynamic);
-        gen.camTrans = Chapter4Kit.View(a.Volumes, "Generator view", At(165f, 21.3f, 2.4f), At(165f, 23.6f, 0.8f));
+        gen.camTrans = Chapter4Kit.View(a.Volumes, "Generator view", At(165f, 21.8f, 2.4f), At(165f, 23.6f, 0.8f));
         gen.hammerAnim?.GameObject.SetActive(false);
         gen.m_collider?.GameObject.SetActive(false);
         var item = gen.GameObject.AddComponent<Item>();
@@ -281,6 +283,8 @@ internal static class ThroneHall
         attacks.canAttack = false;
         throne.attackControl = attacks;
         throne.canRotate = false;
+        // The beam turns with the throne: slower than a running player goes round the ring, so running outpaces it.
+        throne.speedRotate = ThroneTurn;
         b.Set(I.StationNorth, throne.targetTransforms[0]);
         b.Set(I.StationEast, throne.targetTransforms[1]);
         b.Set(I.StationWest, throne.targetTransforms[2]);
