@@ -84,7 +84,7 @@ public static class Chapter4Route
             .Go("exit door [3]", ThroneHall.ExitInside, radius: 0.8f)
             .Walk("onto the ledge", SkylineWalkway.DoorLedge);
         for (int i = 0; i < SkylineWalkway.Points.Length - 1; i++) route.Walk("the walkway, bend " + i, SkylineWalkway.Points[i], radius: 0.8f);
-        return route.Walk("the broken end", SkylineWalkway.BrokenEnd.Position + SkylineWalkway.BrokenEnd.Forward * 1.6f + new Vector3(0, 0.05f, 0), radius: 0.5f)
+        return route.Go("the broken end", SkylineWalkway.BrokenEnd.Position + SkylineWalkway.BrokenEnd.Forward * 1.9f + new Vector3(0, 0.05f, 0), radius: 0.5f, until: () => chapter.step >= 17)
             .WaitUntil("the final panel", () => p.Ui.complete?.popUp?.ActiveInHierarchy == true, 20f)
             .Tap("back to the menu", () => WalkthroughBot.FindButton(p.Ui.complete!.popUp!, "Menu")?.GameObject);
     }

@@ -23,7 +23,7 @@ internal static class SkylineWalkway
     public static readonly Anchor[] Points = MakePoints();
     public static readonly Anchor Check10 = A.Mark("Check10", Lerp(0, 1, 0.75f), YawAlong(0));
     public static readonly Anchor Check40 = A.Mark("Check40", Bend(3), YawAlong(3));
-    public static readonly Anchor BrokenEnd = A.Mark("BrokenEnd", Lerp(5, 6, 0.8f), YawAlong(5));
+    public static readonly Anchor BrokenEnd = A.Mark("BrokenEnd", Lerp(5, 6, 0.6f), YawAlong(5));
 
     static Anchor[] MakePoints()
     {
@@ -63,7 +63,10 @@ internal static class SkylineWalkway
                 run.Transform.LocalRotation = Rotation.Euler(0, yaw + 180f, 0);
             }
             else Level.Ramp(s, last ? "Broken ramp" : "Walkway ramp", to, yaw, Width, length, -d.Y, deck);
-            var landing = Level.Solid(s, "Landing", new Vector3(Width + 0.4f, 0.3f, Width + 0.4f), from - new Vector3(0, 0.15f, 0), deck);
+            // The bend's landing lies behind the bend, along the new run: nothing of it overhangs a ramp going down.
+            var along = Vector3.Normalize(new Vector3(d.X, 0, d.Z));
+            var landing = Level.Solid(s, "Landing", new Vector3(Width + 0.4f, 0.3f, Width), from - along * (Width / 2) - new Vector3(0, 0.15f, 0), deck);
+            landing.Transform.LocalRotation = Rotation.Euler(0, MathF.Atan2(d.X, d.Z) * Mathf.Rad2Deg, 0);
             landing.Layer = LevelLayers.Ground;
             // Railing on the outer side, a barrier on both.
             var outward = Vector3.Normalize(new Vector3(from.X + to.X, 0, from.Z + to.Z));
@@ -71,7 +74,8 @@ internal static class SkylineWalkway
             Chapter4Kit.Rail(s, from + off, to + off, 1.1f);
             var inner = -outward * (Width / 2 + 0.3f);
             Chapter4Kit.Barrier(s, new Vector2(from.X + off.X, from.Z + off.Z), new Vector2(to.X + off.X, to.Z + off.Z), MathF.Min(from.Y, to.Y));
-            Chapter4Kit.Barrier(s, new Vector2(from.X + inner.X, from.Z + inner.Z), new Vector2(to.X + inner.X, to.Z + inner.Z), MathF.Min(from.Y, to.Y) - 3f, 14f);
+            // Inside the first run the hall's wall is the edge: a barrier there would shut the exit door.
+            if (i > 0) Chapter4Kit.Barrier(s, new Vector2(from.X + inner.X, from.Z + inner.Z), new Vector2(to.X + inner.X, to.Z + inner.Z), MathF.Min(from.Y, to.Y) - 3f, 14f);
         }
         // The tower's outer face along the walkway, with lamps and a window that bursts at step 15.
         for (int i = 0; i + 1 < Bends.Length; i++)
@@ -97,7 +101,13 @@ internal static class SkylineWalkway
         c10.done.AddListener(() => hints.CanDisplayPopUp(true));
         var c40 = b.CheckPoint(Check40, new Vector3(Width + 1f, 4f, 1f));
         b.StepOn(c40.done, 16, "Walkway40");
-        var end = b.CheckPoint(BrokenEnd, new Vector3(Width + 1f, 4f, 1.5f));
+        var end = b.CheckPoint(BrokenEnd, new Vector3(Width + 1f, 4f, 1f));
         b.StepOn(end.done, 17, "WalkwayEnd");
+        // The game is finished: every chapter stays open in the chapter selection.
+        end.done.AddListener(() =>
+        {
+            for (int n = 2; n <= Constant.maxChapter; n++)
+                if (Prefs.GetInt(LoadChapter.ChapterScene(n), 0) < 10) Prefs.SetInt(LoadChapter.ChapterScene(n), 10);
+        });
     }
 }

@@ -29,8 +29,8 @@ internal static class ThroneHall
     /// <summary>Inside the entrance arch: the check point that starts the fight (step 13, respawn 3).</summary>
     public static readonly Anchor EntranceCheck = A.Mark("EntranceCheck", new(0, 0, -24.3f), 0f);
     public static readonly Anchor Entrance = A.Stand("Entrance", new(0, 0.05f, -22.2f), 0f, nav: true);
-    /// <summary>Respawn 3: at the foot of the searchlight platform's steps.</summary>
-    public static readonly Anchor Respawn = A.Respawn("Respawn", new(1.6f, 0.05f, -22.4f), 0f);
+    /// <summary>Respawn 3: up the searchlight platform's steps, behind its parapet.</summary>
+    public static readonly Anchor Respawn = A.Respawn("Respawn", new(4.2f, PlatformTop + 0.05f, -23.6f), 0f);
     public static readonly Anchor PlatformFoot = A.Stand("PlatformFoot", new(1.6f, 0.05f, -22.2f), 90f, nav: true);
     /// <summary>On the searchlight platform, before the lamp's handle.</summary>
     public static readonly Anchor LampStand = A.Stand("LampStand", new(6.0f, PlatformTop + 0.05f, -23.6f), 0f);
