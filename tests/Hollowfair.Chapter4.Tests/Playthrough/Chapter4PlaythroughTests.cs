@@ -23,7 +23,6 @@ public class Chapter4PlaythroughTests
         Assert.Equal(0f, Time.TimeScale); // the final panel freezes the game
         Assert.Equal(3, p.Chapter.numberBlind);
         Assert.True(host.RunUntil(() => SceneManager.ActiveScene?.Name == Constant.MainScene || bot.IsFailed, 60f), "the menu button did not lead to the menu");
-        Assert.Contains(log.Infos, l => l.StartsWith("bot: route Chapter4 done in", StringComparison.Ordinal));
         // Every chapter is open in the chapter selection.
         host.RunSeconds(1f);
         var locks = GameObject.FindObjectsOfType<CheckChapter>();

@@ -255,7 +255,7 @@ internal sealed class FightStep : BotStep
         if (blinded || salvo || !LampLit || phaseTime > 12f)
         {
             bot.Move(0, 0);
-            if (lamp.canRotate || phaseTime > 0.6f) { bot.Press(KeyCode.Q); phaseTime = 0f; }
+            if (lamp.canRotate || phaseTime > 0.6f) { bot.Press(KeyCode.E); phaseTime = 0f; }
             return StepState.Running;
         }
         if (!lamp.canRotate || lamp.light == null || Parts.Throne.sensor == null) { bot.Move(0, 0); return StepState.Running; }

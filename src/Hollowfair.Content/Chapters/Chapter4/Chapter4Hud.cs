@@ -40,8 +40,8 @@ internal static class Chapter4Hud
         var away = UiFactory.Button(panel.Transform, "Step away", "Step away", 40, Color.Hex("#3a3f4a"));
         away.GetComponent<RectTransform>()!.Place(new Vector2(1, 0), new Vector2(-60, 90), new Vector2(320, 110));
         away.GetComponent<RectTransform>()!.Pivot = new Vector2(1, 0);
-        Key(away.Transform, "Q");
-        InputMap.Bind(KeyCode.Q, away.GameObject);
+        Key(away.Transform, "E");
+        InputMap.Bind(KeyCode.E, away.GameObject);
         var help = UiFactory.Text(panel.Transform, "How", "Aim the beam at the throne's gem", 34, new Color(1, 1, 1, 0.9f), TextAlign.MiddleCenter);
         help.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(900, 60));
         panel.GameObject.SetActive(false);

@@ -93,7 +93,7 @@ public static class Chapter4Shots
                     yield return new WaitForSeconds(3f);
                     break;
                 case Moment.GantryLamps:
-                    Place(SignalYard.BoxInside.Position, -90f, 8f);
+                    Place(SignalYard.BoxInside.Position, -90f, -2f);
                     parts.SignalHandle.Select();
                     yield return new WaitForSeconds(1f);
                     break;

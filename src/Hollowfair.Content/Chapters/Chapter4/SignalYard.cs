@@ -96,15 +96,16 @@ internal static class SignalYard
 
         // The gantry over the yard with its four lamps, and the handle that lights them.
         var gantry = new GameObject("Gantry", a.Dynamic);
-        gantry.Transform.LocalPosition = new Vector3(-14f, 0, 4.5f);
-        Chapter4Kit.Box(s, "Gantry leg", new Vector3(-14.2f, 0, -0.4f), new Vector3(-13.8f, 6f, -0.0f), ParkMaterials.RustedIron, false);
-        Chapter4Kit.Box(s, "Gantry leg", new Vector3(-14.2f, 0, 9.0f), new Vector3(-13.8f, 6f, 9.4f), ParkMaterials.RustedIron, false);
-        Chapter4Kit.Box(s, "Gantry beam", new Vector3(-14.3f, 6f, -0.4f), new Vector3(-13.7f, 6.4f, 9.4f), ParkMaterials.RustedIron, false);
+        gantry.Transform.LocalPosition = new Vector3(-16f, 0, 4.5f);
+        // Low enough to be read through the box's doorway.
+        Chapter4Kit.Box(s, "Gantry leg", new Vector3(-16.2f, 0, -0.4f), new Vector3(-15.8f, 4f, -0.0f), ParkMaterials.RustedIron, false);
+        Chapter4Kit.Box(s, "Gantry leg", new Vector3(-16.2f, 0, 9.0f), new Vector3(-15.8f, 4f, 9.4f), ParkMaterials.RustedIron, false);
+        Chapter4Kit.Box(s, "Gantry beam", new Vector3(-16.3f, 4f, -0.4f), new Vector3(-15.7f, 4.4f, 9.4f), ParkMaterials.RustedIron, false);
         var lamps = new List<LightChangeColor>();
         for (int i = 0; i < 4; i++)
         {
             var lampRoot = new GameObject("Gantry lamp " + i, gantry.Transform);
-            lampRoot.Transform.LocalPosition = new Vector3(0.3f, 5.4f, -3f + i * 2f);
+            lampRoot.Transform.LocalPosition = new Vector3(0.3f, 3.3f, -1.5f + i * 1.0f);
             lampRoot.Transform.LocalRotation = Rotation.Euler(0, -90f, 0);
             var lamp = PropPrefabs.ColourLamp("Lamp", Vector3.Zero, lampRoot.Transform, LiftVestibule.Colours);
             lamp.Transform.LocalScale = new Vector3(2.2f, 2.2f, 2.2f);
