@@ -116,7 +116,7 @@ internal static class Chapter4CutScenes
         var cam = CutCamera(cut.Transform, "Defeat camera");
         var hall = Chapter4Map.ThroneHall;
         var dais = hall.ToWorld(new Vector3(0, -0.5f, 0));
-        var wide = hall.ToWorld(ThroneHall.At(140f, 24f, 5f));
+        var wide = hall.ToWorld(ThroneHall.At(-100f, 24f, 5f));
         var close = hall.ToWorld(ThroneHall.At(170f, 14f, 3.2f));
         var north = ThroneHall.NorthOfDais.Position + new Vector3(0, 2.5f, 0);
         tl.AddTransformTrack(cam.Transform)
@@ -145,9 +145,10 @@ internal static class Chapter4CutScenes
             var at = hall.ToWorld(ThroneHall.At(angle, 21.4f));
             tl.AddTransformTrack(npc.Transform).Key(0f, at, Rotation.Euler(0, YawTo(at, dais), 0)).Key(30f, at, Rotation.Euler(0, YawTo(at, dais), 0));
         }
-        Stand(guide, 158f);
-        Stand(bird, 152f);
-        Stand(lion, 146f);
+        // On the rim south-west of the dais: from there they reach the exit ahead of the player.
+        Stand(guide, -40f);
+        Stand(bird, -46f);
+        Stand(lion, -53f);
         if (p.Throne.vexaControl?.animator is { } va)
             tl.AddAnimatorTrack(va).SetBool(7f, Constant.IsSit, false).SetBool(25f, Constant.IsSit, true);
         tl.AddAudioTrack().At(1.2f, () => AudioManager.ins?.PLaySound(Constant.fall)).At(8f, () => AudioManager.ins?.PLaySound(Constant.electricsparks));

@@ -81,7 +81,11 @@ public static class Chapter4Route
             .Checkpoint("the throne hall")
             .Then("the fight", new FightStep { Parts = p }, 900f)
             .WaitUntil("the defeat", () => Control() && chapter.step >= 14 && p.Rig.Player.GameObject.ActiveSelf, 60f)
-            .Go("exit door [3]", ThroneHall.ExitInside, radius: 0.8f)
+            .Checkpoint("the way out")
+            .Go("round the ring, west", Chapter4Map.ThroneHall.ToWorld(ThroneHall.At(-130f, 23f, 0.05f)), radius: 1.5f)
+            .Go("round the ring, south-west", Chapter4Map.ThroneHall.ToWorld(ThroneHall.At(-75f, 23f, 0.05f)), radius: 1.5f)
+            .Walk("before exit door [3]", Chapter4Map.ThroneHall.ToWorld(ThroneHall.At(-28f, 23.4f, 0.05f)), radius: 1.0f)
+            .Walk("exit door [3]", ThroneHall.ExitInside, radius: 0.6f)
             .Walk("onto the ledge", SkylineWalkway.DoorLedge);
         for (int i = 0; i < SkylineWalkway.Points.Length - 1; i++) route.Walk("the walkway, bend " + i, SkylineWalkway.Points[i], radius: 0.8f);
         return route.Go("the broken end", SkylineWalkway.BrokenEnd.Position + SkylineWalkway.BrokenEnd.Forward * 1.9f + new Vector3(0, 0.05f, 0), radius: 0.5f, until: () => chapter.step >= 17)

@@ -43,10 +43,10 @@ internal static class ThroneHall
     public static readonly Anchor GeneratorStand = A.Stand("GeneratorStand", At(165f, 22.1f, 0.05f), -15f, nav: true);
     /// <summary>North of the dais, facing it and the exit beyond (after the defeat).</summary>
     public static readonly Anchor NorthOfDais = A.Spawn("NorthOfDais", At(180f, 22.2f, 0.05f), 180f);
-    /// <summary>The friends' target 1: beside exit door [3].</summary>
-    public static readonly Anchor GuideByExit = A.Target("GuideByExit", At(-DoorAngle - 5f, 23.2f), 0f);
-    public static readonly Anchor BirdByExit = A.Target("BirdByExit", At(-DoorAngle - 9f, 23.4f), 0f);
-    public static readonly Anchor LionByExit = A.Target("LionByExit", At(-DoorAngle - 13f, 23.0f), 20f);
+    /// <summary>The friends' target 1: beside exit door [3], on the arch's side, clear of the way round from the north.</summary>
+    public static readonly Anchor GuideByExit = A.Target("GuideByExit", At(-DoorAngle + 6f, 23.6f), -30f);
+    public static readonly Anchor BirdByExit = A.Target("BirdByExit", At(-DoorAngle + 10f, 23.2f), -20f);
+    public static readonly Anchor LionByExit = A.Target("LionByExit", At(-DoorAngle + 14f, 22.6f), -10f);
     /// <summary>Just inside exit door [3], facing out.</summary>
     public static readonly Anchor ExitInside = A.Stand("ExitInside", At(-DoorAngle, 23.6f, 0.05f), 180f - DoorAngle, nav: true);
     /// <summary>Hiding spots behind the ring's parapets (index as <see cref="ParapetAngles"/>).</summary>
