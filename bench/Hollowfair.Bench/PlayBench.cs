@@ -5,12 +5,15 @@ using Hollowfair.Engine;
 namespace Hollowfair.Bench;
 
 /// <summary>
-/// The walkthrough bot plays chapter 1 headless at 1/60 s frames: frame-time percentiles and the bytes allocated
+/// The walkthrough bot plays chapter 1 (or, with "--chapter4", chapter 4) headless at 1/60 s frames: frame-time percentiles and the bytes allocated
 /// per frame after a warm-up, the physics library's own allocations counted apart.
 /// </summary>
 public static class PlayBench
 {
-    const string Chapter = "Chapter1", Next = "Chapter2";
+    /// <summary>"--chapter4" plays chapter 4 to the menu instead.</summary>
+    static bool Four => Program.Options.Contains("--chapter4");
+    static string Chapter => Four ? "Chapter4" : "Chapter1";
+    static string Next => Four ? "MainScene" : "Chapter2";
     const float FrameTime = 1f / 60f;
     const int WarmUpFrames = 600;
     const int MaxFrames = 60 * 60 * 30;

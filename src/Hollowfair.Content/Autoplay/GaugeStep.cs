@@ -14,13 +14,15 @@ public sealed class GaugeStep : BotStep
     public KeyCode Key = KeyCode.Space;
     /// <summary>How near the middle (degrees) the needle should be when the press lands.</summary>
     public float Aim = 6f;
+    /// <summary>Hits after which it stops pressing (0: no limit) while what they started plays out.</summary>
+    public int MaxHits;
 
-    float last, cooldown;
+    float last, cooldown, startHits = -1f;
     bool hasLast;
 
     public override float DefaultTimeout => 40f;
 
-    public override void Begin(WalkthroughBot bot) => (hasLast, cooldown) = (false, 0f);
+    public override void Begin(WalkthroughBot bot) => (hasLast, cooldown, startHits) = (false, 0f, -1f);
 
     public override StepState Tick(WalkthroughBot bot, float dt)
     {
@@ -34,6 +36,8 @@ public sealed class GaugeStep : BotStep
             hasLast = false;
             return StepState.Running;
         }
+        if (startHits < 0f) startHits = panel.currentTurn;
+        if (MaxHits > 0 && panel.currentTurn - startHits >= MaxHits) return StepState.Running;
         float a = panel.ReadNeedle();
         if (!panel.canSelect || !hasLast || dt <= 0f) { (last, hasLast) = (a, true); return StepState.Running; }
         float speed = (a - last) / dt;

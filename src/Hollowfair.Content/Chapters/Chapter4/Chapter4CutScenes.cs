@@ -102,8 +102,6 @@ internal static class Chapter4CutScenes
         if (guide.animator is { } ga)
             tl.AddAnimatorTrack(ga).SetFloat(0f, Constant.Forward, 0f).SetFloat(5f, Constant.Forward, 1.5f).SetFloat(7.5f, Constant.Forward, 0f)
                 .SetInteger(8f, Constant.ActionType, 0).SetTrigger(8f, Constant.IsAction);
-        if (p.Bird.Control.animator is { } ba)
-            tl.AddAnimatorTrack(ba).SetBool(0f, Constant.IsSit, true).SetBool(6.5f, Constant.IsSit, false);
         tl.AddAudioTrack().At(5.0f, () => AudioManager.ins?.PLaySound(Constant.lionroar));
         return cut;
     }

@@ -216,7 +216,7 @@ internal sealed class FightStep : BotStep
                 Begin(new UseStep { Target = () => Parts.Dynamo.GameObject, Until = () => !Control() }, bot, 15f);
                 return;
             case Goal.Dynamo when phase == 2:
-                Begin(new GaugeStep { Panel = () => Parts.Objects.controlPanel, Until = () => LampLit && Control() }, bot, 30f);
+                Begin(new GaugeStep { Panel = () => Parts.Objects.controlPanel, Until = () => LampLit && Control(), MaxHits = Chapter4.DynamoHits }, bot, 30f);
                 return;
             case Goal.Lamp when phase == 1:
                 Begin(new GoStep { Target = () => ThroneHall.LampStand.Position, Radius = 0.4f, Navigate = false }, bot, 10f);
@@ -229,7 +229,7 @@ internal sealed class FightStep : BotStep
                 Begin(new UseStep { Target = () => Parts.Generator.GameObject, Until = () => !Control() }, bot, 15f);
                 return;
             case Goal.Generator when phase == 2:
-                Begin(new GaugeStep { Panel = () => Parts.Objects.controlPanel, Until = () => !ShieldUp && Control() }, bot, 40f);
+                Begin(new GaugeStep { Panel = () => Parts.Objects.controlPanel, Until = () => !ShieldUp && Control(), MaxHits = Parts.Generator.totalTurn }, bot, 40f);
                 return;
             case Goal.Cover when phase == 1:
                 Begin(new WaitStep { Seconds = 1.5f, Until = () => DynamoReady || LampLit || GeneratorReady }, bot, 10f);

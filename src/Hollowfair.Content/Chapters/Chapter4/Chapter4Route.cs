@@ -20,8 +20,8 @@ public static class Chapter4Route
         var chapter = p.Chapter;
         var panel = p.Gauge.Panel;
         var route = new Route(Chapter4Scene.Name);
-        Route Gauge(string label, Func<bool> until, float timeout = 40f) =>
-            route.Add(new GaugeStep { Panel = () => panel, Until = until }, label, timeout);
+        Route Gauge(string label, Func<bool> until, int hits, float timeout = 40f) =>
+            route.Add(new GaugeStep { Panel = () => panel, Until = until, MaxHits = hits }, label, timeout);
 
         route.WaitUntil("control", () => Control() && p.Ui.inputControl!.GameObject.ActiveInHierarchy, 30f)
             .Go("out of the cab", SkywayDepot.Opening, until: () => chapter.step >= 1)
@@ -32,7 +32,7 @@ public static class Chapter4Route
             .Then("between the bursts", new FogStep { Parts = p }, 120f)
             .Go("before the fence", FogWorks.FenceStand, radius: 0.4f)
             .Use("the fence's planks", p.FogPlanks, () => !Control());
-        Gauge("the hammer on the fence", () => Control() && p.Objects.brokenFences[0].currentTurn >= 2);
+        Gauge("the hammer on the fence", () => Control() && p.Objects.brokenFences[0].currentTurn >= 2, 2);
         route.Go("through the fence", Junction.Respawn, radius: 0.5f, until: () => chapter.step >= 4 && p.Points.indexRespawnPoint == 2)
             .Checkpoint("the junction")
             .Go("the signal post", Junction.HandleStand, radius: 0.4f)
@@ -44,7 +44,7 @@ public static class Chapter4Route
             .Jump("onto the porch", SignalYard.PorchTakeOff, SignalYard.PorchLanding, runUp: 2.5f)
             .Walk("before the box's fence", SignalYard.FenceStand)
             .Use("the box's planks", p.BoxPlanks, () => !Control());
-        Gauge("the hammer on the box's fence", () => Control() && p.Objects.brokenFences[1].currentTurn >= 3);
+        Gauge("the hammer on the box's fence", () => Control() && p.Objects.brokenFences[1].currentTurn >= 3, 3);
         route.Walk("into the signal box", SignalYard.BoxInside)
             .Walk("before the signal handle", SignalYard.HandleStand)
             .Use("the signal handle", p.SignalHandle, () => p.GantryLamps[0].light!.Color != Color.Hex("#202020"))
