@@ -121,7 +121,7 @@ public static class Chapter4Shots
                     yield return new WaitForSeconds(1.2f);
                     break;
                 case Moment.RocketSalvo:
-                    Place(hall.ToWorld(ThroneHall.At(60f, 23.8f, 0.05f)), -60f + 180f + 40f, -8f);
+                    Place(hall.ToWorld(ThroneHall.At(60f, 23.8f, 0.05f)), -60f, -30f);
                     Fight();
                     parts.Attacks.laserTurn = 3;
                     yield return new WaitUntil(() => parts.Attacks.shootRocket!.indicatorPools.Exists(m => m.ActiveSelf));
@@ -139,12 +139,12 @@ public static class Chapter4Shots
                     yield return new WaitForSeconds(14f);
                     break;
                 case Moment.Fall:
-                    Place(SkylineWalkway.BrokenEnd.Offset(0, 0.05f, -1.5f), SkylineWalkway.BrokenEnd.Yaw);
+                    Place(SkylineWalkway.BrokenEnd.Position - SkylineWalkway.BrokenEnd.Forward * 1.5f + new Vector3(0, 0.3f, 0), SkylineWalkway.BrokenEnd.Yaw);
                     chapter.SetStep(17);
                     yield return new WaitForSeconds(2.1f);
                     break;
                 case Moment.FinalPanel:
-                    Place(SkylineWalkway.BrokenEnd.Offset(0, 0.05f, -1.5f), SkylineWalkway.BrokenEnd.Yaw);
+                    Place(SkylineWalkway.BrokenEnd.Position - SkylineWalkway.BrokenEnd.Forward * 1.5f + new Vector3(0, 0.3f, 0), SkylineWalkway.BrokenEnd.Yaw);
                     chapter.SetStep(17);
                     yield return new WaitUntil(() => Time.TimeScale == 0f);
                     break;

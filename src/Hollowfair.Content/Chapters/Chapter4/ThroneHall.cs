@@ -70,7 +70,8 @@ internal static class ThroneHall
             Recentre(lip, ang, new Vector3(0, 0.04f, Inner + 0.2f));
         }
         Chapter4Kit.Box(s, "Moat bottom", new Vector3(-Outer, -MoatDepth - 1f, -Outer), new Vector3(Outer, -MoatDepth, Outer), ParkMaterials.Paint(Color.Hex("#08090c"), "Abyss"), false);
-        LevelVolumes.DeadZone(a.Volumes, "Moat", new Vector3(0, -MoatDepth + 1f, 0), new Vector3(2 * Outer, 2f, 2 * Outer));
+        // Inside the ring only: the walkway winds down outside it as deep as the moat.
+        LevelVolumes.DeadZone(a.Volumes, "Moat", new Vector3(0, -MoatDepth + 1f, 0), new Vector3(2 * Inner, 2f, 2 * Inner));
         var dais = SceneKit.Prop("Dais", PropMeshes.Cylinder(Dais, MoatDepth, 32), stone, new Vector3(0, -MoatDepth / 2 - 0.5f, 0), s);
         dais.AddComponent<BoxCollider>().Size = new Vector3(Dais * 1.4f, MoatDepth, Dais * 1.4f);
         SceneKit.Prop("Dais rim", PropMeshes.Torus(Dais, 0.15f, 40, 6), ParkMaterials.Neon(ParkMaterials.Violet), new Vector3(0, -0.45f, 0), s);
@@ -216,7 +217,8 @@ internal static class ThroneHall
         var lamp = root.AddComponent<LampRotate>();
         (lamp.lampPostTrans, lamp.lampTrans, lamp.light, lamp.speedRotate) = (post.Transform, head.Transform, beam, 40f);
         lamp.joystick = p.LampStick;
-        lamp.camTrans = Chapter4Kit.View(a.Volumes, "Searchlight view", new Vector3(6.0f, PlatformTop + 2.0f, -23.4f), new Vector3(0, 2.2f, 2f));
+        // Above and beside the drum, so the beam and the throne are in view.
+        lamp.camTrans = Chapter4Kit.View(a.Volumes, "Searchlight view", new Vector3(7.4f, PlatformTop + 2.0f, -23.3f), new Vector3(0, 2.2f, 2f));
         lamp.objectSfx = Chapter4Ambience.Loop(b, beam.Transform, "Searchlight arc", Chapter4Ambience.Arc, 0.35f, 3f, 25f, Vector3.Zero, playNow: false);
         b.Objects.lampRotate = lamp;
         p.Searchlight = lamp;
