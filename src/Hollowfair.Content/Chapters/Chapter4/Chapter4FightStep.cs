@@ -20,17 +20,20 @@ internal sealed class FightStep : BotStep
     int phase, blindsAtAim;
     float phaseTime, pitchSign = 1f, lastElevation, probe;
     float runSign;
-    bool deathLogged;
 
     public override float DefaultTimeout => 900f;
 
     public override void Begin(WalkthroughBot bot)
     {
-        if (lastStatus.Length > 0) Log.Info("bot: the fight again; last seen " + lastStatus);
+        if (seenAny) Log.Info($"bot: the fight again; last seen at {seenFeet:0.0}: {seenGoal} phase {seenPhase}, laser {(seenAiming ? "aiming" : "idle")}{(seenFiring ? " firing" : "")}, nearest marker {seenNearest:0.0} m, blinded {Chapter.numberBlind}");
         (goal, sub, phase, runSign) = (Goal.None, null, 0, 0f);
     }
 
-    string lastStatus = "";
+    Vector3 seenFeet;
+    Goal seenGoal;
+    int seenPhase;
+    bool seenAny, seenAiming, seenFiring;
+    float seenNearest;
 
     static bool Control() => Player.ins?.playerController?.canControl == true;
 
@@ -115,15 +118,14 @@ internal sealed class FightStep : BotStep
         var feet = bot.Feet;
         if (Player.ins?.isDie == true)
         {
-            if (!deathLogged) Log.Info($"bot: the fight: died at {feet:0.0} ({Status(bot)}; laser {(LaserAiming ? "aiming" : "idle")}, covered {Covered(bot)})");
-            deathLogged = true;
             return StepState.Running;
         }
-        deathLogged = false;
+        // What the bot saw last, kept as values: the line is written only after a death.
         float nearest = 99f;
         foreach (var m in Parts.Attacks.shootRocket!.indicatorPools)
             if (m != null && m.ActiveSelf) nearest = MathF.Min(nearest, WalkthroughBot.Flat(feet, m.Transform.Position));
-        lastStatus = $"at {feet:0.0}: {Status(bot)}; laser {(LaserAiming ? "aiming" : "idle")}{(Parts.Attacks.shootLaser?.laser?.isActive == true ? " firing" : "")}, covered {Covered(bot)}, nearest marker {nearest:0.0} m, run {runSign}";
+        (seenFeet, seenGoal, seenPhase, seenAiming, seenFiring, seenNearest) = (feet, goal, phase, LaserAiming, Parts.Attacks.shootLaser?.laser?.isActive == true, nearest);
+        seenAny = true;
 
         // At the lamp: stepping away from a salvo aimed at it, or once the throne is blinded.
         if (Chapter.isRotateLamp) return AimLamp(bot, dt);
