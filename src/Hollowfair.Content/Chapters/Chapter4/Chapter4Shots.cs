@@ -128,7 +128,7 @@ public static class Chapter4Shots
                     yield return new WaitForSeconds(1.6f);
                     break;
                 case Moment.Shield:
-                    Place(hall.ToWorld(ThroneHall.At(200f, 23f, 0.05f)), 20f, 6f);
+                    Place(hall.ToWorld(ThroneHall.At(200f, 23f, 0.05f)), 160f, -4f);
                     parts.Objects.shield!.SetActive(true);
                     yield return new WaitForSecondsRealtime(2f);
                     break;

@@ -55,7 +55,8 @@ internal static class ControlRoom
                 SceneKit.Prop("Monitor", PropMeshes.Box(new Vector3(0.1f, 0.7f, 0.9f), 0.5f), ParkMaterials.Screen(Color.Hex("#3ff0a0"), k % 2 == 0 ? "NO SIGNAL" : "VEXA"), new Vector3(x - side * 0.2f, 1.5f, z), s);
             }
         Chapter4Kit.Bulb(a.Lights, new Vector3(0, 4.4f, 4f), 1.3f, 10f);
-        Chapter4Kit.Bulb(a.Lights, new Vector3(CellX, 4.4f, Depth - 2f), 1.4f, 8f, flicker: true);
+        Chapter4Kit.Bulb(a.Lights, new Vector3(CellX, 4.4f, Depth - 2f), 2.0f, 9f);
+        Chapter4Kit.Bulb(a.Lights, new Vector3(CellX + 3f, 4.4f, Depth - 4f), 1.2f, 8f, flicker: true);
         SceneKit.PointLight("Monitor glow", a.World(new Vector3(-Half + 1.2f, 1.6f, 6f)), Color.Hex("#3ff0a0"), 0.6f, 6f, a.Lights);
         SceneKit.PointLight("Monitor glow", a.World(new Vector3(Half - 1.2f, 1.6f, 6f)), Color.Hex("#3ff0a0"), 0.6f, 6f, a.Lights);
         Chapter4Kit.Sign(s, new Vector3(ArchX, 4.2f, Depth - 0.2f), 0f, "SKY BRIDGE", 2.2f, 0.5f);
