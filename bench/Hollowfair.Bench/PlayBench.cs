@@ -11,10 +11,10 @@ namespace Hollowfair.Bench;
 /// </summary>
 public static class PlayBench
 {
-    /// <summary>The chapter played: <c>--chapter N</c> after the suite's name, chapter 1 by default.</summary>
+    /// <summary>The chapter played: <c>--chapter N</c> after the suite's name (chapter 4 plays to the menu), chapter 1 by default.</summary>
     static int Number => Array.IndexOf(Program.Options, "--chapter") is int i and >= 0 && i + 1 < Program.Options.Length && int.TryParse(Program.Options[i + 1], out int n) ? n : 1;
     static string Chapter => "Chapter" + Number;
-    static string Next => "Chapter" + (Number + 1);
+    static string Next => Number >= 4 ? "MainScene" : "Chapter" + (Number + 1);
     const float FrameTime = 1f / 60f;
     const int WarmUpFrames = 600;
     const int MaxFrames = 60 * 60 * 30;

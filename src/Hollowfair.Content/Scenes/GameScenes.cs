@@ -27,6 +27,7 @@ public static class GameScenes
         Chapter1Scene.Register(context);
         Chapter2Scene.Register(context);
         Chapter3Scene.Register(context);
+        Chapter4Scene.Register(context);
         ChapterPlaceholderScene.Register(); // stand-ins until the chapter scenes exist
         MenuPreviewScenes.Register();
         CharacterShowScene.Register();
