@@ -157,21 +157,7 @@ public static class Chapter1Scene
         parts.Bird = bird;
 
         // The object holder's lists in the index table's order.
-        foreach (var d in b.All<Door>(I.Doors))
-        {
-            objects.doors.Add(d);
-            parts.Doors.Add(d);
-            if (d == null) continue;
-            // Leaves move: as kinematic bodies they stay out of the navigation bake, so walks pass open doors.
-            foreach (var leaf in d.doors)
-                foreach (var col in leaf.GameObject.GetComponentsInChildren<Collider>())
-                    if (col.GameObject.GetComponent<Rigidbody>() == null)
-                    {
-                        var body = col.GameObject.AddComponent<Rigidbody>();
-                        body.IsKinematic = true;
-                        body.UseGravity = false;
-                    }
-        }
+        b.HandDoors(I.Doors, objects.doors, parts.Doors);
         objects.leverSwitchs.AddRange(b.All<LeverSwitch>(I.Levers));
         objects.crushingWallTraps.AddRange(b.All<CrushingWallTrap>(I.Traps));
         objects.highlightEffects.AddRange(b.All<Outline>(I.Outlines));

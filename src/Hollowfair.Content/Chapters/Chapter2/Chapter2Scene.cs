@@ -164,21 +164,7 @@ public static class Chapter2Scene
         chapter.tobbinControl = guide;
 
         // The object holder's lists in the index table's order.
-        foreach (var d in b.All<Door>(I.Doors))
-        {
-            objects.doors.Add(d);
-            parts.Doors.Add(d);
-            if (d == null) continue;
-            // Leaves move: as kinematic bodies they stay out of the navigation bake.
-            foreach (var leaf in d.doors)
-                foreach (var col in leaf.GameObject.GetComponentsInChildren<Collider>())
-                    if (col.GameObject.GetComponent<Rigidbody>() == null)
-                    {
-                        var body = col.GameObject.AddComponent<Rigidbody>();
-                        body.IsKinematic = true;
-                        body.UseGravity = false;
-                    }
-        }
+        b.HandDoors(I.Doors, objects.doors, parts.Doors);
         objects.items.AddRange(b.All<Items>(I.ItemGroups));
         objects.platformRotations.AddRange(b.All<PlatformRotation>(I.Turntables));
         points.playerTarget.AddRange(b.All<Transform>(I.CameraPoses));

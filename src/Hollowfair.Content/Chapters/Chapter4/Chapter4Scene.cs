@@ -138,21 +138,7 @@ public static class Chapter4Scene
         BuildFriends(b);
 
         // The object holder's lists in the index table's order.
-        foreach (var d in b.All<Door>(I.Doors))
-        {
-            objects.doors.Add(d);
-            parts.Doors.Add(d);
-            if (d == null) continue;
-            // Leaves move: as kinematic bodies they stay out of the navigation bake, so walks pass open doors.
-            foreach (var leaf in d.doors)
-                foreach (var col in leaf.GameObject.GetComponentsInChildren<Collider>())
-                    if (col.GameObject.GetComponent<Rigidbody>() == null)
-                    {
-                        var body = col.GameObject.AddComponent<Rigidbody>();
-                        body.IsKinematic = true;
-                        body.UseGravity = false;
-                    }
-        }
+        b.HandDoors(I.Doors, objects.doors, parts.Doors);
         parts.Doors[I.RightGate.Index].SetDoor(true);
         objects.objectSfxs.AddRange(b.All<ObjectSfx>(I.Sounds));
         objects.highlightEffects.AddRange(b.All<Outline>(I.Outlines));

@@ -139,4 +139,25 @@ public class ChapterBuild
         int i = respawn.Index;
         e.AddListener(() => points.SetReSpawnPoint(i));
     }
+
+    /// <summary>
+    /// The doors of <paramref name="list"/> in its order, each added to <paramref name="into"/>; their leaves become
+    /// kinematic bodies, which keeps them out of the navigation bake, so walks pass open doors.
+    /// </summary>
+    public void HandDoors(IndexList list, params List<Door>[] into)
+    {
+        foreach (var d in All<Door>(list))
+        {
+            foreach (var l in into) l.Add(d);
+            if (d == null) continue;
+            foreach (var leaf in d.doors)
+                foreach (var col in leaf.GameObject.GetComponentsInChildren<Collider>())
+                    if (col.GameObject.GetComponent<Rigidbody>() == null)
+                    {
+                        var body = col.GameObject.AddComponent<Rigidbody>();
+                        body.IsKinematic = true;
+                        body.UseGravity = false;
+                    }
+        }
+    }
 }
