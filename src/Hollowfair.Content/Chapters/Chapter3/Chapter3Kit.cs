@@ -15,12 +15,7 @@ internal static class Chapter3Kit
     public static Material PenWall => ParkMaterials.Paint(Color.Hex("#4a4a52"), "Pen wall");
 
     /// <summary>A solid box between two corners, on the ground layer unless <paramref name="ground"/> is false.</summary>
-    public static GameObject Box(Transform parent, string name, Vector3 min, Vector3 max, Material material, bool ground = true)
-    {
-        var go = Level.Solid(parent, name, max - min, (min + max) / 2, material, 0.5f);
-        if (ground) go.Layer = LevelLayers.Ground;
-        return go;
-    }
+    public static GameObject Box(Transform parent, string name, Vector3 min, Vector3 max, Material material, bool ground = true) => KitShapes.Box(parent, name, min, max, material, ground);
 
     /// <summary>A wall on the floor from (x0, z0) to (x1, z1), <paramref name="thick"/> across, <paramref name="height"/> high.</summary>
     public static GameObject Wall(Transform parent, string name, float x0, float z0, float x1, float z1, float height, Material material, float thick = 0.4f)
@@ -32,13 +27,7 @@ internal static class Chapter3Kit
     }
 
     /// <summary>A collider without a renderer between two corners.</summary>
-    public static GameObject Invisible(Transform parent, string name, Vector3 min, Vector3 max)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = (min + max) / 2;
-        go.AddComponent<BoxCollider>().Size = max - min;
-        return go;
-    }
+    public static GameObject Invisible(Transform parent, string name, Vector3 min, Vector3 max) => KitShapes.Invisible(parent, name, min, max);
 
     /// <summary>A threshold strip: floor for the player, none for the navigation mesh.</summary>
     public static GameObject Threshold(Transform parent, string name, Vector3 min, Vector3 max, Material material)
