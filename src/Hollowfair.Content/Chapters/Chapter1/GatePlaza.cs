@@ -33,6 +33,8 @@ internal static class GatePlaza
     public static readonly Anchor CrateLow = A.Mark("CrateLow", new(-4.95f, 0, 0.2f)), CrateHigh = A.Mark("CrateHigh", new(-6.05f, 0, 0.2f));
     /// <summary>The plank from the roof's back edge over the bent fence section, onto the crates stepping down on the park side.</summary>
     public static readonly Anchor PlankEnd = A.Mark("PlankEnd", new(-8f, BoothRoofHeight, 3.2f));
+    /// <summary>The festoon's poles: one at the foot of the crate stairs, one beyond the fence past the plank's crates with the lamp ahead of the plank.</summary>
+    public static readonly Anchor StairPole = A.Mark("StairPole", new(-4.25f, 0, 0.72f)), PlankPole = A.Mark("PlankPole", new(-9.15f, 0, 4.6f));
     /// <summary>On the park side's ground past the crates the plank leads down to.</summary>
     public static readonly Anchor PlankLanding = A.Landing("PlankLanding", new(-8f, 0.05f, 7f), 0f);
     /// <summary>The fence's middle on the ground, facing over it.</summary>
@@ -73,7 +75,13 @@ internal static class GatePlaza
         // the fence and drops onto the roof, a walk along the plank goes through.
         Chapter1Kit.Invisible(s, "Fence barrier", new Vector3(bentMin, PlankClear, z - 0.2f), new Vector3(bentMax, FenceBarrier, z + 0.2f));
 
-        // Turnstiles in the fence, chained; the gatehouse arch over them with its dead neon.
+        // Turnstiles in the fence, chained across, a red sign on the chain; the gatehouse arch over them with its dead neon.
+        var chain = new Vector3[] { new(-2.6f, 1.25f, z - 0.75f), new(2.6f, 1.25f, z - 0.75f) };
+        for (int k = 0; k < 12; k++)
+            Festoon.Segment(s, Festoon.Along(chain[0], chain[1], 0.3f, k / 12f), Festoon.Along(chain[0], chain[1], 0.3f, (k + 1) / 12f), ParkMaterials.RustedIron, 0.05f);
+        SceneKit.Prop("Padlock", PropMeshes.Box(0.16f, 0.2f, 0.08f), ParkMaterials.Brass, new Vector3(0.35f, 0.83f, z - 0.8f), s);
+        ParkProps.Sign(s, new Vector3(0, 0.62f, z - 0.8f), 0f, "CLOSED", 1.5f, 0.5f, neon: ParkMaterials.Danger);
+
         for (int i = -1; i <= 1; i++)
         {
             var t = new GameObject("Turnstile", s);
@@ -106,9 +114,26 @@ internal static class GatePlaza
         ParkProps.Crate(s, new Vector3(-8f, 0, end + 0.55f), 0f, 1.1f);
         ParkProps.Crate(s, new Vector3(-8f, 1.1f, end + 0.55f), 0f, 1.0f);
         ParkProps.Crate(s, new Vector3(-8f, 0, end + 1.65f), 0f, 1.1f);
-        Chapter1Kit.Bulb(a.Lights, new Vector3(-5.5f, 3.6f, -0.6f), 1.6f, 7f);
-        Chapter1Kit.Bulb(a.Lights, new Vector3(-8f, 4.3f, 1.6f), 1.4f, 7f);
+        // The stairs are the brightest thing in the plaza: a strong bulb over them and a string of fair bulbs from a
+        // pole at their foot over the roof to a tall pole beyond the fence, whose lamp hangs ahead of the plank.
+        Chapter1Kit.Bulb(a.Lights, new Vector3(-5.5f, 3.7f, -0.7f), 2.6f, 8f);
+        var foot = Festoon.Pole(s, StairPole.Local, 4.4f);
+        // A flood on an arm out from the pole lights the stairs' faces toward the plaza.
+        var flood = foot + new Vector3(0, -0.15f, -2f);
+        SceneKit.Box("Flood arm", new Vector3(0.06f, 0.06f, 2f), iron, foot + new Vector3(0, -0.1f, -1f), s);
+        SceneKit.Prop("Flood", PropMeshes.Cone(0.16f, 0.22f, 8), ParkMaterials.PaintedMetal(Color.Hex("#2c3a36")), flood, s);
+        var stairs = (CrateLow.Local + CrateHigh.Local) / 2 + new Vector3(0, 1.1f, 0) - flood;
+        float flat = MathF.Sqrt(stairs.X * stairs.X + stairs.Z * stairs.Z);
+        var aim = new Vector3(MathF.Atan2(-stairs.Y, flat) * Mathf.Rad2Deg, MathF.Atan2(stairs.X, stairs.Z) * Mathf.Rad2Deg, 0);
+        SceneKit.SpotLight("Stairs flood", flood - new Vector3(0, 0.15f, 0), aim, ParkMaterials.Sodium, 3.5f, 8f, 70f, 0.4f, a.Lights).HaloSize = 0.5f;
+        var beyond = Festoon.Pole(s, PlankPole.Local, 6.9f);
+        SceneKit.Box("Lamp arm", new Vector3(1.2f, 0.06f, 0.06f), iron, beyond + new Vector3(0.55f, -0.05f, 0), s);
+        Chapter1Kit.Bulb(a.Lights, new Vector3(-8f, 6.05f, PlankPole.Local.Z), 2.2f, 8f);
+        Festoon.String(s, [foot, beyond - new Vector3(0, 0.4f, 0)], 0.5f);
         ParkProps.TicketBooth(s, new Vector3(8f, 0, -4f), 0f, "CLOSED");
+        // The booths' roofs overhang their walls: the eye pressed against a wall draws back from the roof's edge.
+        Chapter1Kit.CameraStop(s, "Booth roof edge", booth + new Vector3(-1.45f, 2.7f, -1.25f), booth + new Vector3(1.45f, 3.05f, 1.25f));
+        Chapter1Kit.CameraStop(s, "Booth roof edge", new Vector3(6.55f, 2.45f, -5.25f), new Vector3(9.45f, 2.8f, -2.75f));
 
         // The bench the player wakes on, and the plaza's dressing.
         ParkProps.Bench(s, new Vector3(0, 0, -16f), 0f);
@@ -120,7 +145,7 @@ internal static class GatePlaza
         ParkProps.Sign(s, new Vector3(-12f, 2.4f, z - 0.3f), 0f, "PARK CLOSED", 2.4f, 0.8f);
         ParkProps.Poster(s, new Vector3(12f, 1.8f, z - 0.1f), 0f, "MIDNIGHT CARNIVAL");
         Chapter1Kit.Lamp(s, new Vector3(-5f, 0, -12f), 0f, 1.4f, 9f);
-        Chapter1Kit.Lamp(s, new Vector3(11f, 0, -7f), 0f, 1.2f, 8f, flicker: false);
+        Chapter1Kit.Lamp(s, new Vector3(13f, 0, -12f), 0f, 1.2f, 8f, flicker: false);
         ParkProps.LampPost(s, new Vector3(-14f, 0, -2f), 0f, lit: false);
         ParkProps.LampPost(s, new Vector3(14f, 0, -16f), 0f, lit: false);
 
