@@ -27,6 +27,8 @@ public static class Chapter1Shots
 
     static void Build(Scene scene, SceneBuildContext context, Moment moment)
     {
+        // A pose is seen as on a second start: the lesson done, the HUD up.
+        if (moment == Moment.Pose) Prefs.SetInt(Constant.isTutorial, 1);
         var parts = Chapter1Scene.BuildParts(scene, context);
         if (moment != Moment.WakeUp) parts.Chapter.tutorial = null;
         var director = new GameObject("ShotDirector").AddComponent<ShotDirector>();

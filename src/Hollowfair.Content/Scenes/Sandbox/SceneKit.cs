@@ -18,7 +18,9 @@ public static class SceneKit
     {
         var go = new GameObject("ManagerAds");
         go.AddComponent<ManagerAds>();
-        go.AddComponent<ConfigRemote>();
+        var config = go.AddComponent<ConfigRemote>();
+        // A scene started directly asks at once: its first hint already waits the remote interval.
+        PlatformServices.RemoteConfig.Fetch(TimeSpan.Zero, config.FetchComplete);
     }
 
     /// <summary>A scene's background preparation: the sound bank, unless the scene runs silent.</summary>
