@@ -174,7 +174,8 @@ internal static class Aviary
         var cp = b.CheckPoint(MuralCheck, new Vector3(3f, 3.4f, 1f));
         cp.done.AddListener(chapter.PlayRotatePuzzle);
         ParkProps.Sign(a.Static, at + new Vector3(0, 0.7f, 1.2f), 0f, "MAKE THE SUN WHOLE", 1.6f, 0.45f, posts: false);
-        Chapter1Kit.Bulb(a.Lights, at + new Vector3(0.8f, 3.2f, -0.4f), 1.1f, 6f);
+        // The next goal from the balcony: a warmer bulb over the lectern.
+        Chapter1Kit.Bulb(a.Lights, at + new Vector3(0.8f, 3.2f, -0.4f), 1.8f, 7f);
     }
 
     /// <summary>Ramp 1 climbs −Z along the east side to a landing at 8 m, ramp 2 climbs −X to the platform at 13 m.</summary>
