@@ -211,6 +211,8 @@ internal static class Aviary
             Level.Block(s, "Perch", at, new Vector3(0.9f, 0.12f, 0.9f), ParkMaterials.Gilt);
             SceneKit.Prop("Nest", PropMeshes.Torus(0.3f, 0.1f, 12, 5), ParkMaterials.Planks("Straw", Color.Hex("#8a7040")), at + new Vector3(0, 0.1f, 0), s);
             var fuse = Chapter1Kit.Fuse(b, a, "Perch fuse", at + new Vector3(0, 0.18f, 0));
+            // A bulb over the nest, so the fuse on it shows from the ramp.
+            Chapter1Kit.Bulb(a.Lights, at + new Vector3(0, 2.2f, 0), 1.4f, 4.5f);
             group.items.Add(fuse);
             b.Parts.PerchFuses.Add(fuse);
         }

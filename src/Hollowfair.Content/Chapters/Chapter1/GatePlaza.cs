@@ -34,7 +34,7 @@ internal static class GatePlaza
     /// <summary>The plank from the roof's back edge over the bent fence section, onto the crates stepping down on the park side.</summary>
     public static readonly Anchor PlankEnd = A.Mark("PlankEnd", new(-8f, BoothRoofHeight, 3.2f));
     /// <summary>The festoon's poles: one at the foot of the crate stairs, one beyond the fence past the plank's crates with the lamp ahead of the plank.</summary>
-    public static readonly Anchor StairPole = A.Mark("StairPole", new(-4.25f, 0, 0.72f)), PlankPole = A.Mark("PlankPole", new(-9.15f, 0, 4.6f));
+    public static readonly Anchor StairPole = A.Mark("StairPole", new(-4.25f, 0, 0.72f)), PlankPole = A.Mark("PlankPole", new(-9.45f, 0, 4.6f));
     /// <summary>On the park side's ground past the crates the plank leads down to.</summary>
     public static readonly Anchor PlankLanding = A.Landing("PlankLanding", new(-8f, 0.05f, 7f), 0f);
     /// <summary>The fence's middle on the ground, facing over it.</summary>
@@ -55,7 +55,7 @@ internal static class GatePlaza
         // The fence: iron railings 3.2 m high drawn, the barrier 6 m. Behind the booth a section is bent down below
         // its roof, the barrier there only to the bars' height, so the plank on the roof carries a player over it.
         float z = FenceZ;
-        const float bentMin = -9.3f, bentMax = -6.7f, bentHeight = 2.3f;
+        const float bentMin = -9.6f, bentMax = -6.4f, bentHeight = 2.3f;
         var iron = ParkMaterials.PaintedMetal(Color.Hex("#1e2624"));
         for (float x = -19.5f; x <= 19.6f; x += 0.45f)
         {
@@ -110,10 +110,16 @@ internal static class GatePlaza
         ParkProps.Crate(s, CrateHigh.Local + new Vector3(0, 1.1f, 0), 0f, 1.0f);
         var plank = ParkMaterials.Planks("Plank", Color.Hex("#9a7a4c"));
         float roof = BoothRoofHeight, end = PlankEnd.Local.Z;
-        Chapter1Kit.Box(s, "Plank", new Vector3(-8.6f, roof - 0.02f, 0.1f), new Vector3(-7.4f, roof + 0.04f, end), plank);
-        ParkProps.Crate(s, new Vector3(-8f, 0, end + 0.55f), 0f, 1.1f);
-        ParkProps.Crate(s, new Vector3(-8f, 1.1f, end + 0.55f), 0f, 1.0f);
-        ParkProps.Crate(s, new Vector3(-8f, 0, end + 1.65f), 0f, 1.1f);
+        // The plank is as wide as the roof's middle, so walking straight on from anywhere on the roof stays on it;
+        // a rail on the roof's west edge keeps a walker from stepping off there.
+        Chapter1Kit.Box(s, "Plank", new Vector3(-9.2f, roof - 0.02f, 0.1f), new Vector3(-6.8f, roof + 0.04f, end), plank);
+        foreach (float x in new[] { -8.55f, -7.45f })
+        {
+            ParkProps.Crate(s, new Vector3(x, 0, end + 0.55f), 0f, 1.1f);
+            ParkProps.Crate(s, new Vector3(x, 1.1f, end + 0.55f), 0f, 1.0f);
+            ParkProps.Crate(s, new Vector3(x, 0, end + 1.65f), 0f, 1.1f);
+        }
+        Chapter1Kit.Rail(s, new Vector3(-9.35f, roof, -1.45f), new Vector3(-9.35f, roof, 0.85f), 0.9f);
         // The stairs are the brightest thing in the plaza: a strong bulb over them and a string of fair bulbs from a
         // pole at their foot over the roof to a tall pole beyond the fence, whose lamp hangs ahead of the plank.
         Chapter1Kit.Bulb(a.Lights, new Vector3(-5.5f, 3.7f, -0.7f), 2.6f, 8f);
@@ -127,7 +133,7 @@ internal static class GatePlaza
         var aim = new Vector3(MathF.Atan2(-stairs.Y, flat) * Mathf.Rad2Deg, MathF.Atan2(stairs.X, stairs.Z) * Mathf.Rad2Deg, 0);
         SceneKit.SpotLight("Stairs flood", flood - new Vector3(0, 0.15f, 0), aim, ParkMaterials.Sodium, 3.5f, 8f, 70f, 0.4f, a.Lights).HaloSize = 0.5f;
         var beyond = Festoon.Pole(s, PlankPole.Local, 6.9f);
-        SceneKit.Box("Lamp arm", new Vector3(1.2f, 0.06f, 0.06f), iron, beyond + new Vector3(0.55f, -0.05f, 0), s);
+        SceneKit.Box("Lamp arm", new Vector3(1.5f, 0.06f, 0.06f), iron, beyond + new Vector3(0.7f, -0.05f, 0), s);
         Chapter1Kit.Bulb(a.Lights, new Vector3(-8f, 6.05f, PlankPole.Local.Z), 2.2f, 8f);
         Festoon.String(s, [foot, beyond - new Vector3(0, 0.4f, 0)], 0.5f);
         ParkProps.TicketBooth(s, new Vector3(8f, 0, -4f), 0f, "CLOSED");
