@@ -7,7 +7,7 @@ namespace Hollowfair.Content;
 /// </summary>
 internal static class Festoon
 {
-    static readonly Mesh BulbMesh = PropMeshes.Sphere(0.085f, 8, 6);
+    static readonly Mesh BulbMesh = PropMeshes.Sphere(0.09f, 5, 3);
 
     /// <summary>A wire through <paramref name="points"/> (local to the parent), sagging <paramref name="sag"/> m between each two, a bulb about every <paramref name="spacing"/> m.</summary>
     public static void String(Transform parent, ReadOnlySpan<Vector3> points, float sag = 0.35f, float spacing = 0.9f)
@@ -21,7 +21,7 @@ internal static class Festoon
             float length = Vector3.Distance(a, b);
             int bulbs = Math.Max(1, (int)MathF.Round(length / spacing));
             var prev = a;
-            const int pieces = 8;
+            const int pieces = 5;
             for (int k = 1; k <= pieces; k++)
             {
                 var at = Along(a, b, sag, k / (float)pieces);
