@@ -24,9 +24,13 @@ poses=(
 )
 for p in "${poses[@]}"; do
     name=${p%% *}
-    data=$(mktemp -d)
-    HOLLOWFAIR_SHOT_POSE=${p#* } xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$bin/Hollowfair.Desktop.dll" \
-        --scene Chapter1.Shot.Pose --screenshot "$out/$name.png" --at 12 --data-dir "$data" > "$out/$name.log" 2>&1
-    rm -rf "$data"
+    for at in 12 25 45; do
+        data=$(mktemp -d)
+        HOLLOWFAIR_SHOT_POSE=${p#* } xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$bin/Hollowfair.Desktop.dll" \
+            --scene Chapter1.Shot.Pose --screenshot "$out/$name.png" --at $at --data-dir "$data" > "$out/$name.log" 2>&1
+        rm -rf "$data"
+        grep -q "Shot Pose: camera at" "$out/$name.log" && break
+        echo "$name: the pose was not reached by $at s; again" >&2
+    done
 done
 dotnet run "$root/tools/NearBlack.cs" -- "$out"/*.png

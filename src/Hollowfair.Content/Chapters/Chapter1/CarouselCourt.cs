@@ -2,8 +2,8 @@ namespace Hollowfair.Content;
 
 /// <summary>
 /// Carousel Court (45 m round, open air): the dead carousel, fallen lamp posts across the side paths, the
-/// landing yard between the plaza's fence and the court, and the Gear Barn porch on its east side with the step 3
-/// check point. Local frame: the carousel's centre.
+/// landing yard between the plaza's fence and the court, the string of fair bulbs from the landing to the Gear Barn
+/// porch on its east side with the step 3 check point, and the barn's big roof sign. Local frame: the carousel's centre.
 /// </summary>
 internal static class CarouselCourt
 {

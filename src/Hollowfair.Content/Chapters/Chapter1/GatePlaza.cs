@@ -4,8 +4,9 @@ namespace Hollowfair.Content;
 
 /// <summary>
 /// Gatehouse Plaza (40 × 30 m, open air): the wake-up bench, the chained turnstiles in a tall iron fence, the
-/// ticket booth against the fence whose 3 m roof is the way over (crates stacked beside it, a lamp over them),
-/// a dead neon arch, and the landing yard's check point (step 2).
+/// ticket booth against the fence whose 3 m roof is the way over (floodlit crate stairs beside it, a plank from the
+/// roof over a bent stretch of fence, a string of fair bulbs leading over), a dead neon arch, and the landing
+/// yard's check point (step 2).
 /// Local frame: the fence's middle is on the z axis, z 1; the plaza runs −Z from it.
 /// </summary>
 internal static class GatePlaza
