@@ -86,6 +86,22 @@ public class Chapter1TraversalTests
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void FromTheUpperCrateAJumpOrAWalkGoesOverTheBentFenceIntoThePark(bool jump)
+    {
+        using var host = Ready(out var p);
+        var plaza = Chapter1Map.GatePlaza;
+        var player = Place(host, p, GatePlaza.CrateHigh.Position + new Vector3(0, 2.15f, 0), plaza.Yaw);
+        host.Input.Hold(KeyCode.W);
+        if (jump) Jump(host);
+        Assert.True(host.RunUntil(() => In(plaza, player).Z > GatePlaza.Fence.Local.Z + 1.5f && Grounded(p), 4f), $"stopped at {player.Transform.Position}");
+        host.Input.Release(KeyCode.W);
+        // On the park's ground, not on a crate.
+        Assert.InRange(player.Transform.Position.Y, 0f, 0.4f);
+    }
+
     [Fact]
     public void TheFenceCannotBeJumpedFromTheGround()
     {

@@ -53,10 +53,11 @@ internal static class GatePlaza
         plan.FloorMaterial = ParkMaterials.CrackedTiles;
         Level.Room(s, "Gatehouse Plaza", plan, new Vector3(0, 0, -5.5f));
 
-        // The fence: iron railings 3.2 m high drawn, the barrier 6 m. Behind the booth a section is bent down below
-        // its roof, the barrier there only to the bars' height, so the plank on the roof carries a player over it.
+        // The fence: iron railings 3.2 m high drawn, the barrier 6 m. Behind the booth and its crate stairs a section
+        // is bent down below the roof, the barrier there only to the bars' height: the plank on the roof carries a
+        // player over it, and a jump from the crate tops clears it too.
         float z = FenceZ;
-        const float bentMin = -9.6f, bentMax = -6.4f, bentHeight = 2.3f;
+        const float bentMin = -9.6f, bentMax = -4.3f, bentHeight = 2.3f;
         var iron = ParkMaterials.PaintedMetal(Color.Hex("#1e2624"));
         for (float x = -19.5f; x <= 19.6f; x += 0.45f)
         {
@@ -112,7 +113,7 @@ internal static class GatePlaza
         var plank = ParkMaterials.Planks("Plank", Color.Hex("#9a7a4c"));
         float roof = BoothRoofHeight, end = PlankEnd.Local.Z;
         // The plank is as wide as the roof's middle, so walking straight on from anywhere on the roof stays on it;
-        // a rail on the roof's west edge keeps a walker from stepping off there.
+        // a rail on the roof's west edge and a parapet on its plaza edge keep a walker from stepping off back into the plaza.
         Chapter1Kit.Box(s, "Plank", new Vector3(-9.2f, roof - 0.02f, 0.1f), new Vector3(-6.8f, roof + 0.04f, end), plank);
         foreach (float x in new[] { -8.55f, -7.45f })
         {
@@ -121,6 +122,8 @@ internal static class GatePlaza
             ParkProps.Crate(s, new Vector3(x, 0, end + 1.65f), 0f, 1.1f);
         }
         Chapter1Kit.Rail(s, new Vector3(-9.35f, roof, -1.45f), new Vector3(-9.35f, roof, 0.85f), 0.9f);
+        // On the plaza edge a low parapet: too high to walk over, low enough for the jump up from the plaza.
+        Chapter1Kit.Box(s, "Roof parapet", new Vector3(-9.2f, roof, -1.3f), new Vector3(-6.9f, roof + 0.5f, -1.18f), ParkPalette.TealPlanks, false);
         // The stairs are the brightest thing in the plaza: a strong bulb over them and a string of fair bulbs from a
         // pole at their foot over the roof to a tall pole beyond the fence, whose lamp hangs ahead of the plank.
         Chapter1Kit.Bulb(a.Lights, new Vector3(-5.5f, 3.7f, -0.7f), 2.6f, 8f);
