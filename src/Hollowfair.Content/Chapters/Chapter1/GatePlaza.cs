@@ -54,28 +54,31 @@ internal static class GatePlaza
         Level.Room(s, "Gatehouse Plaza", plan, new Vector3(0, 0, -5.5f));
 
         // The fence: iron railings 3.2 m high drawn, the barrier 6 m. Behind the booth and its crate stairs a section
-        // is bent down below the roof, the barrier there only to the bars' height: the plank on the roof carries a
-        // player over it, and a jump from the crate tops clears it too.
+        // is bent down, the barrier there only to the bars' height. Behind the booth the bars stay under the roof and
+        // the plank on it carries a player over; behind the crates they sink below the upper crate's top and the way
+        // is open to the sky, so a walk or a jump from either crate goes over.
         float z = FenceZ;
-        const float bentMin = -9.6f, bentMax = -4.3f, bentHeight = 2.3f;
+        const float bentMin = -9.6f, bentMax = -4.3f, bentHeight = 2.3f, crateBars = 1.9f, crateSide = -6.7f;
         var iron = ParkMaterials.PaintedMetal(Color.Hex("#1e2624"));
         for (float x = -19.5f; x <= 19.6f; x += 0.45f)
         {
             bool bent = x > bentMin && x < bentMax;
-            float h = bent ? bentHeight : 3.2f;
+            float h = !bent ? 3.2f : x > crateSide ? crateBars : bentHeight;
             SceneKit.Box("Fence bar", new Vector3(0.05f, h, 0.05f), iron, new Vector3(x, h / 2, z), s);
             if (!bent) SceneKit.Prop("Spike", PropMeshes.Cone(0.05f, 0.2f, 4), iron, new Vector3(x, 3.3f, z), s);
         }
         SceneKit.Box("Fence rail", new Vector3(40f, 0.08f, 0.08f), iron, new Vector3(0, 0.3f, z), s);
         SceneKit.Box("Fence rail", new Vector3(bentMin + 20f, 0.08f, 0.08f), iron, new Vector3((bentMin - 20f) / 2, 2.9f, z), s);
         SceneKit.Box("Fence rail", new Vector3(20f - bentMax, 0.08f, 0.08f), iron, new Vector3((bentMax + 20f) / 2, 2.9f, z), s);
-        SceneKit.Box("Bent rail", new Vector3(bentMax - bentMin, 0.08f, 0.08f), iron, new Vector3((bentMin + bentMax) / 2, bentHeight - 0.1f, z + 0.1f), s);
+        SceneKit.Box("Bent rail", new Vector3(crateSide - bentMin, 0.08f, 0.08f), iron, new Vector3((bentMin + crateSide) / 2, bentHeight - 0.1f, z + 0.1f), s);
+        SceneKit.Box("Bent rail", new Vector3(bentMax - crateSide, 0.08f, 0.08f), iron, new Vector3((crateSide + bentMax) / 2, crateBars - 0.1f, z + 0.1f), s);
         Chapter1Kit.Invisible(s, "Fence barrier", new Vector3(-20, 0, z - 0.2f), new Vector3(bentMin, FenceBarrier, z + 0.2f));
         Chapter1Kit.Invisible(s, "Fence barrier", new Vector3(bentMax, 0, z - 0.2f), new Vector3(20, FenceBarrier, z + 0.2f));
-        Chapter1Kit.Invisible(s, "Fence barrier", new Vector3(bentMin, 0, z - 0.2f), new Vector3(bentMax, bentHeight + 0.1f, z + 0.2f));
-        // Over the plank the opening is one standing player high: a jump (from the ground or the roof) stops at
+        Chapter1Kit.Invisible(s, "Fence barrier", new Vector3(bentMin, 0, z - 0.2f), new Vector3(crateSide, bentHeight + 0.1f, z + 0.2f));
+        Chapter1Kit.Invisible(s, "Fence barrier", new Vector3(crateSide, 0, z - 0.2f), new Vector3(bentMax, crateBars + 0.1f, z + 0.2f));
+        // Over the plank the opening is one standing player high: a jump from the ground onto the roof stops at
         // the fence and drops onto the roof, a walk along the plank goes through.
-        Chapter1Kit.Invisible(s, "Fence barrier", new Vector3(bentMin, PlankClear, z - 0.2f), new Vector3(bentMax, FenceBarrier, z + 0.2f));
+        Chapter1Kit.Invisible(s, "Fence barrier", new Vector3(bentMin, PlankClear, z - 0.2f), new Vector3(crateSide, FenceBarrier, z + 0.2f));
 
         // Turnstiles in the fence, chained across, a red sign on the chain; the gatehouse arch over them with its dead neon.
         var chain = new Vector3[] { new(-2.6f, 1.25f, z - 0.75f), new(2.6f, 1.25f, z - 0.75f) };
