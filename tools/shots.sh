@@ -12,9 +12,14 @@ if [ -z "$bin" ]; then
 fi
 mkdir -p "$out"
 for m in WakeUp Court GearBarn Lion Arcade GuideTalk Canal Squeeze Mural Aviary ClosingJump; do
-    data=$(mktemp -d)
-    xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$bin/Hollowfair.Desktop.dll" \
-        --scene "Chapter1.Shot.$m" --screenshot "$out/Chapter1.Shot.$m.png" --at 9 --data-dir "$data" > "$out/$m.log" 2>&1
-    rm -rf "$data"
+    # On a busy machine the moment may not be there yet at 9 s: taken again later until the log shows it was.
+    for at in 9 20 40; do
+        data=$(mktemp -d)
+        xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$bin/Hollowfair.Desktop.dll" \
+            --scene "Chapter1.Shot.$m" --screenshot "$out/Chapter1.Shot.$m.png" --at $at --data-dir "$data" > "$out/$m.log" 2>&1
+        rm -rf "$data"
+        grep -q "Shot $m: camera at" "$out/$m.log" && break
+        echo "Chapter1.Shot.$m: the moment was not reached by $at s; again" >&2
+    done
 done
 dotnet run "$root/tools/NearBlack.cs" -- "$out"/Chapter1.Shot.*.png

@@ -37,6 +37,11 @@ public static partial class HudArt
     static void Gate(Canvas c)
     {
         Fill(c, 0, 140, 320, 180, (x, y) => true, Ground);
+        // Beyond the fence, the tall pole with its lamp ahead of the plank.
+        Rect(c, 84, 30, 87, 140, Iron);
+        Rect(c, 84, 30, 106, 32, Iron);
+        Disc(c, 104, 38, 9, Glow.WithAlpha(0.25f));
+        Disc(c, 104, 38, 3, Glow);
         // The fence across, the dead arch over the turnstiles.
         for (int x = 4; x < 320; x += 9) Rect(c, x, 66, x + 2, 140, Iron);
         Rect(c, 0, 72, 320, 75, Iron);
@@ -44,7 +49,7 @@ public static partial class HudArt
         Rect(c, 196, 30, 206, 140, Color.Hex("#4a2a2a"));
         Rect(c, 262, 30, 272, 140, Color.Hex("#4a2a2a"));
         Rect(c, 190, 22, 278, 36, Color.Hex("#4a2a2a"));
-        // The booth against the fence, the crate stairs on its arch side, the bulbs over them, the plank over
+        // The booth against the fence, the crate stairs on its arch side, the lights over them, the plank over
         // the bent fence behind the roof.
         Rect(c, 96, 88, 150, 140, Color.Hex("#7a2f2a"));
         Rect(c, 104, 98, 142, 118, Color.Hex("#d8c9a8").WithAlpha(0.5f));
@@ -60,6 +65,17 @@ public static partial class HudArt
         Rect(c, 172, 118, 194, 140, Wood);
         Rect(c, 154, 118, 168, 120, Ink.WithAlpha(0.4f));
         Rect(c, 176, 126, 190, 128, Ink.WithAlpha(0.4f));
+        // The chain across the turnstiles with its red sign.
+        Segment(c, 206, 110, 234, 114, 1.5f, Iron);
+        Segment(c, 234, 114, 262, 110, 1.5f, Iron);
+        Rect(c, 224, 113, 244, 121, Color.Hex("#ff2a2a"));
+        // The string of bulbs from the pole at the stairs' foot over the roof to the tall pole.
+        Rect(c, 193, 60, 196, 140, Iron);
+        for (int i = 0; i <= 10; i++)
+        {
+            float t = i / 10f;
+            Disc(c, 194.5f + (86f - 194.5f) * t, 60f + (32f - 60f) * t + 32f * t * (1f - t), 1.8f, Glow);
+        }
         // Up the crates, onto the roof, along the plank over the fence.
         Arrow(c, (206f, 150f), (186f, 112f), (162f, 94f), (136f, 82f));
         Arrow(c, (123f, 78f), (123f, 68f), (123f, 58f), (123f, 46f));

@@ -18,6 +18,8 @@ public sealed class HouseAdPanel : Behaviour, IAdPresenter
 
     /// <summary>Height of the banner strip, canvas units.</summary>
     public const float BannerHeight = 90f;
+    /// <summary>The banner strip's canvas order: over the scene's own canvases (0), under the chapter HUD (10).</summary>
+    public const int BannerSortOrder = 5;
 
     /// <summary>Raised when the banner strip appears (true) or goes (false), so the HUD can make room.</summary>
     public event Action<bool>? BannerShown;
@@ -79,7 +81,8 @@ public sealed class HouseAdPanel : Behaviour, IAdPresenter
             LocalizedLabel.Add(name, "CHAPTER_" + (i + 1).ToString(CultureInfo.InvariantCulture));
         }
 
-        // Countdown ring, top right; the close button beside it once the ad may be skipped, in its place when it ends.
+        // Countdown ring, top right; the close button beside it, shown only once the ad may be closed, and staying
+        // where it appeared (a button that moves away under the pointer misses the click).
         var track = UiFactory.Image(poster.Transform, "Countdown", new Color(1, 1, 1, 0.15f), ImageShape.Ring);
         track.RingThickness = 10;
         track.RectTransform.Place(new Vector2(1, 0), new Vector2(-96, 196), new Vector2(110, 110));
@@ -91,7 +94,7 @@ public sealed class HouseAdPanel : Behaviour, IAdPresenter
         fill.RectTransform.Stretch();
         var digits = UiFactory.Text(track.Transform, "Seconds", "", 46, HudArt.Paper, TextAlign.MiddleCenter, bold: true);
         var close = UiFactory.HudButton(poster.Transform, "Close", IconShape.Close, null, 110);
-        close.RectTransform.Place(new Vector2(1, 0), new Vector2(-96, 196), new Vector2(110, 110));
+        close.RectTransform.Place(new Vector2(1, 0), new Vector2(-236, 196), new Vector2(110, 110));
         close.OnClick.AddListener(panel.CloseAd);
         var scope = poster.GameObject.AddComponent<FocusScope>();
         scope.FirstSelected = close;
@@ -99,7 +102,10 @@ public sealed class HouseAdPanel : Behaviour, IAdPresenter
         close.GameObject.SetActive(false);
         poster.GameObject.SetActive(false);
 
-        var strip = UiFactory.Image(root, "Banner", Color.Hex("#1b1410").WithAlpha(0.96f));
+        // The banner strip lies under the HUD (its own canvas): the HUD's subtitle sliding in and its prompts draw
+        // over it, never under; the full-screen poster covers everything.
+        var under = UiFactory.Canvas("HouseBanner", BannerSortOrder, parent);
+        var strip = UiFactory.Image(under.Transform, "Banner", Color.Hex("#1b1410").WithAlpha(0.96f));
         strip.RectTransform.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, BannerHeight));
         var edge = UiFactory.Image(strip.Transform, "Edge", HudArt.Amber);
         edge.RaycastTarget = false;
@@ -107,8 +113,6 @@ public sealed class HouseAdPanel : Behaviour, IAdPresenter
         var stripText = UiFactory.Text(strip.Transform, "Line", "", 34, HudArt.Paper, TextAlign.MiddleCenter, bold: true);
         LocalizedLabel.Add(stripText, "AD_POSTER");
         strip.GameObject.SetActive(false);
-        // Under the full-screen poster: an interstitial or rewarded ad covers the strip.
-        strip.Transform.SetSiblingIndex(0);
 
         panel.poster = poster.GameObject;
         panel.ring = fill;
@@ -184,7 +188,6 @@ public sealed class HouseAdPanel : Behaviour, IAdPresenter
         }
         if (close != null)
         {
-            close.RectTransform.AnchoredPosition = new Vector2(over ? -96 : -236, 196);
             if (session.CanClose && !close.GameObject.ActiveSelf)
             {
                 close.GameObject.SetActive(true);

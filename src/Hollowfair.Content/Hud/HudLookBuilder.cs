@@ -23,7 +23,7 @@ public static class HudLookBuilder
         var flash = hud.Flashlight;
         look.AddPrompt("JumpPrompt", hud.Jump.GameObject, InputAction.Jump, HudLook.Ui("HUD_JUMP"));
         look.AddPrompt("SprintPrompt", hud.Sprint.GameObject, InputAction.Sprint, HudLook.Ui("HUD_SPRINT_AD"));
-        look.AddPrompt("RechargePrompt", hud.Recharge.GameObject, InputAction.Recharge, HudLook.Ui("HUD_RECHARGE"));
+        look.AddPrompt("RechargePrompt", hud.Recharge.GameObject, InputAction.Recharge, HudLook.Ui("HUD_RECHARGE_AD"));
         look.AddPrompt("ModePrompt", hud.Mode.GameObject, InputAction.BeamMode, HudLook.Ui("HUD_CHANGE_MODE"));
         foreach (var (button, key) in new[] { (hud.Concentrated, "HUD_BEAM"), (hud.Ultraviolet, "HUD_UV") })
         {

@@ -24,10 +24,11 @@ public static class TutorialHud
         tutorial.sprint = Panel(root.Transform, "SprintPanel", "TUT_SPRINT", new Vector2(1, 1), new Vector2(-220, -220), new Vector2(1, 1));
         AdNotice(tutorial.sprint, "TUT_SPRINT_AD");
         tutorial.pickUp = Panel(root.Transform, "PickUpPanel", "TUT_PICKUP", new Vector2(1, 1), new Vector2(-60, -440), new Vector2(1, 1));
-        // Without the touch controls to point at, the lesson's panels sit below the crosshair.
+        // Without the touch controls to point at, the lesson's panels sit above the crosshair, clear of the ground
+        // ahead (the gate's chain and sign stay in view).
         if (hud.Root.GetComponent<HudLook>() is { } desktop)
             foreach (var panel in new[] { tutorial.joyStick, tutorial.jump, tutorial.sprint, tutorial.pickUp })
-                desktop.PlaceInDesktop(RectTransform.Of(panel), new Vector2(0.5f, 0.5f), new Vector2(0, 230));
+                desktop.PlaceInDesktop(RectTransform.Of(panel), new Vector2(0.5f, 0.5f), new Vector2(0, -250));
 
         // The lesson's own sprint button sits where the real one is.
         var button = UiFactory.HudButton(root.Transform, "TutorialSprint", IconShape.Sprint, DeviceTexts.PromptName(InputAction.Sprint, InputDevice.KeyboardMouse), 130);

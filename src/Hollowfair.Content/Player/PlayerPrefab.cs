@@ -211,6 +211,8 @@ public static class PlayerPrefab
         uv.GameObject.SetActive(false);
         baseBeam.GameObject.SetActive(false);
         rig.Beams = [baseBeam, concentrated, uv];
+        var clear = torch.AddComponent<BeamClearance>();
+        (clear.eye, clear.beams) = (camera, rig.Beams);
         rig.BlindingCone = sensor;
         rig.UltravioletCone = uvSensor;
         rig.UltravioletFeed = feed;

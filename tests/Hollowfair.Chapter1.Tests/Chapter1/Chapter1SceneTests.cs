@@ -75,6 +75,27 @@ public class Chapter1SceneTests
     }
 
     [Fact]
+    public void StartedDirectlyTheFirstHintWaitsTheRemoteInterval()
+    {
+        // No loading scene before: the hint timer must not start on the 30 s fallback while the remote value is on its way.
+        string file = Path.Combine(Path.GetTempPath(), "hollowfair-remote-" + Guid.NewGuid().ToString("N") + ".json");
+        File.WriteAllText(file, "{\"Time_Show_Ads\":90}");
+        PlatformServices.Settings = new ServiceSettings { RemoteConfigSource = file };
+        try
+        {
+            using var host = Load(true, out var p);
+            host.RunFrames(3);
+            Assert.True(p.Hints.Enabled);
+            Assert.Equal(90f, p.Hints.timedelay);
+        }
+        finally
+        {
+            PlatformServices.Settings = new ServiceSettings();
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
     public void ASecondStartSkipsTheLessonAndReachesStepOneAfterTwoSeconds()
     {
         using var host = Load(true, out var p);

@@ -86,6 +86,32 @@ public class Chapter1TraversalTests
         }
     }
 
+    [Theory]
+    // crate (0 low, 1 upper), across the crate top (m, +x toward the arch), jump, run-up (m back from the front edge)
+    [InlineData(1, 0f, false, 0f)]
+    [InlineData(1, 0f, true, 0f)]
+    [InlineData(1, -0.35f, false, 0f)]
+    [InlineData(1, 0.4f, true, 0.3f)]
+    [InlineData(0, 0f, true, 0f)]
+    [InlineData(0, 0.3f, true, 0.4f)]
+    public void FromTheCrateTopsAWalkOrAJumpGoesOverTheBentFenceIntoThePark(int crate, float across, bool jump, float back)
+    {
+        using var host = Ready(out var p);
+        var plaza = Chapter1Map.GatePlaza;
+        var top = crate == 1 ? GatePlaza.CrateHigh.Position + new Vector3(0, 2.15f, 0) : GatePlaza.CrateLow.Position + new Vector3(0, 1.15f, 0);
+        var player = Place(host, p, top + plaza.Direction(new Vector3(across, 0, -back)), plaza.Yaw);
+        host.Input.Hold(KeyCode.W);
+        if (jump)
+        {
+            host.RunFrames(6);
+            Jump(host);
+        }
+        Assert.True(host.RunUntil(() => In(plaza, player).Z > GatePlaza.Fence.Local.Z + 1.5f && Grounded(p), 4f), $"stopped at {player.Transform.Position}");
+        host.Input.Release(KeyCode.W);
+        // On the park's ground, not on a crate.
+        Assert.InRange(player.Transform.Position.Y, 0f, 0.4f);
+    }
+
     [Fact]
     public void TheFenceCannotBeJumpedFromTheGround()
     {

@@ -174,7 +174,8 @@ internal static class Aviary
         var cp = b.CheckPoint(MuralCheck, new Vector3(3f, 3.4f, 1f));
         cp.done.AddListener(chapter.PlayRotatePuzzle);
         ParkProps.Sign(a.Static, at + new Vector3(0, 0.7f, 1.2f), 0f, "MAKE THE SUN WHOLE", 1.6f, 0.45f, posts: false);
-        Chapter1Kit.Bulb(a.Lights, at + new Vector3(0.8f, 3.2f, -0.4f), 1.1f, 6f);
+        // The next goal from the balcony: a warmer bulb over the lectern.
+        Chapter1Kit.Bulb(a.Lights, at + new Vector3(0.8f, 3.2f, -0.4f), 1.8f, 7f);
     }
 
     /// <summary>Ramp 1 climbs −Z along the east side to a landing at 8 m, ramp 2 climbs −X to the platform at 13 m.</summary>
@@ -210,6 +211,8 @@ internal static class Aviary
             Level.Block(s, "Perch", at, new Vector3(0.9f, 0.12f, 0.9f), ParkMaterials.Gilt);
             SceneKit.Prop("Nest", PropMeshes.Torus(0.3f, 0.1f, 12, 5), ParkMaterials.Planks("Straw", Color.Hex("#8a7040")), at + new Vector3(0, 0.1f, 0), s);
             var fuse = Chapter1Kit.Fuse(b, a, "Perch fuse", at + new Vector3(0, 0.18f, 0));
+            // A bulb over the nest, so the fuse on it shows from the ramp.
+            Chapter1Kit.Bulb(a.Lights, at + new Vector3(0, 2.2f, 0), 1.4f, 4.5f);
             group.items.Add(fuse);
             b.Parts.PerchFuses.Add(fuse);
         }

@@ -8,6 +8,9 @@ internal static class Chapter1Kit
     /// <summary>Ground the player walks on that the navigation mesh leaves out: a threshold strip keeps the chasers out of a room.</summary>
     public const int NoNavLayer = 13;
 
+    /// <summary>Colliders only rays see (the camera's wall check among them); the player walks through them.</summary>
+    public const int CameraOnlyLayer = 14;
+
     public static Material Ink => ParkMaterials.Paint(Color.Hex("#0a090b"), "Dark");
 
     /// <summary>A solid box between two corners (local to the parent), on the ground layer unless <paramref name="ground"/> is false.</summary>
@@ -25,6 +28,19 @@ internal static class Chapter1Kit
         var go = new GameObject(name, parent);
         go.Transform.LocalPosition = (min + max) / 2;
         go.AddComponent<BoxCollider>().Size = max - min;
+        return go;
+    }
+
+    /// <summary>
+    /// A collider the player passes through but the camera's wall check sees, between two corners: under an
+    /// overhang with no collider of its own, the eye draws back from its edge instead of entering it.
+    /// </summary>
+    public static GameObject CameraStop(Transform parent, string name, Vector3 min, Vector3 max)
+    {
+        LayerMask.SetLayerName(CameraOnlyLayer, "CameraOnly");
+        Physics.IgnoreLayerCollision(CameraOnlyLayer, LevelLayers.Player);
+        var go = Invisible(parent, name, min, max);
+        go.Layer = CameraOnlyLayer;
         return go;
     }
 

@@ -97,6 +97,7 @@ public static class Chapter1Scene
         Player.ins = rig.Player;
         // The fog hides everything past ~35 m: the far plane stops drawing the rest of the park.
         if (rig.Camera.m_camera is { } view) view.FarClipPlane = FarClip;
+        new GameObject("Haze").AddComponent<Chapter1Haze>().view = rig.Camera.Transform;
         NpcActors.MarkPlayer(rig);
 
         var chapterGo = new GameObject("Chapter1");

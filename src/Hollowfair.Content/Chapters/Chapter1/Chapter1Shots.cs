@@ -9,7 +9,10 @@ namespace Hollowfair.Content;
 /// </summary>
 public static class Chapter1Shots
 {
-    public enum Moment { WakeUp, Court, GearBarn, Lion, Arcade, GuideTalk, Canal, Squeeze, Mural, Aviary, ClosingJump }
+    public enum Moment { WakeUp, Court, GearBarn, Lion, Arcade, GuideTalk, Canal, Squeeze, Mural, Aviary, ClosingJump, Pose }
+
+    /// <summary>The variable "Chapter1.Shot.Pose" reads: "x,y,z,yaw[,pitch[,step]]" in world metres and degrees (the feet's position).</summary>
+    public const string PoseVariable = "HOLLOWFAIR_SHOT_POSE";
 
     public static string NameOf(Moment m) => Chapter1Scene.Name + ".Shot." + m;
 
@@ -24,6 +27,8 @@ public static class Chapter1Shots
 
     static void Build(Scene scene, SceneBuildContext context, Moment moment)
     {
+        // A pose is seen as on a second start: the lesson done, the HUD up.
+        if (moment == Moment.Pose) Prefs.SetInt(Constant.isTutorial, 1);
         var parts = Chapter1Scene.BuildParts(scene, context);
         if (moment != Moment.WakeUp) parts.Chapter.tutorial = null;
         var director = new GameObject("ShotDirector").AddComponent<ShotDirector>();
@@ -103,6 +108,18 @@ public static class Chapter1Shots
                     chapter.SetStep(11);
                     yield return new WaitForSeconds(2f);
                     break;
+                case Moment.Pose:
+                    if (ParsePose(Environment.GetEnvironmentVariable(PoseVariable)) is not { } pose)
+                    {
+                        Log.Info($"Shot Pose: set {PoseVariable} to \"x,y,z,yaw[,pitch[,step]]\"; showing the wake-up view.");
+                        yield return new WaitForSecondsRealtime(4f);
+                        break;
+                    }
+                    if (pose.step > 0) chapter.SetStep(pose.step);
+                    parts.Rig.Player.PlayerTeleport(pose.at, Rotation.Euler(0, pose.yaw, 0));
+                    parts.Rig.Camera._mouseVerticalValue = pose.pitch / MathF.Max(0.01f, parts.Rig.Camera.sensitivity);
+                    yield return new WaitForSecondsRealtime(2f);
+                    break;
                 case Moment.ClosingJump:
                     Place(Aviary.FlumeShot);
                     parts.Guide.GameObject.SetActive(true);
@@ -124,6 +141,18 @@ public static class Chapter1Shots
             Array.Sort(times);
             float mean = times.Average();
             Log.Info($"Shot {moment}: {1f / mean:F1} fps over {times.Length} frames, 95th percentile {times[(int)(times.Length * 0.95f)] * 1000f:F1} ms.");
+        }
+
+        static (Vector3 at, float yaw, float pitch, int step)? ParsePose(string? text)
+        {
+            if (string.IsNullOrWhiteSpace(text)) return null;
+            var f = text.Split(',');
+            var inv = System.Globalization.CultureInfo.InvariantCulture;
+            var n = new float[6];
+            if (f.Length < 4 || f.Length > 6) return null;
+            for (int i = 0; i < f.Length; i++)
+                if (!float.TryParse(f[i], System.Globalization.NumberStyles.Float, inv, out n[i])) return null;
+            return (new Vector3(n[0], n[1], n[2]), n[3], n[4], (int)n[5]);
         }
     }
 }

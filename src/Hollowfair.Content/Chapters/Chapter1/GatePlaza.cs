@@ -4,8 +4,9 @@ namespace Hollowfair.Content;
 
 /// <summary>
 /// Gatehouse Plaza (40 × 30 m, open air): the wake-up bench, the chained turnstiles in a tall iron fence, the
-/// ticket booth against the fence whose 3 m roof is the way over (crates stacked beside it, a lamp over them),
-/// a dead neon arch, and the landing yard's check point (step 2).
+/// ticket booth against the fence whose 3 m roof is the way over (floodlit crate stairs beside it, a plank from the
+/// roof over a bent stretch of fence, a string of fair bulbs leading over), a dead neon arch, and the landing
+/// yard's check point (step 2).
 /// Local frame: the fence's middle is on the z axis, z 1; the plaza runs −Z from it.
 /// </summary>
 internal static class GatePlaza
@@ -33,6 +34,8 @@ internal static class GatePlaza
     public static readonly Anchor CrateLow = A.Mark("CrateLow", new(-4.95f, 0, 0.2f)), CrateHigh = A.Mark("CrateHigh", new(-6.05f, 0, 0.2f));
     /// <summary>The plank from the roof's back edge over the bent fence section, onto the crates stepping down on the park side.</summary>
     public static readonly Anchor PlankEnd = A.Mark("PlankEnd", new(-8f, BoothRoofHeight, 3.2f));
+    /// <summary>The festoon's poles: one at the foot of the crate stairs, one beyond the fence past the plank's crates with the lamp ahead of the plank.</summary>
+    public static readonly Anchor StairPole = A.Mark("StairPole", new(-4.25f, 0, 0.72f)), PlankPole = A.Mark("PlankPole", new(-9.45f, 0, 4.6f));
     /// <summary>On the park side's ground past the crates the plank leads down to.</summary>
     public static readonly Anchor PlankLanding = A.Landing("PlankLanding", new(-8f, 0.05f, 7f), 0f);
     /// <summary>The fence's middle on the ground, facing over it.</summary>
@@ -50,30 +53,40 @@ internal static class GatePlaza
         plan.FloorMaterial = ParkMaterials.CrackedTiles;
         Level.Room(s, "Gatehouse Plaza", plan, new Vector3(0, 0, -5.5f));
 
-        // The fence: iron railings 3.2 m high drawn, the barrier 6 m. Behind the booth a section is bent down below
-        // its roof, the barrier there only to the bars' height, so the plank on the roof carries a player over it.
+        // The fence: iron railings 3.2 m high drawn, the barrier 6 m. Behind the booth and its crate stairs a section
+        // is bent down, the barrier there only to the bars' height. Behind the booth the bars stay under the roof and
+        // the plank on it carries a player over; behind the crates they sink below the upper crate's top and the way
+        // is open to the sky, so a walk or a jump from either crate goes over.
         float z = FenceZ;
-        const float bentMin = -9.3f, bentMax = -6.7f, bentHeight = 2.3f;
+        const float bentMin = -9.6f, bentMax = -4.3f, bentHeight = 2.3f, crateBars = 1.9f, crateSide = -6.7f;
         var iron = ParkMaterials.PaintedMetal(Color.Hex("#1e2624"));
         for (float x = -19.5f; x <= 19.6f; x += 0.45f)
         {
             bool bent = x > bentMin && x < bentMax;
-            float h = bent ? bentHeight : 3.2f;
+            float h = !bent ? 3.2f : x > crateSide ? crateBars : bentHeight;
             SceneKit.Box("Fence bar", new Vector3(0.05f, h, 0.05f), iron, new Vector3(x, h / 2, z), s);
             if (!bent) SceneKit.Prop("Spike", PropMeshes.Cone(0.05f, 0.2f, 4), iron, new Vector3(x, 3.3f, z), s);
         }
         SceneKit.Box("Fence rail", new Vector3(40f, 0.08f, 0.08f), iron, new Vector3(0, 0.3f, z), s);
         SceneKit.Box("Fence rail", new Vector3(bentMin + 20f, 0.08f, 0.08f), iron, new Vector3((bentMin - 20f) / 2, 2.9f, z), s);
         SceneKit.Box("Fence rail", new Vector3(20f - bentMax, 0.08f, 0.08f), iron, new Vector3((bentMax + 20f) / 2, 2.9f, z), s);
-        SceneKit.Box("Bent rail", new Vector3(bentMax - bentMin, 0.08f, 0.08f), iron, new Vector3((bentMin + bentMax) / 2, bentHeight - 0.1f, z + 0.1f), s);
+        SceneKit.Box("Bent rail", new Vector3(crateSide - bentMin, 0.08f, 0.08f), iron, new Vector3((bentMin + crateSide) / 2, bentHeight - 0.1f, z + 0.1f), s);
+        SceneKit.Box("Bent rail", new Vector3(bentMax - crateSide, 0.08f, 0.08f), iron, new Vector3((crateSide + bentMax) / 2, crateBars - 0.1f, z + 0.1f), s);
         Chapter1Kit.Invisible(s, "Fence barrier", new Vector3(-20, 0, z - 0.2f), new Vector3(bentMin, FenceBarrier, z + 0.2f));
         Chapter1Kit.Invisible(s, "Fence barrier", new Vector3(bentMax, 0, z - 0.2f), new Vector3(20, FenceBarrier, z + 0.2f));
-        Chapter1Kit.Invisible(s, "Fence barrier", new Vector3(bentMin, 0, z - 0.2f), new Vector3(bentMax, bentHeight + 0.1f, z + 0.2f));
-        // Over the plank the opening is one standing player high: a jump (from the ground or the roof) stops at
+        Chapter1Kit.Invisible(s, "Fence barrier", new Vector3(bentMin, 0, z - 0.2f), new Vector3(crateSide, bentHeight + 0.1f, z + 0.2f));
+        Chapter1Kit.Invisible(s, "Fence barrier", new Vector3(crateSide, 0, z - 0.2f), new Vector3(bentMax, crateBars + 0.1f, z + 0.2f));
+        // Over the plank the opening is one standing player high: a jump from the ground onto the roof stops at
         // the fence and drops onto the roof, a walk along the plank goes through.
-        Chapter1Kit.Invisible(s, "Fence barrier", new Vector3(bentMin, PlankClear, z - 0.2f), new Vector3(bentMax, FenceBarrier, z + 0.2f));
+        Chapter1Kit.Invisible(s, "Fence barrier", new Vector3(bentMin, PlankClear, z - 0.2f), new Vector3(crateSide, FenceBarrier, z + 0.2f));
 
-        // Turnstiles in the fence, chained; the gatehouse arch over them with its dead neon.
+        // Turnstiles in the fence, chained across, a red sign on the chain; the gatehouse arch over them with its dead neon.
+        var chain = new Vector3[] { new(-2.6f, 1.25f, z - 0.75f), new(2.6f, 1.25f, z - 0.75f) };
+        for (int k = 0; k < 12; k++)
+            Festoon.Segment(s, Festoon.Along(chain[0], chain[1], 0.3f, k / 12f), Festoon.Along(chain[0], chain[1], 0.3f, (k + 1) / 12f), ParkMaterials.RustedIron, 0.05f);
+        SceneKit.Prop("Padlock", PropMeshes.Box(0.16f, 0.2f, 0.08f), ParkMaterials.Brass, new Vector3(0.35f, 0.83f, z - 0.8f), s);
+        ParkProps.Sign(s, new Vector3(0, 0.62f, z - 0.8f), 0f, "CLOSED", 1.5f, 0.5f, neon: ParkMaterials.Danger);
+
         for (int i = -1; i <= 1; i++)
         {
             var t = new GameObject("Turnstile", s);
@@ -102,13 +115,38 @@ internal static class GatePlaza
         ParkProps.Crate(s, CrateHigh.Local + new Vector3(0, 1.1f, 0), 0f, 1.0f);
         var plank = ParkMaterials.Planks("Plank", Color.Hex("#9a7a4c"));
         float roof = BoothRoofHeight, end = PlankEnd.Local.Z;
-        Chapter1Kit.Box(s, "Plank", new Vector3(-8.6f, roof - 0.02f, 0.1f), new Vector3(-7.4f, roof + 0.04f, end), plank);
-        ParkProps.Crate(s, new Vector3(-8f, 0, end + 0.55f), 0f, 1.1f);
-        ParkProps.Crate(s, new Vector3(-8f, 1.1f, end + 0.55f), 0f, 1.0f);
-        ParkProps.Crate(s, new Vector3(-8f, 0, end + 1.65f), 0f, 1.1f);
-        Chapter1Kit.Bulb(a.Lights, new Vector3(-5.5f, 3.6f, -0.6f), 1.6f, 7f);
-        Chapter1Kit.Bulb(a.Lights, new Vector3(-8f, 4.3f, 1.6f), 1.4f, 7f);
+        // The plank is as wide as the roof's middle, so walking straight on from anywhere on the roof stays on it;
+        // a rail on the roof's west edge and a parapet on its plaza edge keep a walker from stepping off back into the plaza.
+        Chapter1Kit.Box(s, "Plank", new Vector3(-9.2f, roof - 0.02f, 0.1f), new Vector3(-6.8f, roof + 0.04f, end), plank);
+        foreach (float x in new[] { -8.55f, -7.45f })
+        {
+            ParkProps.Crate(s, new Vector3(x, 0, end + 0.55f), 0f, 1.1f);
+            ParkProps.Crate(s, new Vector3(x, 1.1f, end + 0.55f), 0f, 1.0f);
+            ParkProps.Crate(s, new Vector3(x, 0, end + 1.65f), 0f, 1.1f);
+        }
+        Chapter1Kit.Rail(s, new Vector3(-9.35f, roof, -1.45f), new Vector3(-9.35f, roof, 0.85f), 0.9f);
+        // On the plaza edge a low parapet: too high to walk over, low enough for the jump up from the plaza.
+        Chapter1Kit.Box(s, "Roof parapet", new Vector3(-9.2f, roof, -1.3f), new Vector3(-6.9f, roof + 0.5f, -1.18f), ParkPalette.TealPlanks, false);
+        // The stairs are the brightest thing in the plaza: a strong bulb over them and a string of fair bulbs from a
+        // pole at their foot over the roof to a tall pole beyond the fence, whose lamp hangs ahead of the plank.
+        Chapter1Kit.Bulb(a.Lights, new Vector3(-5.5f, 3.7f, -0.7f), 2.6f, 8f);
+        var foot = Festoon.Pole(s, StairPole.Local, 4.4f);
+        // A flood on an arm out from the pole lights the stairs' faces toward the plaza.
+        var flood = foot + new Vector3(0, -0.15f, -2f);
+        SceneKit.Box("Flood arm", new Vector3(0.06f, 0.06f, 2f), iron, foot + new Vector3(0, -0.1f, -1f), s);
+        SceneKit.Prop("Flood", PropMeshes.Cone(0.16f, 0.22f, 8), ParkMaterials.PaintedMetal(Color.Hex("#2c3a36")), flood, s);
+        var stairs = (CrateLow.Local + CrateHigh.Local) / 2 + new Vector3(0, 1.1f, 0) - flood;
+        float flat = MathF.Sqrt(stairs.X * stairs.X + stairs.Z * stairs.Z);
+        var aim = new Vector3(MathF.Atan2(-stairs.Y, flat) * Mathf.Rad2Deg, MathF.Atan2(stairs.X, stairs.Z) * Mathf.Rad2Deg, 0);
+        SceneKit.SpotLight("Stairs flood", flood - new Vector3(0, 0.15f, 0), aim, ParkMaterials.Sodium, 3.5f, 8f, 70f, 0.4f, a.Lights).HaloSize = 0.5f;
+        var beyond = Festoon.Pole(s, PlankPole.Local, 6.9f);
+        SceneKit.Box("Lamp arm", new Vector3(1.5f, 0.06f, 0.06f), iron, beyond + new Vector3(0.7f, -0.05f, 0), s);
+        Chapter1Kit.Bulb(a.Lights, new Vector3(-8f, 6.05f, PlankPole.Local.Z), 2.2f, 8f);
+        Festoon.String(s, [foot, beyond - new Vector3(0, 0.4f, 0)], 0.5f);
         ParkProps.TicketBooth(s, new Vector3(8f, 0, -4f), 0f, "CLOSED");
+        // The booths' roofs overhang their walls: the eye pressed against a wall draws back from the roof's edge.
+        Chapter1Kit.CameraStop(s, "Booth roof edge", booth + new Vector3(-1.45f, 2.7f, -1.25f), booth + new Vector3(1.45f, 3.05f, 1.25f));
+        Chapter1Kit.CameraStop(s, "Booth roof edge", new Vector3(6.55f, 2.45f, -5.25f), new Vector3(9.45f, 2.8f, -2.75f));
 
         // The bench the player wakes on, and the plaza's dressing.
         ParkProps.Bench(s, new Vector3(0, 0, -16f), 0f);
@@ -120,7 +158,7 @@ internal static class GatePlaza
         ParkProps.Sign(s, new Vector3(-12f, 2.4f, z - 0.3f), 0f, "PARK CLOSED", 2.4f, 0.8f);
         ParkProps.Poster(s, new Vector3(12f, 1.8f, z - 0.1f), 0f, "MIDNIGHT CARNIVAL");
         Chapter1Kit.Lamp(s, new Vector3(-5f, 0, -12f), 0f, 1.4f, 9f);
-        Chapter1Kit.Lamp(s, new Vector3(11f, 0, -7f), 0f, 1.2f, 8f, flicker: false);
+        Chapter1Kit.Lamp(s, new Vector3(13f, 0, -12f), 0f, 1.2f, 8f, flicker: false);
         ParkProps.LampPost(s, new Vector3(-14f, 0, -2f), 0f, lit: false);
         ParkProps.LampPost(s, new Vector3(14f, 0, -16f), 0f, lit: false);
 

@@ -4,7 +4,7 @@ using I = Hollowfair.Content.Chapter1Index;
 namespace Hollowfair.Content;
 
 /// <summary>
-/// The Gear Barn (30 × 20 × 9 m): gear A on the workshop shelf, gear B at the end of a catwalk 5 m up its ladder,
+/// The Gear Barn (30 × 20 × 9 m): gear A on the workshop bench, gear B at the end of a catwalk 5 m up its ladder,
 /// the machine pit (8 × 6 × 1.5 m) with the two shaft sockets and lever 0, the sparks, and the roller door
 /// to the Pavilion. Check points: 4 m inside (step 4), the pit stairs (step 5). Local frame: the barn's middle.
 /// </summary>
@@ -18,8 +18,8 @@ internal static class GearBarn
     /// <summary>The check point 4 m inside (step 4): walk +X through it.</summary>
     public static readonly Anchor BarnInside = A.Mark("BarnInside", new(-11f, 0, 0), 90f);
     public static readonly Anchor InsideStand = A.Stand("InsideStand", new(-8.5f, 0, 0), 90f, nav: true);
-    /// <summary>Gear A on the workshop shelf (north-west corner); pick it facing +Z from <see cref="GearAStand"/> (the workbench between).</summary>
-    public static readonly Anchor GearA = A.Mark("GearA", new(-12.4f, 1.78f, 9.65f));
+    /// <summary>Gear A on the workshop bench (north-west corner), upright against the pegboard; pick it facing +Z from <see cref="GearAStand"/>.</summary>
+    public static readonly Anchor GearA = A.Mark("GearA", new(-12.3f, 1.2f, 9.08f));
     public static readonly Anchor GearAStand = A.Stand("GearAStand", new(-12.4f, 0.05f, 7.7f), 0f, nav: true);
     /// <summary>The ladder's foot: face +X and hold forward to climb to the catwalk.</summary>
     public static readonly Anchor LadderFoot = A.ClimbFoot("LadderFoot", new(-5.9f, 0.05f, -9.2f), 90f);
@@ -77,7 +77,7 @@ internal static class GearBarn
         Chapter1Kit.Box(s, "Door sill", new Vector3(X0 - 0.3f, -0.3f, -1.2f), new Vector3(X0, 0, 1.2f), boards);
         Chapter1Kit.Box(s, "Door sill", new Vector3(X1, -0.3f, -1.2f), new Vector3(X1 + 0.3f, 0, 1.2f), boards);
 
-        // The workshop alcove and its shelf (gear A).
+        // The workshop alcove (gear A on its bench) and a shelf.
         ParkProps.Workshop(s, new Vector3(-12f, 0, 8.9f), 0f, lit: false);
         Chapter1Kit.Box(s, "Shelf", new Vector3(-14f, 1.45f, 9.3f), new Vector3(-10.6f, 1.52f, 10f), ParkMaterials.Planks("Shelf", Color.Hex("#6e5a45")), false);
         Chapter1Kit.Box(s, "Alcove side", new Vector3(-9.8f, 0, 7.8f), new Vector3(-9.5f, 3f, 10f), wall, false);
@@ -126,9 +126,10 @@ internal static class GearBarn
         var counter = new GameObject("GearCounter", a.Dynamic).AddComponent<ItemUI>();
         (counter.itemUiManager, counter.id, counter.total, counter.sprite) = (b.Parts.Hud.ItemBar, 0, 2, HudArt.GearIcon());
         var group = new Items("Gears");
-        foreach (var (at, i, outline) in new[] { (GearA, 0, I.GearAOutline), (GearB, 1, I.GearBOutline) })
+        // Each gear shows its face to the way a player comes: A toward the barn floor, B down the catwalk.
+        foreach (var (at, i, outline, yaw) in new[] { (GearA, 0, I.GearAOutline, 0f), (GearB, 1, I.GearBOutline, 90f) })
         {
-            var gear = GearKey(a, "Gear " + (char)('A' + i), at.Local, 0);
+            var gear = GearKey(a, "Gear " + (char)('A' + i), at.Local, 0, yaw);
             b.Set(outline, gear.GetComponentInChildren<Outline>()!);
             gear.success.AddListener(counter.AddItem);
             gear.success.AddListener(ch.FindTheGears);
@@ -168,11 +169,13 @@ internal static class GearBarn
         ParkProps.Machinery(s, new Vector3(11f, 0, -4f), 0f);
         ParkProps.Pipe(s, new Vector3(7f, 0.6f, 0), new Vector3(14.7f, 0.6f, 3f));
         ParkProps.Pipe(s, new Vector3(14.7f, 0.6f, 3f), new Vector3(14.7f, 7.5f, 3f));
-        ParkProps.Pipe(s, new Vector3(-14.7f, 7f, -8f), new Vector3(14.7f, 7f, -8f), 0.15f, collide: false);
+        ParkProps.Pipe(s, new Vector3(-14.7f, 8.2f, -8f), new Vector3(14.7f, 8.2f, -8f), 0.15f, collide: false);
         ParkProps.Sign(s, new Vector3(3f, 2.2f, Z1 - 0.05f), 0f, "DRIVE GEARS\nSTAFF ONLY", 2.4f, 0.9f);
         Chapter1Kit.Bulb(a.Lights, new Vector3(-12f, 3.2f, 7.5f), 1.6f, 9f, flicker: true);
         Chapter1Kit.Bulb(a.Lights, new Vector3(3f, 4.5f, 0), 1.6f, 12f);
         Chapter1Kit.Bulb(a.Lights, new Vector3(10f, 7.2f, -8.2f), 1.3f, 9f, flicker: true);
+        // Over gear B at the catwalk's end: the goal's light seen from the ladder's top.
+        Chapter1Kit.Bulb(a.Lights, GearB.Local + new Vector3(-0.4f, 1.7f, 0.2f), 1.8f, 5f);
         Chapter1Kit.Bulb(a.Lights, new Vector3(-5.5f, 6.5f, -7f), 1.2f, 9f);
         Chapter1Kit.Bulb(a.Lights, new Vector3(-1f, 6f, 5f), 1.4f, 11f);
         Chapter1Ambience.Loop(b, a.Dynamic, "Barn drips", Chapter1Ambience.Drips, 0.5f, 3f, 22f, new Vector3(-7f, 6f, 4f));
@@ -184,10 +187,10 @@ internal static class GearBarn
     }
 
     /// <summary>A gear to pick up (a <see cref="Hollowfair.Game.Key"/>) with its outline (off) and a pick volume on the item layer.</summary>
-    static Hollowfair.Game.Key GearKey(AreaRoots a, string name, Vector3 at, int id)
+    static Hollowfair.Game.Key GearKey(AreaRoots a, string name, Vector3 at, int id, float yaw)
     {
         var go = new GameObject(name, a.Dynamic);
-        go.Transform.LocalPosition = at;
+        go.Transform.SetLocalPositionAndRotation(at, Rotation.Euler(0, yaw, 0));
         var key = go.AddComponent<Hollowfair.Game.Key>();
         key.id = id;
         key.soundSuccess = Constant.pickup;

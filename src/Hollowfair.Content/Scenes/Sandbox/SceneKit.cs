@@ -19,7 +19,9 @@ public static class SceneKit
     {
         var go = new GameObject("ManagerAds");
         go.AddComponent<ManagerAds>();
-        go.AddComponent<ConfigRemote>();
+        var config = go.AddComponent<ConfigRemote>();
+        // A scene started directly reads a local remote file at once: its first hint already waits the remote interval.
+        if (File.Exists(PlatformServices.Settings.ResolveRemoteConfigSource())) PlatformServices.RemoteConfig.Fetch(TimeSpan.Zero, config.FetchComplete);
     }
 
     /// <summary>A scene's background preparation: the sound bank, unless the scene runs silent.</summary>
