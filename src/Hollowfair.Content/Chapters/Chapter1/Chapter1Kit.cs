@@ -14,22 +14,10 @@ internal static class Chapter1Kit
     public static Material Ink => ParkMaterials.Paint(Color.Hex("#0a090b"), "Dark");
 
     /// <summary>A solid box between two corners (local to the parent), on the ground layer unless <paramref name="ground"/> is false.</summary>
-    public static GameObject Box(Transform parent, string name, Vector3 min, Vector3 max, Material material, bool ground = true)
-    {
-        var size = max - min;
-        var go = Level.Solid(parent, name, size, (min + max) / 2, material, 0.5f);
-        if (ground) go.Layer = LevelLayers.Ground;
-        return go;
-    }
+    public static GameObject Box(Transform parent, string name, Vector3 min, Vector3 max, Material material, bool ground = true) => KitShapes.Box(parent, name, min, max, material, ground);
 
     /// <summary>A collider without a renderer between two corners.</summary>
-    public static GameObject Invisible(Transform parent, string name, Vector3 min, Vector3 max)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = (min + max) / 2;
-        go.AddComponent<BoxCollider>().Size = max - min;
-        return go;
-    }
+    public static GameObject Invisible(Transform parent, string name, Vector3 min, Vector3 max) => KitShapes.Invisible(parent, name, min, max);
 
     /// <summary>
     /// A collider the player passes through but the camera's wall check sees, between two corners: under an
@@ -45,16 +33,7 @@ internal static class Chapter1Kit
     }
 
     /// <summary>An invisible barrier along a line on the parent's floor (local x, z), from <paramref name="y"/> up <paramref name="height"/>.</summary>
-    public static void Barrier(Transform parent, Vector2 a, Vector2 b, float y, float height = 10f)
-    {
-        var d = b - a;
-        float len = d.Length();
-        if (len < 1e-3f) return;
-        var go = new GameObject("Barrier", parent);
-        var mid = (a + b) / 2;
-        go.Transform.SetLocalPositionAndRotation(new Vector3(mid.X, y + height / 2, mid.Y), Rotation.Euler(0, MathF.Atan2(d.X, d.Y) * Mathf.Rad2Deg, 0));
-        go.AddComponent<BoxCollider>().Size = new Vector3(0.5f, height, len + 0.5f);
-    }
+    public static void Barrier(Transform parent, Vector2 a, Vector2 b, float y, float height = 10f) => KitShapes.Barrier(parent, a, b, y, height);
 
     /// <summary>A surviving lamp post: a warm pool that flickers by a light effect (0.05–0.6 s).</summary>
     public static Light Lamp(Transform parent, Vector3 at, float yaw = 0f, float intensity = 1.5f, float range = 9f, bool flicker = true)
