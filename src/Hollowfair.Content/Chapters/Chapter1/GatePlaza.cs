@@ -20,8 +20,8 @@ internal static class GatePlaza
     /// <summary>The ticket booth's roof top (2.4 × 2 m, z −1.3..0.7, its back against the fence).</summary>
     public const float BoothRoofHeight = 3f;
 
-    /// <summary>Where the player wakes, beside the bench, facing +Z.</summary>
-    public static readonly Anchor Start = A.Spawn("Start", new(0, 0.05f, -14f), 0f);
+    /// <summary>Where the player wakes, beside the bench, facing the gate with the lit crate stairs left of the middle.</summary>
+    public static readonly Anchor Start = A.Spawn("Start", new(0, 0.05f, -14f), -16f);
     /// <summary>Run-up spot before the booth's counter: run +Z from here and jump at <see cref="BoothApproach"/>.</summary>
     public static readonly Anchor BoothRunUp = A.Stand("BoothRunUp", new(-8f, 0.05f, -7f), 0f, nav: true);
     /// <summary>A plain running jump from here (or a little before) ends on the roof: the barrier over the plank stops it there.</summary>
