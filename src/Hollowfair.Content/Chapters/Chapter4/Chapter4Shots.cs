@@ -13,7 +13,7 @@ public static class Chapter4Shots
     public enum Moment
     {
         Arrival, Boulevard, FogWorks, JunctionGates, ColourLock, SheriffYard, GantryLamps, ControlRoom, Rescue, SkyBridge,
-        ThroneHall, SearchlightOnThrone, RocketSalvo, Shield, Defeat, Fall, FinalPanel,
+        ThroneHall, SearchlightOnThrone, RocketSalvo, Shield, Defeat, Fall, FinalPanel, FogExit,
     }
 
     public static string NameOf(Moment m) => Chapter4Scene.Name + ".Shot." + m;
@@ -78,6 +78,10 @@ public static class Chapter4Shots
                     Place(FogWorks.Bays[1].Offset(0, 0, -1f), 0f, -6f);
                     parts.Objects.gasManager!.StartBreathes();
                     yield return new WaitForSeconds(3.9f);
+                    break;
+                case Moment.FogExit:
+                    Place(FogWorks.FenceStand.Offset(0, 0, -5f), 0f, -4f);
+                    yield return new WaitForSecondsRealtime(2f);
                     break;
                 case Moment.JunctionGates:
                     Place(Junction.HandleStand.Offset(0, 0, -6f), 0f, -4f);

@@ -98,6 +98,9 @@ internal static class FogWorks
         fence.camTrans = Chapter4Kit.View(a.Dynamic, "Fence view", new Vector3(0, 2.4f, 46.6f), new Vector3(0, 1.0f, Fence.Local.Z));
         fence.hammerAnim?.GameObject.SetActive(false);
         var planks = FencePlanks(b, fence, 0, a.Dynamic);
+        // The boarded exit reads as the way on: a lamp over the boards and what to do with them.
+        Chapter4Kit.Bulb(a.Lights, Fence.Local + new Vector3(0, 2.9f, -0.9f), 1.6f, 6f);
+        Chapter4Kit.Sign(s, Fence.Local + new Vector3(0, 2.45f, -0.35f), 0f, "PULL THE BOARDS OFF", 2.2f, 0.4f);
         b.Set(I.FogFence, fence);
         b.Parts.FogPlanks = planks;
 
