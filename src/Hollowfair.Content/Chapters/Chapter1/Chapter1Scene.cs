@@ -17,14 +17,10 @@ public static class Chapter1Scene
     public const float FarClip = 70f;
 
     /// <summary>What a test or a walkthrough route needs of the built scene.</summary>
-    public sealed class Parts
+    public sealed class Parts : ChapterParts
     {
-        public PlayerPrefab.Rig Rig = null!;
-        public UIManager Ui = null!;
-        public PlayerHud Hud = null!;
         public Chapter1 Chapter = null!;
         public ObjectChapter1 Objects = null!;
-        public PointManager Points = null!;
         public ReviveChapter1 Revive = null!;
         public PopUpChapter1 Hints = null!;
         public Tutorial Tutorial = null!;
@@ -45,10 +41,6 @@ public static class Chapter1Scene
         public readonly List<CrushingWallTrap> Traps = new();
         /// <summary>Every check point by name (YardCheck, BarnPorch, BarnInside, PitStairs, PavilionCheck, ArcadeCheck, SignalBoxCheck, FarLedge, SqueezeEnd, AviaryGate, Balcony, Mural, AnnexDoor, Organ).</summary>
         public IReadOnlyDictionary<string, CheckPoint> CheckPoints => Build.CheckPoints;
-        /// <summary>The doors as the object holder lists them (<see cref="Chapter1Index.Doors"/>).</summary>
-        public readonly List<Door> Doors = new();
-        /// <summary>The build's record: the index table's slots, the areas, the wiring made (the wiring check reads it).</summary>
-        public ChapterBuild Build = null!;
         public Camera CutCamera = null!;
         public ObjectSfx MachineHum = null!;
     }
@@ -80,25 +72,14 @@ public static class Chapter1Scene
         var layers = PlayerPrefab.Layers();
         layers.Ground = layers.Ground | (1 << Chapter1Kit.NoNavLayer);
 
-        var points = new GameObject("Points").AddComponent<PointManager>();
-        PointManager.ins = points;
-        parts.Points = points;
-
-        var ui = GameHud.BuildWithPlayer(out var hud);
-        UIManager.ins = ui;
-        parts.Ui = ui;
-        parts.Hud = hud;
+        parts.BuildPlayer(GatePlaza.Start, FarClip);
+        var (points, ui, hud, rig) = (parts.Points, parts.Ui, parts.Hud, parts.Rig);
+        // Over the open plaza and court the haze lies thinner, following the eye.
+        new GameObject("Haze").AddComponent<Chapter1Haze>().view = rig.Camera.Transform;
         // Chapter 1 has only the ordinary beam: the mode buttons stay hidden.
         hud.Mode.GameObject.SetActive(false);
         hud.Concentrated.GameObject.SetActive(false);
         hud.Ultraviolet.GameObject.SetActive(false);
-        var rig = PlayerPrefab.Build(GatePlaza.Start.Position, GatePlaza.Start.Yaw, hud);
-        parts.Rig = rig;
-        Player.ins = rig.Player;
-        // The fog hides everything past ~35 m: the far plane stops drawing the rest of the park.
-        if (rig.Camera.m_camera is { } view) view.FarClipPlane = FarClip;
-        new GameObject("Haze").AddComponent<Chapter1Haze>().view = rig.Camera.Transform;
-        NpcActors.MarkPlayer(rig);
 
         var chapterGo = new GameObject("Chapter1");
         var chapter = chapterGo.AddComponent<Chapter1>();

@@ -18,14 +18,10 @@ public static class Chapter2Scene
     public const float FarClip = 70f;
 
     /// <summary>What a test or a walkthrough route needs of the built scene.</summary>
-    public sealed class Parts
+    public sealed class Parts : ChapterParts
     {
-        public PlayerPrefab.Rig Rig = null!;
-        public UIManager Ui = null!;
-        public PlayerHud Hud = null!;
         public Chapter2 Chapter = null!;
         public ObjectChapter2 Objects = null!;
-        public PointManager Points = null!;
         public ReviveChapter2 Revive = null!;
         public PopUpChapter2 Hints = null!;
         public TutorialFlashLight FlashLesson = null!;
@@ -61,9 +57,6 @@ public static class Chapter2Scene
         public Action? OnPower;
         public ObjectSfx MachineHum = null!;
         public IReadOnlyDictionary<string, CheckPoint> CheckPoints => Build.CheckPoints;
-        /// <summary>The doors as the object holder lists them (<see cref="Chapter2Index.Doors"/>).</summary>
-        public readonly List<Door> Doors = new();
-        public ChapterBuild Build = null!;
     }
 
     /// <summary>Registers the scene, its shot variants and its walkthrough route; the parts of each build go to <paramref name="context"/>.</summary>
@@ -95,19 +88,8 @@ public static class Chapter2Scene
         PuzzleKit.NameLayers();
         layers.RayCast |= 1 << PuzzleKit.TouchLayer;
 
-        var points = new GameObject("Points").AddComponent<PointManager>();
-        PointManager.ins = points;
-        parts.Points = points;
-
-        var ui = GameHud.BuildWithPlayer(out var hud);
-        UIManager.ins = ui;
-        parts.Ui = ui;
-        parts.Hud = hud;
-        var rig = PlayerPrefab.Build(CanalBank.Start.Position, CanalBank.Start.Yaw, hud);
-        parts.Rig = rig;
-        Player.ins = rig.Player;
-        if (rig.Camera.m_camera is { } view) view.FarClipPlane = FarClip;
-        NpcActors.MarkPlayer(rig);
+        parts.BuildPlayer(CanalBank.Start, FarClip);
+        var (points, ui, hud, rig) = (parts.Points, parts.Ui, parts.Hud, parts.Rig);
         Chapter2Kit.HandProps(rig);
 
         var chapterGo = new GameObject("Chapter2");

@@ -18,14 +18,10 @@ public static class Chapter3Scene
     public const float LionSpeed = 6.5f, LionRunAway = 9f;
 
     /// <summary>What a test or a walkthrough route needs of the built scene.</summary>
-    public sealed class Parts
+    public sealed class Parts : ChapterParts
     {
-        public PlayerPrefab.Rig Rig = null!;
-        public UIManager Ui = null!;
-        public PlayerHud Hud = null!;
         public Chapter3 Chapter = null!;
         public ObjectChapter3 Objects = null!;
-        public PointManager Points = null!;
         public ReviveChapter3 Revive = null!;
         public PopUpChapter3 Hints = null!;
         public ItemManager Items = null!;
@@ -62,9 +58,6 @@ public static class Chapter3Scene
         public Elevator Elevator = null!;
         /// <summary>Every check point by name.</summary>
         public IReadOnlyDictionary<string, CheckPoint> CheckPoints => Build.CheckPoints;
-        /// <summary>The doors as the object holder lists them (<see cref="Chapter3Index.Doors"/>).</summary>
-        public readonly List<Door> Doors = new();
-        public ChapterBuild Build = null!;
         public Camera CutCamera = null!;
     }
 
@@ -95,19 +88,8 @@ public static class Chapter3Scene
         var layers = PlayerPrefab.Layers();
         layers.Ground = layers.Ground | (1 << Chapter3Kit.NoNavLayer);
 
-        var points = new GameObject("Points").AddComponent<PointManager>();
-        PointManager.ins = points;
-        parts.Points = points;
-
-        var ui = GameHud.BuildWithPlayer(out var hud);
-        UIManager.ins = ui;
-        parts.Ui = ui;
-        parts.Hud = hud;
-        var rig = PlayerPrefab.Build(LionDen.BeforeCage.Position, LionDen.BeforeCage.Yaw, hud);
-        parts.Rig = rig;
-        Player.ins = rig.Player;
-        if (rig.Camera.m_camera is { } view) view.FarClipPlane = FarClip;
-        NpcActors.MarkPlayer(rig);
+        parts.BuildPlayer(LionDen.BeforeCage, FarClip);
+        var (points, ui, hud, rig) = (parts.Points, parts.Ui, parts.Hud, parts.Rig);
 
         var chapterGo = new GameObject("Chapter3");
         var chapter = chapterGo.AddComponent<Chapter3>();

@@ -17,23 +17,16 @@ public static class Chapter4Scene
     public const float FarClip = 90f;
 
     /// <summary>What a test or a walkthrough route needs of the built scene.</summary>
-    public sealed class Parts
+    public sealed class Parts : ChapterParts
     {
-        public PlayerPrefab.Rig Rig = null!;
-        public UIManager Ui = null!;
-        public PlayerHud Hud = null!;
         public Chapter4 Chapter = null!;
         public ObjectChapter4 Objects = null!;
-        public PointManager Points = null!;
         public ReviveChapter4 Revive = null!;
         public PopUpChapter4 Hints = null!;
         public ItemManager Items = null!;
         public AudioManager? Audio;
-        public ChapterBuild Build = null!;
         /// <summary>Every check point by name.</summary>
         public IReadOnlyDictionary<string, CheckPoint> CheckPoints => Build.CheckPoints;
-        /// <summary>The doors as the object holder lists them (<see cref="Chapter4Index.Doors"/>).</summary>
-        public readonly List<Door> Doors = new();
         public ControlPanelPrefab.Parts Gauge = null!;
         public GameObject LampPanel = null!;
         public Joystick LampStick = null!;
@@ -81,20 +74,9 @@ public static class Chapter4Scene
         var layers = PlayerPrefab.Layers();
         layers.Ground = layers.Ground | (1 << Chapter4Kit.NoNavLayer);
 
-        var points = new GameObject("Points").AddComponent<PointManager>();
-        PointManager.ins = points;
-        parts.Points = points;
-
-        var ui = GameHud.BuildWithPlayer(out var hud);
-        UIManager.ins = ui;
-        parts.Ui = ui;
-        parts.Hud = hud;
-        var rig = PlayerPrefab.Build(SkywayDepot.Start.Position, SkywayDepot.Start.Yaw, hud);
+        parts.BuildPlayer(SkywayDepot.Start, FarClip);
+        var (points, ui, hud, rig) = (parts.Points, parts.Ui, parts.Hud, parts.Rig);
         rig.Controller.Ground = layers.Ground;
-        parts.Rig = rig;
-        Player.ins = rig.Player;
-        if (rig.Camera.m_camera is { } view) view.FarClipPlane = FarClip;
-        NpcActors.MarkPlayer(rig);
 
         var chapterGo = new GameObject("Chapter4");
         var chapter = chapterGo.AddComponent<Chapter4>();

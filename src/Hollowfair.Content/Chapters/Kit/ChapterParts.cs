@@ -1,0 +1,30 @@
+using Hollowfair.Game;
+
+namespace Hollowfair.Content;
+
+/// <summary>What every built chapter scene holds for its tests and route: the player with its HUD, the points, the build, the doors.</summary>
+public abstract class ChapterParts
+{
+    public PlayerPrefab.Rig Rig = null!;
+    public UIManager Ui = null!;
+    public PlayerHud Hud = null!;
+    public PointManager Points = null!;
+    /// <summary>The build's record: the index table's slots, the areas, the wiring made (the wiring check reads it).</summary>
+    public ChapterBuild Build = null!;
+    /// <summary>The doors as the object holder lists them.</summary>
+    public readonly List<Door> Doors = new();
+
+    /// <summary>The point manager, the HUD with the player's controls, and the player standing at <paramref name="start"/>, its view ending at <paramref name="farClip"/>.</summary>
+    public void BuildPlayer(Anchor start, float farClip)
+    {
+        Points = new GameObject("Points").AddComponent<PointManager>();
+        PointManager.ins = Points;
+        Ui = GameHud.BuildWithPlayer(out var hud);
+        UIManager.ins = Ui;
+        Hud = hud;
+        Rig = PlayerPrefab.Build(start.Position, start.Yaw, hud);
+        Player.ins = Rig.Player;
+        if (Rig.Camera.m_camera is { } view) view.FarClipPlane = farClip;
+        NpcActors.MarkPlayer(Rig);
+    }
+}
