@@ -37,11 +37,7 @@ public static class Chapter3Shots
 
         protected override void Start() => StartCoroutine(Run());
 
-        void Place(Anchor at, float pitch = 0f)
-        {
-            parts.Rig.Player.PlayerTeleport(at.Position, Rotation.Euler(0, at.Yaw, 0));
-            parts.Rig.Camera._mouseVerticalValue = pitch / MathF.Max(0.01f, parts.Rig.Camera.sensitivity);
-        }
+        void Place(Anchor at, float pitch = 0f) => parts.PlacePlayer(at, pitch);
 
         void Ultraviolet()
         {

@@ -42,13 +42,9 @@ public static class Chapter4Shots
 
         protected override void Start() => StartCoroutine(Run());
 
-        void Place(Vector3 at, float yaw, float pitch = 0f)
-        {
-            parts.Rig.Player.PlayerTeleport(at, Rotation.Euler(0, yaw, 0));
-            parts.Rig.Camera._mouseVerticalValue = pitch / MathF.Max(0.01f, parts.Rig.Camera.sensitivity);
-        }
+        void Place(Vector3 at, float yaw, float pitch = 0f) => parts.PlacePlayer(at, yaw, pitch);
 
-        void Place(Anchor at, float pitch = 0f) => Place(at.Position, at.Yaw, pitch);
+        void Place(Anchor at, float pitch = 0f) => parts.PlacePlayer(at, pitch);
 
         /// <summary>Into the fight: the hall entered, the introduction skipped, the throne turning and attacking.</summary>
         void Fight()

@@ -27,4 +27,13 @@ public abstract class ChapterParts
         if (Rig.Camera.m_camera is { } view) view.FarClipPlane = farClip;
         NpcActors.MarkPlayer(Rig);
     }
+
+    /// <summary>Puts the player at <paramref name="at"/> facing <paramref name="yaw"/>, the view pitched by <paramref name="pitch"/> degrees (a shot view's pose).</summary>
+    public void PlacePlayer(Vector3 at, float yaw, float pitch = 0f)
+    {
+        Rig.Player.PlayerTeleport(at, Rotation.Euler(0, yaw, 0));
+        Rig.Camera._mouseVerticalValue = pitch / MathF.Max(0.01f, Rig.Camera.sensitivity);
+    }
+
+    public void PlacePlayer(Anchor at, float pitch = 0f) => PlacePlayer(at.Position, at.Yaw, pitch);
 }
