@@ -28,6 +28,7 @@ public static class Chapter2Scene
         public ItemManager Items = null!;
         public AudioManager? Audio;
         public ChaserPrefabs.Chaser<PessaControl, PessaBlind> Bird = null!;
+        public ChaserWarning BirdWarning = null!;
         public TobbinControl Guide = null!;
         public GameObject Vexa = null!, Gorvan = null!;
         public ElementalMonument Altar = null!;
@@ -140,6 +141,7 @@ public static class Chapter2Scene
         bird.Root.SetActive(false);
         parts.Bird = bird;
         chapter.pessaBlind = bird.Blind;
+        BirdWarning(parts, bird);
         var guide = GuidePrefabs.Tobbin(GrandStage.TobbinHeld.Position, GrandStage.TobbinHeld.Yaw, rig.Camera.Transform);
         if (guide.agent != null) guide.agent.Enabled = false;
         parts.Guide = guide;
@@ -158,6 +160,23 @@ public static class Chapter2Scene
         StaticBatching.Combine(b.Static.GameObject);
         ChapterWiring.Attach(Wiring(parts));
         return parts;
+    }
+
+    /// <summary>The concentrated beam's blinding cone reaches as far as its light and a little wider than it shows.</summary>
+    public const float BlindingAngle = 30f, BlindingRange = 28f;
+
+    /// <summary>
+    /// The bird made readable: the blinding cone matches the visible beam, and a HUD mark points at her from the
+    /// moment she comes until she flies off (not over the death screen).
+    /// </summary>
+    static void BirdWarning(Parts parts, ChaserPrefabs.Chaser<PessaControl, PessaBlind> bird)
+    {
+        if (parts.Rig.BlindingCone is { } cone) (cone.angle, cone.rangeMultiplier) = (BlindingAngle, BlindingRange);
+        var ui = parts.Ui;
+        var root = bird.Root;
+        var blind = bird.Blind;
+        bool Hunting() => root.ActiveSelf && !blind.isFly && !(ui.deadUI?.ActiveSelf ?? false);
+        parts.BirdWarning = ChaserWarning.Build(ui.Transform, root.Transform, Hunting);
     }
 
     /// <summary>What the wiring check looks at in a built chapter 2 (the walkthrough route's anchors included).</summary>

@@ -9,7 +9,7 @@ namespace Hollowfair.Content;
 /// </summary>
 public static class Chapter2Shots
 {
-    public enum Moment { WakeUp, Arch, Plaza, Altar, Bakery, Candles, Kiosk, Dejavu, Panels, PillarGate, Tunnel, Teacups, Stage }
+    public enum Moment { WakeUp, Arch, Plaza, Altar, Bakery, Candles, Kiosk, Dejavu, Panels, PillarGate, Tunnel, Teacups, Stage, Hunt, HuntBehind }
 
     public static string NameOf(Moment m) => Chapter2Scene.Name + ".Shot." + m;
 
@@ -120,6 +120,14 @@ public static class Chapter2Shots
                     yield return new WaitForSeconds(0.5f);
                     chapter.SetStep(14);
                     yield return new WaitForSeconds(3.5f);
+                    break;
+                case Moment.Hunt:
+                case Moment.HuntBehind:
+                    Place(StatuePlaza.PlazaShot, -6f);
+                    if (moment == Moment.HuntBehind) parts.Rig.Player.Transform.Rotation *= Rotation.Euler(0, 150f, 0);
+                    chapter.PlayerIsIntheStreet(true);
+                    chapter.PessaFlyToTheStatue();
+                    yield return new WaitForSeconds(5.5f);
                     break;
             }
             Time.TimeScale = 0f;
