@@ -32,8 +32,8 @@ public static class HudLookBuilder
             RectTransform.Of(battery.GameObject).Place(new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(58, 28));
             battery.Mirror = hud.EnergyFill;
         }
-        // Pick-up sits under the crosshair, where the eye is.
-        var pick = look.AddPrompt("PickUpPrompt", hud.PickUp.GameObject, InputAction.PickUp, HudLook.Ui("HUD_PICK_UP"), stacked: false);
+        // The use prompt sits under the crosshair, where the eye is, and names what it does to the aimed object.
+        var pick = look.AddPrompt("PickUpPrompt", hud.PickUp.GameObject, InputAction.PickUp, ActionPrompt.Label(() => Crosshair.ins?.Item), stacked: false);
         RectTransform.Of(pick).Place(new Vector2(0.5f), new Vector2(0, 90), new Vector2(260, HudLook.RowHeight));
         return look;
     }
