@@ -65,7 +65,7 @@ internal static class HudText
     static string Hex(float v) => ((int)MathF.Round(Math.Clamp(v, 0, 1) * 255)).ToString("x2", System.Globalization.CultureInfo.InvariantCulture);
 }
 
-/// <summary>The pause and hint buttons' keyboard side: Esc pauses, Esc again resumes.</summary>
+/// <summary>The pause and hint buttons' keyboard side: Esc pauses, Esc again resumes; Esc closes the rating dialog.</summary>
 internal sealed class HudKeys : Behaviour
 {
     public UIManager? Ui;
@@ -73,7 +73,14 @@ internal sealed class HudKeys : Behaviour
     protected override void Update()
     {
         if (Ui == null || !Input.GetKeyDown(KeyCode.Escape) || InputMap.MenuTookEscape || InputMap.SuspendKeys) return;
-        if (Ui.pause != null && Ui.pause.GameObject.ActiveSelf) Ui.OnPause(false);
+        if (Ui.rate is { } rate && rate.GameObject.ActiveSelf)
+        {
+            // Esc on the rating dialog is "Later".
+            Ui.PlaySound();
+            Ui.OnRate(false);
+            InputMap.Recapture();
+        }
+        else if (Ui.pause != null && Ui.pause.GameObject.ActiveSelf) Ui.OnPause(false);
         else if (Time.TimeScale > 0f) Ui.OnPause(true);
     }
 }

@@ -378,9 +378,19 @@ public class Chapter2 : ChapterManager
 
     public void Step3()
     {
-        uiManager?.OnRate(true);
+        StartCoroutine(RateWhenSafe());
         Line("CC210", 3f);
         Line("CC211", 3f, 3f);
+    }
+
+    /// <summary>True while the bird is out hunting (arriving, chasing or blinded; not while flying off).</summary>
+    public bool BirdHunting => pessaBlind != null && pessaBlind.GameObject.ActiveSelf && !pessaBlind.isFly;
+
+    /// <summary>The rating dialog, held back while the bird hunts.</summary>
+    IEnumerator RateWhenSafe()
+    {
+        while (BirdHunting) yield return null;
+        uiManager?.OnRate(true);
     }
 
     public void Step4() => Line("CC212", 2f);
