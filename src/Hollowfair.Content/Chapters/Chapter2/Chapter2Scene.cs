@@ -113,6 +113,10 @@ public static class Chapter2Scene
         (chapter.reviveManager, chapter.pointManager, chapter.popUpChapter) = (revive, points, hints);
 
         parts.Items = StationPlayer.Game(chapter, layers, rig);
+        CarryLine.Build(ui.Transform, parts.Items, (BakeryPrefabs.FlourId, "HUD_ITEM_FLOUR"), (BakeryPrefabs.JugId, "HUD_ITEM_MILK"),
+            (BakeryPrefabs.WhiskId, "HUD_ITEM_WHISK"), (BakeryPrefabs.CakeId, "HUD_ITEM_CAKE"), (PhotoBoothPrefab.TokenId, "HUD_ITEM_TOKEN"),
+            (PhotoBoothPrefab.TicketId, "HUD_ITEM_TICKET"), (PowerworksPrefabs.WrenchId, "HUD_ITEM_WRENCH"),
+            (PowerworksPrefabs.ScrewId, "HUD_ITEM_SCREWS"), (PowerworksPrefabs.GearId, "HUD_ITEM_GEAR"));
         if (context.Audio) parts.Audio = AudioRig.ForHud(ui);
         parts.FlashLesson = TutorialHud.BuildFlashLight(hud);
         chapter.tutorialFlashLight = parts.FlashLesson;
@@ -166,8 +170,8 @@ public static class Chapter2Scene
     public const float BlindingAngle = 30f, BlindingRange = 28f;
 
     /// <summary>
-    /// The bird made readable: the blinding cone matches the visible beam, and a HUD mark points at her from the
-    /// moment she comes until she flies off (not over the death screen).
+    /// The bird made readable: the blinding cone matches the visible beam, a HUD mark points at her from the
+    /// moment she comes until she flies off (not over the death screen), and the bright beam goes off as she flies.
     /// </summary>
     static void BirdWarning(Parts parts, ChaserPrefabs.Chaser<PessaControl, PessaBlind> bird)
     {
@@ -177,6 +181,11 @@ public static class Chapter2Scene
         var blind = bird.Blind;
         bool Hunting() => root.ActiveSelf && !blind.isFly && !(ui.deadUI?.ActiveSelf ?? false);
         parts.BirdWarning = ChaserWarning.Build(ui.Transform, root.Transform, Hunting);
+        // Driven off, she needs the bright beam no more: it goes back to the ordinary light, with its click.
+        blind.flyAway.AddListener(() =>
+        {
+            if (ui.inputFlashLightControl is { isOnMode: true, mode: FlashLightMode.ConcentratedMode } flash) flash.OnMode((int)flash.mode + 1);
+        });
     }
 
     /// <summary>What the wiring check looks at in a built chapter 2 (the walkthrough route's anchors included).</summary>

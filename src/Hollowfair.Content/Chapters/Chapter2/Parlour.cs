@@ -22,6 +22,36 @@ internal static class Parlour
     public static readonly Anchor BeforeCurtain = A.Stand("BeforeCurtain", new(-4.5f, 0.05f, 0), -90f, nav: true);
     public static readonly Anchor AltarShot = A.Stand("AltarShot", new(0.5f, 0.05f, 0.2f), -40f);
 
+    /// <summary>Where Madame Pip sits, behind her fortune table, facing the room.</summary>
+    public static readonly Anchor Pip = A.Mark("Pip", new(2.2f, 0, -3.75f), 0f);
+
+    /// <summary>
+    /// Madame Pip herself: a robed fortune-teller in a turban behind the crystal ball, hands held over it, lit from
+    /// above in her own pink light, her name glowing on the table's front, so the door shows whom the offering is for.
+    /// </summary>
+    static void MadamePip(AreaRoots a)
+    {
+        var s = a.Static;
+        var at = Pip.Local;
+        var robe = ParkMaterials.Paint(Color.Hex("#5a2a7a"), "Pip robe");
+        var skin = ParkMaterials.Paint(Color.Hex("#d9b8a0"), "Pip skin");
+        var gold = ParkMaterials.Brass;
+        SceneKit.Prop("Pip robe", PropMeshes.Frustum(0.5f, 0.28f, 1.25f, 12), robe, at + new Vector3(0, 0.62f, 0), s);
+        SceneKit.Prop("Pip shawl", PropMeshes.Frustum(0.36f, 0.2f, 0.3f, 12), ParkMaterials.Paint(Color.Hex("#c8336e"), "Pip shawl"), at + new Vector3(0, 1.2f, 0), s);
+        SceneKit.Prop("Pip head", PropMeshes.Sphere(0.19f, 12, 8), skin, at + new Vector3(0, 1.52f, 0.02f), s);
+        SceneKit.Prop("Pip turban", PropMeshes.Sphere(0.22f, 12, 8), ParkMaterials.Paint(Color.Hex("#e8d070"), "Pip turban"), at + new Vector3(0, 1.7f, 0), s);
+        SceneKit.Prop("Pip jewel", PropMeshes.Sphere(0.05f, 8, 6), ParkMaterials.Neon(Color.Hex("#ff4aa0")), at + new Vector3(0, 1.72f, 0.21f), s);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            SceneKit.Prop("Pip eye", PropMeshes.Sphere(0.03f, 6, 4), ParkMaterials.Neon(Color.Hex("#fff2c0")), at + new Vector3(side * 0.07f, 1.55f, 0.18f), s);
+            SceneKit.Prop("Pip arm", PropMeshes.Box(0.1f, 0.1f, 0.6f), robe, at + new Vector3(side * 0.26f, 1.02f, 0.38f), s, new Vector3(20f, -side * 12f, 0));
+            SceneKit.Prop("Pip hand", PropMeshes.Sphere(0.07f, 8, 6), skin, at + new Vector3(side * 0.2f, 0.95f, 0.7f), s);
+            SceneKit.Prop("Pip earring", PropMeshes.Sphere(0.03f, 6, 4), gold, at + new Vector3(side * 0.18f, 1.42f, 0.02f), s);
+        }
+        ParkProps.Sign(s, new Vector3(2.2f, 0.5f, -1.74f), 180f, "MADAME PIP", 1.7f, 0.4f, ParkPalette.Plum, ParkPalette.Cream, neon: StatuePlaza.PipNeon);
+        SceneKit.SpotLight("Pip light", at + new Vector3(0, 3.4f, 1.4f), new Vector3(60f, 180f, 0), Color.Hex("#ff9ad8"), 2.6f, 6f, 45f, 0.5f, a.Lights);
+    }
+
     public static void Build(Chapter2Build b)
     {
         var a = b.Enter(A);
@@ -47,6 +77,7 @@ internal static class Parlour
         ParkProps.Poster(s, new Vector3(-5.82f, 2.2f, 3f), 90f, "SWEETS FOR\nTHE SPIRITS");
         Chapter1Kit.Bulb(a.Lights, new Vector3(-2f, 3.6f, 2.8f), 1.4f, 7f, color: Color.Hex("#ff8ad0"));
         Chapter1Kit.Bulb(a.Lights, new Vector3(2.5f, 3.6f, 0f), 1.0f, 7f, flicker: true);
+        MadamePip(a);
         Chapter1Ambience.Loop(b, a.Dynamic, "Music box", Chapter1Ambience.Jingle, 0.35f, 2f, 12f, new Vector3(0.5f, 2f, 4f));
 
         Chapter2Kit.Threshold(b, a, Threshold, 2.4f);

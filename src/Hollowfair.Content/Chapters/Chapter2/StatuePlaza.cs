@@ -110,9 +110,10 @@ internal static class StatuePlaza
         // The parlour's awning over respawn 0.
         SceneKit.Prop("Parlour awning", PropMeshes.Box(1.6f, 0.06f, 3.2f), ParkMaterials.StripedCanvas, new Vector3(-Half + 0.8f, 3.5f, 5f), s, new Vector3(0, 0, -12));
         ParkProps.Sign(s, new Vector3(-Half + 0.25f, 4.3f, 5f), 90f, "MADAME PIP", 2.6f, 0.7f, ParkPalette.Plum, ParkPalette.Cream);
-        Chapter1Kit.Bulb(a.Lights, new Vector3(-Half + 1.4f, 3.2f, 5f), 1.5f, 8f, flicker: true);
+        Chapter1Kit.Bulb(a.Lights, new Vector3(-Half + 1.4f, 3.2f, 5f), 2.2f, 8f);
         ParkProps.Sign(s, new Vector3(Half - 0.25f, 4.3f, -0.5f), -90f, "SUGAR WHEEL BAKERY", 3.2f, 0.7f, ParkPalette.Teal, ParkPalette.Cream);
-        Chapter1Kit.Bulb(a.Lights, new Vector3(Half - 1.4f, 3.2f, -0.5f), 1.5f, 8f);
+        Chapter1Kit.Bulb(a.Lights, new Vector3(Half - 1.4f, 3.2f, -0.5f), 2.2f, 8f);
+        Wayfinding(a);
 
         Chapter1Kit.Lamp(s, new Vector3(-6f, 0, -9f), 30f, 1.4f, 10f);
         // Lamps between the UV stalls, so their shutters and stars read before the beam finds the digits.
@@ -133,6 +134,32 @@ internal static class StatuePlaza
         mouth.done.AddListener(chapter.StopPessaChase);
         mouth.done.AddListener(chapter.PessaFlyToTheStatue);
         b.StepOn(mouth.done, 4, "MouthCheck");
+    }
+
+    public static readonly Color PipNeon = Color.Hex("#ff6ac0"), BakeryNeon = Color.Hex("#5ff0d8");
+    /// <summary>The signpost before the statue, seen from the plaza's mouth.</summary>
+    public static readonly Anchor Signpost = A.Mark("Signpost", new(-3f, 0, -8.5f));
+
+    /// <summary>
+    /// The way to the parlour and the bakery, read from the Row's mouth: a lit signpost before the statue pointing
+    /// west to Madame Pip and east to the bakery, strings of fair bulbs from it to each door, and neon blade signs
+    /// standing out from the walls by the doors, facing the mouth.
+    /// </summary>
+    static void Wayfinding(AreaRoots a)
+    {
+        var s = a.Static;
+        var post = Festoon.Pole(s, Signpost.Local, 4.2f);
+        ParkProps.Sign(s, post + new Vector3(-1.15f, -0.9f, -0.12f), 0f, "TO MADAME PIP", 2.4f, 0.55f, ParkPalette.Plum, ParkPalette.Cream, neon: PipNeon);
+        ParkProps.Sign(s, post + new Vector3(1.05f, -1.7f, -0.12f), 0f, "TO BAKERY", 2.0f, 0.55f, ParkPalette.Teal, ParkPalette.Cream, neon: BakeryNeon);
+        Festoon.Pool(a.Lights, post + new Vector3(0, 0.3f, -1.2f), 2.4f, 7f);
+
+        var pipPole = Festoon.Pole(s, new Vector3(-11f, 0, 1.5f), 4.2f);
+        var bakeryPole = Festoon.Pole(s, new Vector3(9.5f, 0, -3f), 4.2f);
+        Festoon.String(s, [post, pipPole, new Vector3(-Half + 0.3f, 3.9f, 5f)], 0.6f);
+        Festoon.String(s, [post, bakeryPole, new Vector3(Half - 0.3f, 3.9f, -0.5f)], 0.6f);
+
+        ParkProps.Sign(s, new Vector3(-Half + 1.35f, 4.6f, 3.5f), 0f, "MADAME PIP", 2.2f, 0.55f, ParkPalette.Plum, ParkPalette.Cream, neon: PipNeon);
+        ParkProps.Sign(s, new Vector3(Half - 1.65f, 4.6f, -2f), 0f, "BAKERY", 2.8f, 0.55f, ParkPalette.Teal, ParkPalette.Cream, neon: BakeryNeon);
     }
 
     /// <summary>A building front along a line of the plaza's edge, 6.5 m high, with an invisible wall to 10 m.</summary>
