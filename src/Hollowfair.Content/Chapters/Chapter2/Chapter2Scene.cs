@@ -106,7 +106,7 @@ public static class Chapter2Scene
         parts.Revive = revive;
         var hints = chapterGo.AddComponent<PopUpChapter2>();
         hints.chapter = chapter;
-        foreach (var e in I.HintPictures.Entries) b.Set(e, HudArt.HintPicture(e.Index));
+        foreach (var e in I.HintPictures.Entries) b.Set(e, HudArt.Chapter2Hint(e.Index));
         hints.sprites.AddRange(b.All<Sprite>(I.HintPictures));
         hints.Enabled = false;
         parts.Hints = hints;
