@@ -22,34 +22,34 @@ internal static class Parlour
     public static readonly Anchor BeforeCurtain = A.Stand("BeforeCurtain", new(-4.5f, 0.05f, 0), -90f, nav: true);
     public static readonly Anchor AltarShot = A.Stand("AltarShot", new(0.5f, 0.05f, 0.2f), -40f);
 
-    /// <summary>Where Madame Pip sits, behind her fortune table, facing the room.</summary>
-    public static readonly Anchor Pip = A.Mark("Pip", new(2.2f, 0, -3.75f), 0f);
+    /// <summary>Where Madame Pip stands, beside her offering altar, facing the room.</summary>
+    public static readonly Anchor Pip = A.Mark("Pip", new(-3.6f, 0, 3.9f), 180f);
 
     /// <summary>
-    /// Madame Pip herself: a robed fortune-teller in a turban behind the crystal ball, hands held over it, lit from
-    /// above in her own pink light, her name glowing on the table's front, so the door shows whom the offering is for.
+    /// Madame Pip herself: a robed fortune-teller in a turban beside the offering altar, hands held out for the
+    /// offering, lit from above in her own pink light under her name in neon, in sight from the door.
     /// </summary>
     static void MadamePip(AreaRoots a)
     {
         var s = a.Static;
         var at = Pip.Local;
+        const float f = -1f; // she faces −Z, into the room
         var robe = ParkMaterials.Paint(Color.Hex("#5a2a7a"), "Pip robe");
         var skin = ParkMaterials.Paint(Color.Hex("#d9b8a0"), "Pip skin");
-        var gold = ParkMaterials.Brass;
         SceneKit.Prop("Pip robe", PropMeshes.Frustum(0.5f, 0.28f, 1.25f, 12), robe, at + new Vector3(0, 0.62f, 0), s);
         SceneKit.Prop("Pip shawl", PropMeshes.Frustum(0.36f, 0.2f, 0.3f, 12), ParkMaterials.Paint(Color.Hex("#c8336e"), "Pip shawl"), at + new Vector3(0, 1.2f, 0), s);
-        SceneKit.Prop("Pip head", PropMeshes.Sphere(0.19f, 12, 8), skin, at + new Vector3(0, 1.52f, 0.02f), s);
+        SceneKit.Prop("Pip head", PropMeshes.Sphere(0.19f, 12, 8), skin, at + new Vector3(0, 1.52f, 0.02f * f), s);
         SceneKit.Prop("Pip turban", PropMeshes.Sphere(0.22f, 12, 8), ParkMaterials.Paint(Color.Hex("#e8d070"), "Pip turban"), at + new Vector3(0, 1.7f, 0), s);
-        SceneKit.Prop("Pip jewel", PropMeshes.Sphere(0.05f, 8, 6), ParkMaterials.Neon(Color.Hex("#ff4aa0")), at + new Vector3(0, 1.72f, 0.21f), s);
+        SceneKit.Prop("Pip jewel", PropMeshes.Sphere(0.05f, 8, 6), ParkMaterials.Neon(Color.Hex("#ff4aa0")), at + new Vector3(0, 1.72f, 0.21f * f), s);
         foreach (float side in new[] { -1f, 1f })
         {
-            SceneKit.Prop("Pip eye", PropMeshes.Sphere(0.03f, 6, 4), ParkMaterials.Neon(Color.Hex("#fff2c0")), at + new Vector3(side * 0.07f, 1.55f, 0.18f), s);
-            SceneKit.Prop("Pip arm", PropMeshes.Box(0.1f, 0.1f, 0.6f), robe, at + new Vector3(side * 0.26f, 1.02f, 0.38f), s, new Vector3(20f, -side * 12f, 0));
-            SceneKit.Prop("Pip hand", PropMeshes.Sphere(0.07f, 8, 6), skin, at + new Vector3(side * 0.2f, 0.95f, 0.7f), s);
-            SceneKit.Prop("Pip earring", PropMeshes.Sphere(0.03f, 6, 4), gold, at + new Vector3(side * 0.18f, 1.42f, 0.02f), s);
+            SceneKit.Prop("Pip eye", PropMeshes.Sphere(0.03f, 6, 4), ParkMaterials.Neon(Color.Hex("#fff2c0")), at + new Vector3(side * 0.07f, 1.55f, 0.18f * f), s);
+            SceneKit.Prop("Pip arm", PropMeshes.Box(0.1f, 0.1f, 0.6f), robe, at + new Vector3(side * 0.26f, 1.02f, 0.38f * f), s, new Vector3(-20f * f, side * 12f * f, 0));
+            SceneKit.Prop("Pip hand", PropMeshes.Sphere(0.07f, 8, 6), skin, at + new Vector3(side * 0.2f, 0.95f, 0.7f * f), s);
+            SceneKit.Prop("Pip earring", PropMeshes.Sphere(0.03f, 6, 4), ParkMaterials.Brass, at + new Vector3(side * 0.18f, 1.42f, 0), s);
         }
-        ParkProps.Sign(s, new Vector3(2.2f, 0.5f, -1.74f), 180f, "MADAME PIP", 1.7f, 0.4f, ParkPalette.Plum, ParkPalette.Cream, neon: StatuePlaza.PipNeon);
-        SceneKit.SpotLight("Pip light", at + new Vector3(0, 3.4f, 1.4f), new Vector3(60f, 180f, 0), Color.Hex("#ff9ad8"), 2.6f, 6f, 45f, 0.5f, a.Lights);
+        ParkProps.Sign(s, new Vector3(at.X + 0.6f, 3.0f, 4.8f), 0f, "MADAME PIP", 2.0f, 0.5f, ParkPalette.Plum, ParkPalette.Cream, neon: StatuePlaza.PipNeon);
+        SceneKit.SpotLight("Pip light", at + new Vector3(0, 3.4f, -1.6f), new Vector3(60f, 0, 0), Color.Hex("#ff9ad8"), 2.6f, 6f, 45f, 0.5f, a.Lights);
     }
 
     public static void Build(Chapter2Build b)

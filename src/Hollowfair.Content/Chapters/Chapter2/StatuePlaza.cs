@@ -171,6 +171,8 @@ internal static class StatuePlaza
         Chapter1Kit.Barrier(s, from, to, 6.5f, 3.5f);
     }
 
+    public const float KioskScale = 1.7f, KioskRaise = 0.22f;
+
     /// <summary>The kiosk: four number wheels (rims red, yellow, green, blue) and the cash box beside them.</summary>
     static void Kiosk(Chapter2Build b, AreaRoots a)
     {
@@ -186,8 +188,11 @@ internal static class StatuePlaza
             float x = (w - 1.5f) * NumberWheelPrefab.Spacing;
             SceneKit.Box("Rim", new Vector3(0.13f, 0.035f, 0.02f), ParkMaterials.Neon(Chapter2Kit.WheelColors[w]), new Vector3(x, 0.27f, -0.02f), wheels.Transform);
         }
+        // The wheels big and at chest height, read and clicked from where the player stands.
+        wheels.Transform.LocalScale = new Vector3(KioskScale);
+        wheels.Transform.LocalPosition += new Vector3(0, KioskRaise, 0);
         b.Objects.numberRotateLock = wheels;
-        SceneKit.PointLight("Kiosk lamp", k + new Vector3(0, 0.9f, -0.9f), ParkMaterials.Sodium, 1.1f, 4.5f, a.Lights);
+        SceneKit.PointLight("Kiosk lamp", k + new Vector3(0, 0.9f, -0.9f), ParkMaterials.Sodium, 1.6f, 4.5f, a.Lights);
 
         // The cash box: a lid hinged at its back, the token inside.
         var box = new GameObject("Cash box", a.Dynamic);
