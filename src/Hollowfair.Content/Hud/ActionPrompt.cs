@@ -3,7 +3,7 @@ using Hollowfair.Game;
 namespace Hollowfair.Content;
 
 /// <summary>What the use key does to a selectable, as its prompt says it ("F  Pour", "F  Turn").</summary>
-public enum PromptVerb { Use, Take, Pour, Turn, Open, Press, Pull, Place, Light, Read }
+public enum PromptVerb { Use, Take, Pour, Turn, Open, Press, Pull, Place, Light, Read, Stir }
 
 /// <summary>
 /// Names the action of the selectable the crosshair aims at. An object can say its own verb with this component
@@ -29,7 +29,6 @@ public sealed class ActionPrompt : Behaviour
         var item = target.GetComponent<Item>();
         switch (item)
         {
-            case FlourBag: return PromptVerb.Pour;
             case Key or Remote: return PromptVerb.Take;
             case Switch or ColorClickButton: return PromptVerb.Press;
             case LeverSwitch or LeverSwitchInOrder: return PromptVerb.Pull;

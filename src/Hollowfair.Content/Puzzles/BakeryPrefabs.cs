@@ -236,6 +236,7 @@ public static class BakeryPrefabs
                 take.success.AddListener(() => GameManager.ins?.itemManager?.AddItem(CakeId));
                 st.TakePrompt = take;
             }
+            ActionPrompt.Tag(prompt, i < 2 ? PromptVerb.Pour : i == 2 ? PromptVerb.Stir : PromptVerb.Take);
             prompt.SetActive(i == 0);
             cake.steps.Add(prompt);
         }
@@ -263,6 +264,7 @@ public static class BakeryPrefabs
         m.m_collider = MechanismKit.ItemVolume(go, new Vector3(0.75f, 0.6f, 0.55f), new Vector3(0, 1.1f, 0));
         SceneKit.Prop("Altar sign", PropMeshes.Quad(0.6f, 0.16f), ParkMaterials.Sign(PropKit.PaintedText("A SWEET OFFERING"), Color.Hex("#2a1a24"), ParkMaterials.Gold, null, 256, 64), new Vector3(0, 0.8f, -0.252f), go.Transform);
         m.success.AddListener(() => Player.ins?.playerItem?.ReturnItem(4));
+        ActionPrompt.Tag(go, PromptVerb.Place);
         return m;
     }
 }

@@ -51,6 +51,7 @@ public static class CandleRingPrefab
             var l = candle.AddComponent<Lock>();
             (l.totalKey, l.soundSuccess) = (0, Constant.flame);
             l.m_collider = MechanismKit.ItemVolume(candle, new Vector3(0.25f, height + 0.2f, 0.25f), new Vector3(0, (height + 0.2f) / 2, 0));
+            ActionPrompt.Tag(candle, PromptVerb.Light);
             l.success.AddListener(ring.Lighting);
             l.success.AddListener(() => flame.SetActive(true));
             ring.candles.Add(l);

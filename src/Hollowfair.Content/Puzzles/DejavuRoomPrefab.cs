@@ -64,6 +64,7 @@ public static class DejavuRoomPrefab
             d.highLight.Add(outline);
             var handle = leaf.GameObject.AddComponent<Item>();
             handle.soundSuccess = Constant.click;
+            ActionPrompt.Tag(leaf.GameObject, PromptVerb.Open);
             MechanismKit.ItemVolume(leaf.GameObject, new Vector3(DoorWidth - 0.2f, DoorHeight - 0.2f, 0.3f), new Vector3(DoorWidth / 2, DoorHeight / 2, -0.1f));
             int index = k;
             handle.success.AddListener(() => d.OpenDoor(index));

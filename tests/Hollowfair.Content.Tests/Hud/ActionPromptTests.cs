@@ -39,7 +39,7 @@ public sealed class ActionPromptTests
 
         var cases = new (GameObject Target, PromptVerb Verb)[]
         {
-            (With<FlourBag>(), PromptVerb.Pour), // a collectible that pours, not "take"
+            (With<FlourBag>(), PromptVerb.Take),
             (With<Hollowfair.Game.Key>(), PromptVerb.Take),
             (With<Hollowfair.Game.Switch>(), PromptVerb.Press),
             (With<LeverSwitch>(), PromptVerb.Pull),

@@ -123,7 +123,7 @@ public static class Chapter2Shots
                     yield return new WaitForSeconds(3.5f);
                     break;
                 case Moment.Wheels:
-                    Place(StatuePlaza.KioskStand, -25f);
+                    Place(StatuePlaza.KioskStand, -40f);
                     yield return new WaitForSeconds(1.5f);
                     break;
                 case Moment.ParlourDoor:

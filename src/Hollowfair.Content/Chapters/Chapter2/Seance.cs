@@ -63,6 +63,7 @@ internal static class Seance
         laid.SetActive(false);
         var put = cradle.AddComponent<Item>();
         put.soundSuccess = Constant.interact;
+        ActionPrompt.Tag(cradle, PromptVerb.Place);
         MechanismKit.ItemVolume(cradle, new Vector3(0.4f, 0.4f, 0.5f), Vector3.Zero);
         b.StepOn(put.success, 6, "LanternCradle");
         put.success.AddListener(() => laid.SetActive(true));

@@ -181,7 +181,8 @@ internal static class StatuePlaza
         Chapter1Kit.Box(s, "Kiosk", new Vector3(k.X - 1.4f, 0, k.Z + 0.25f), new Vector3(k.X + 2.3f, 2.6f, k.Z + 2.2f), ParkMaterials.Planks("Kiosk", ParkPalette.Navy), false);
         Chapter1Kit.Box(s, "Kiosk counter", new Vector3(k.X - 1.4f, 0, k.Z - 0.2f), new Vector3(k.X + 2.3f, 0.95f, k.Z + 0.25f), ParkMaterials.Planks("Kiosk counter", ParkPalette.DarkWood));
         SceneKit.Prop("Kiosk roof", PropMeshes.Box(4.2f, 0.1f, 2.8f), ParkMaterials.StripedCanvas, new Vector3(k.X + 0.45f, 2.8f, k.Z + 0.9f), s);
-        ParkProps.Sign(s, new Vector3(k.X + 0.45f, 2.25f, k.Z + 0.22f), 0f, "KIOSK", 1.4f, 0.4f, ParkPalette.Mustard, ParkPalette.DarkWood);
+        // Its name in neon over the roof's edge, seen across the plaza.
+        ParkProps.Sign(s, new Vector3(k.X + 0.45f, 3.25f, k.Z - 0.3f), 0f, "KIOSK", 1.6f, 0.45f, ParkPalette.Mustard, ParkPalette.DarkWood, neon: Color.Hex("#ffd040"));
         var wheels = NumberWheelPrefab.Lock("Kiosk wheels", k, 0f, Chapter2Kit.KioskCode, Chapter2Kit.KioskStart, 10, a.Dynamic);
         for (int w = 0; w < 4; w++)
         {
