@@ -109,9 +109,9 @@ internal static class StatuePlaza
 
         // The parlour's awning over respawn 0.
         SceneKit.Prop("Parlour awning", PropMeshes.Box(1.6f, 0.06f, 3.2f), ParkMaterials.StripedCanvas, new Vector3(-Half + 0.8f, 3.5f, 5f), s, new Vector3(0, 0, -12));
-        ParkProps.Sign(s, new Vector3(-Half + 0.25f, 4.3f, 5f), 90f, "MADAME PIP", 2.6f, 0.7f, ParkPalette.Plum, ParkPalette.Cream);
+        ParkProps.Sign(s, new Vector3(-Half + 0.25f, 4.3f, 5f), 90f, "MADAME PIP", 2.6f, 0.7f, ParkPalette.Plum, ParkPalette.Cream, neon: PipNeon);
         Chapter1Kit.Bulb(a.Lights, new Vector3(-Half + 1.4f, 3.2f, 5f), 2.2f, 8f);
-        ParkProps.Sign(s, new Vector3(Half - 0.25f, 4.3f, -0.5f), -90f, "SUGAR WHEEL BAKERY", 3.2f, 0.7f, ParkPalette.Teal, ParkPalette.Cream);
+        ParkProps.Sign(s, new Vector3(Half - 0.25f, 4.3f, -0.5f), -90f, "SUGAR WHEEL BAKERY", 3.2f, 0.7f, ParkPalette.Teal, ParkPalette.Cream, neon: BakeryNeon);
         Chapter1Kit.Bulb(a.Lights, new Vector3(Half - 1.4f, 3.2f, -0.5f), 2.2f, 8f);
         Wayfinding(a);
 
