@@ -181,6 +181,7 @@ public static class Chapter2Scene
         var blind = bird.Blind;
         bool Hunting() => root.ActiveSelf && !blind.isFly && !(ui.deadUI?.ActiveSelf ?? false);
         parts.BirdWarning = ChaserWarning.Build(ui.Transform, root.Transform, Hunting);
+        BirdEyes.Build(bird);
         // Driven off, she needs the bright beam no more: it goes back to the ordinary light, with its click.
         blind.flyAway.AddListener(() =>
         {

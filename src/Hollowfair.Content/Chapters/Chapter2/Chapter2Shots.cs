@@ -141,11 +141,15 @@ public static class Chapter2Shots
                     break;
                 case Moment.Hunt:
                 case Moment.HuntBehind:
-                    Place(StatuePlaza.PlazaShot, -6f);
+                    Place(StatuePlaza.Mouth, -6f);
                     if (moment == Moment.HuntBehind) parts.Rig.Player.Transform.Rotation *= Rotation.Euler(0, 150f, 0);
+                    // Shown once at rest first, as after her entrance, so her model takes its rest pose.
+                    parts.Bird.Root.SetActive(true);
+                    yield return null;
                     chapter.PlayerIsIntheStreet(true);
                     chapter.PessaFlyToTheStatue();
-                    yield return new WaitForSeconds(5.5f);
+                    // Ahead: just as she starts her run; behind: still in the air.
+                    yield return new WaitForSeconds(moment == Moment.Hunt ? 7.4f : 5.5f);
                     break;
             }
             Time.TimeScale = 0f;
