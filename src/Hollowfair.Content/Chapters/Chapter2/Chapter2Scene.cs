@@ -171,7 +171,7 @@ public static class Chapter2Scene
 
     /// <summary>
     /// The bird made readable: the blinding cone matches the visible beam, a HUD mark points at her from the
-    /// moment she comes until she flies off (not over the death screen), and the bright beam goes off as she flies.
+    /// moment she comes until she flies off (not over the death screen or the pause panel), and the bright beam goes off as she flies.
     /// </summary>
     static void BirdWarning(Parts parts, ChaserPrefabs.Chaser<PessaControl, PessaBlind> bird)
     {
@@ -179,7 +179,7 @@ public static class Chapter2Scene
         var ui = parts.Ui;
         var root = bird.Root;
         var blind = bird.Blind;
-        bool Hunting() => root.ActiveSelf && !blind.isFly && !(ui.deadUI?.ActiveSelf ?? false);
+        bool Hunting() => root.ActiveSelf && !blind.isFly && !(ui.deadUI?.ActiveSelf ?? false) && !(ui.pause?.GameObject.ActiveSelf ?? false);
         parts.BirdWarning = ChaserWarning.Build(ui.Transform, root.Transform, Hunting);
         BirdEyes.Build(bird);
         // Driven off, she needs the bright beam no more: it goes back to the ordinary light, with its click.
