@@ -4,7 +4,7 @@ namespace Hollowfair.Content;
 
 /// <summary>
 /// The flashlight's key prompts on the desktop HUD in plain words: which special beam the key lights and its state
-/// ("Strong beam: off", "on", "empty", "refilling"), and what the mode key switches to. Strings are built once per language.
+/// ("Concentrated beam: off", "ON", "empty", "refilling"), and what the mode key switches to. Strings are built once per language.
 /// </summary>
 public static class FlashlightPrompts
 {
@@ -21,7 +21,7 @@ public static class FlashlightPrompts
         return fill < 1f ? BeamState.Refilling : BeamState.Off;
     }
 
-    /// <summary>"Strong beam: off" and so on, for the beam named by UI key <paramref name="key"/>.</summary>
+    /// <summary>"Concentrated beam: off" and so on, for the beam named by UI key <paramref name="key"/>.</summary>
     public static Func<string> Beam(string key, InputFlashLightControl flash)
     {
         var texts = new string[4];
@@ -41,7 +41,7 @@ public static class FlashlightPrompts
         };
     }
 
-    /// <summary>What the mode key does now: "Switch to UV light" or "Switch to strong beam".</summary>
+    /// <summary>What the mode key does now: "Switch to UV light" or "Switch to concentrated beam".</summary>
     public static Func<string> Mode(InputFlashLightControl flash)
     {
         string? toUv = null, toBeam = null;
@@ -51,7 +51,7 @@ public static class FlashlightPrompts
             if (toUv == null || !ReferenceEquals(at, Localization.SelectedLocale))
             {
                 toUv = HudText.Ui("HUD_TO_UV");
-                toBeam = HudText.Ui("HUD_TO_STRONG_BEAM");
+                toBeam = HudText.Ui("HUD_TO_CONCENTRATED_BEAM");
                 at = Localization.SelectedLocale;
             }
             return flash.mode == FlashLightMode.ConcentratedMode ? toUv : toBeam!;

@@ -26,7 +26,7 @@ public static class HudLookBuilder
         look.AddPrompt("RechargePrompt", hud.Recharge.GameObject, InputAction.Recharge, HudLook.Ui("HUD_RECHARGE_AD"));
         var mode = look.AddPrompt("ModePrompt", hud.Mode.GameObject, InputAction.BeamMode, FlashlightPrompts.Mode(flash));
         RectTransform.Of(mode).SizeDelta = new Vector2(FlashlightPrompts.RowWidth, HudLook.RowHeight);
-        foreach (var (button, key) in new[] { (hud.Concentrated, "HUD_STRONG_BEAM"), (hud.Ultraviolet, "HUD_UV") })
+        foreach (var (button, key) in new[] { (hud.Concentrated, "HUD_CONCENTRATED_BEAM"), (hud.Ultraviolet, "HUD_UV") })
         {
             var row = look.AddPrompt(button.Name + "Prompt", button.GameObject, InputAction.Beam, FlashlightPrompts.Beam(key, flash));
             RectTransform.Of(row).SizeDelta = new Vector2(FlashlightPrompts.RowWidth, HudLook.RowHeight);

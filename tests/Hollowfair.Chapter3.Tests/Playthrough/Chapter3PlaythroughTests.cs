@@ -121,6 +121,37 @@ public class Chapter3PlaythroughTests
     }
 
     [Fact]
+    public void InTheGridTheConcentratedBeamStartsFullLastsTenSecondsAndItsPromptSaysSo()
+    {
+        using var host = Load(autoplay: false, out var p);
+        PlayUntil(host, p, "check point the grid", r => r.WaitUntil("the hunt", () => p.Lion.Control.isChase, 10f));
+        Assert.True(host.RunUntil(() => p.Lion.Control.isChase, 300f), "no hunt");
+        p.Lion.Root.SetActive(false);
+        var flash = p.Hud.Flashlight;
+        var label = FlashlightPrompts.Beam("HUD_CONCENTRATED_BEAM", flash);
+        Assert.Equal(1f, flash.fillImg!.FillAmount);
+        Assert.Equal("Concentrated beam: off", label());
+
+        void Key()
+        {
+            host.Input.Hold(KeyCode.D1);
+            host.RunFrames(2);
+            host.Input.Release(KeyCode.D1);
+            host.RunFrames(1);
+        }
+        Key();
+        Assert.Equal("Concentrated beam: ON", label());
+        host.RunSeconds(5f);
+        Assert.Equal(0.5f, flash.fillImg.FillAmount, 1);
+        host.RunSeconds(5.2f);
+        Assert.Equal((0f, false), (flash.fillImg.FillAmount, flash.isOnMode));
+        Assert.Equal("Concentrated beam: empty", label());
+        host.RunSeconds(2f + 20f);
+        Assert.Equal(0.5f, flash.fillImg.FillAmount, 1);
+        Assert.Equal("Concentrated beam: refilling", label());
+    }
+
+    [Fact]
     public void TheBlackFlaskKillsAndTheReviveRestartsTheMixingWithTheSameRecipe()
     {
         using var host = Load(autoplay: false, out var p);

@@ -109,7 +109,7 @@ public static class Chapter3Scene
         parts.Revive = revive;
         var hints = chapterGo.AddComponent<PopUpChapter3>();
         hints.chapter = chapter;
-        foreach (var e in I.HintPictures.Entries) b.Set(e, HudArt.HintPicture(e.Index));
+        foreach (var e in I.HintPictures.Entries) b.Set(e, HudArt.Chapter3Hint(e.Index));
         hints.sprites.AddRange(b.All<Sprite>(I.HintPictures));
         hints.Enabled = false;
         parts.Hints = hints;

@@ -69,6 +69,7 @@ public static class Chapter3Shots
                 parts.Rig.Player.GameObject.SetActive(true);
                 parts.Ui.ReturnBackScene();
                 parts.Ui.OnControl(true);
+                parts.Hud.Flashlight.OnControl(true);
                 parts.Rig.Hands.GetItem(0);
                 parts.Rig.Flashlight.SetLight(0);
                 yield return null;
