@@ -21,6 +21,7 @@ internal static partial class MenagerieGrid
         new("TICKET BOOTH", new[] { new Vector3(0, 0, 19f), new Vector3(11f, 0, 30f) }),
         new("REPTILE HOUSE", new[] { new Vector3(-30f, 0, 19f) }),
         new("SWITCH HOUSE", new[] { new Vector3(-17.5f, 0, 43f) }),
+        new("TOPIARY MAZE", new[] { new Vector3(-17.5f, 0, 43f) }),
         new("LION'S DEN", new[] { new Vector3(0, 0, -43f) }),
     };
 
@@ -90,7 +91,7 @@ internal static partial class MenagerieGrid
 
     /// <summary>
     /// A column of boards at <paramref name="at"/> read by someone looking along <paramref name="yaw"/>: the places
-    /// nearest to <paramref name="from"/> (the Switch House always), each with an arrow left, right, ahead or back.
+    /// nearest to <paramref name="from"/> (the Switch House and the maze always), each with an arrow left, right, ahead or back.
     /// </summary>
     static void Signboard(Transform s, Vector3 at, float yaw, Vector3 from)
     {
@@ -106,14 +107,15 @@ internal static partial class MenagerieGrid
             var d = best - new Vector3(from.X, 0, from.Z);
             float dist = d.Length();
             if (dist < 3f) continue;
-            rows.Add((p.Name == "SWITCH HOUSE" ? -1f : dist, p.Name, d));
+            // The way on (the Switch House and the maze behind it) heads every board.
+            rows.Add((p.Name switch { "SWITCH HOUSE" => -2f, "TOPIARY MAZE" => -1f, _ => dist }, p.Name, d));
         }
         rows.Sort((x, y) => x.Dist.CompareTo(y.Dist));
         var root = new GameObject("Signboard", s);
         root.Transform.SetLocalPositionAndRotation(at, Rotation.Euler(0, yaw, 0));
         var arrow = ParkMaterials.Neon(Chapter3Kit.Marker);
         var cone = PropMeshes.Cone(0.17f, 0.34f, 6);
-        int n = Math.Min(5, rows.Count);
+        int n = Math.Min(6, rows.Count);
         for (int i = 0; i < n; i++)
         {
             var (_, name, dir) = rows[i];
