@@ -63,7 +63,7 @@ internal static partial class MenagerieGrid
         String(new Vector3(-17.5f, y, 43f), new Vector3(-15f, y, 15f));
     }
 
-    /// <summary>A lit name board over an enclosure's opening, in its colour, on the walkway side.</summary>
+    /// <summary>A name board over an enclosure's opening, in its colour, on the walkway side.</summary>
     static void OpeningSign(Transform s, string label, Color glow, float cx, float cz, char side)
     {
         float h = PenHalf + 0.3f;
@@ -74,7 +74,8 @@ internal static partial class MenagerieGrid
             'W' => (new Vector3(cx - h, 4.4f, cz), 90f),
             _ => (new Vector3(cx + h, 4.4f, cz), -90f),
         };
-        ParkProps.Sign(s, at, yaw, label, 3.4f, 0.7f, Color.Hex("#1a1a1e"), glow, neon: glow);
+        // Painted in the enclosure's colour on black; the face reads in the dark without a lamp of its own.
+        ParkProps.Sign(s, at, yaw, label, 3.4f, 0.7f, Color.Hex("#1a1a1e"), glow);
     }
 
     /// <summary>A post with four boards, each naming the places with an arrow as the one reading it sees them.</summary>
