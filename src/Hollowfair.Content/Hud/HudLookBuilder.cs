@@ -24,12 +24,15 @@ public static class HudLookBuilder
         look.AddPrompt("JumpPrompt", hud.Jump.GameObject, InputAction.Jump, HudLook.Ui("HUD_JUMP"));
         look.AddPrompt("SprintPrompt", hud.Sprint.GameObject, InputAction.Sprint, HudLook.Ui("HUD_SPRINT_AD"));
         look.AddPrompt("RechargePrompt", hud.Recharge.GameObject, InputAction.Recharge, HudLook.Ui("HUD_RECHARGE_AD"));
-        look.AddPrompt("ModePrompt", hud.Mode.GameObject, InputAction.BeamMode, HudLook.Ui("HUD_CHANGE_MODE"));
-        foreach (var (button, key) in new[] { (hud.Concentrated, "HUD_BEAM"), (hud.Ultraviolet, "HUD_UV") })
+        var mode = look.AddPrompt("ModePrompt", hud.Mode.GameObject, InputAction.BeamMode, FlashlightPrompts.Mode(flash));
+        RectTransform.Of(mode).SizeDelta = new Vector2(FlashlightPrompts.RowWidth, HudLook.RowHeight);
+        foreach (var (button, key) in new[] { (hud.Concentrated, "HUD_CONCENTRATED_BEAM"), (hud.Ultraviolet, "HUD_UV") })
         {
-            var row = look.AddPrompt(button.Name + "Prompt", button.GameObject, InputAction.Beam, HudLook.WithState(key, () => flash.isOnMode));
-            var battery = BatteryGauge.Build(row.Transform, "Battery", new Vector2(58, 28), vertical: false);
-            RectTransform.Of(battery.GameObject).Place(new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(58, 28));
+            var row = look.AddPrompt(button.Name + "Prompt", button.GameObject, InputAction.Beam, FlashlightPrompts.Beam(key, flash));
+            RectTransform.Of(row).SizeDelta = new Vector2(FlashlightPrompts.RowWidth, HudLook.RowHeight);
+            // The battery at the row's end, large enough to read at a glance.
+            var battery = BatteryGauge.Build(row.Transform, "Battery", new Vector2(96, 34), vertical: false);
+            RectTransform.Of(battery.GameObject).Place(new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(96, 34));
             battery.Mirror = hud.EnergyFill;
         }
         // The use prompt sits under the crosshair, where the eye is, and names what it does to the aimed object.

@@ -32,13 +32,28 @@ public static class ChaserPrefabs
         c.Attack = NpcActors.AttackSensor(root.Transform, new Vector3(0, 1f, 1.3f + AttackRadius), AttackRadius);
         c.Control.sensorAttack = c.Attack;
         var control = c.Control;
-        c.Attack.enter.AddListener(() => control.KillPlayer(KillDelay));
+        control.ChaseKillDelay = KillDelay;
+        c.Attack.enter.AddListener(() => control.Strike(KillDelay));
+        c.Attack.exit.AddListener(control.StrikeMissed);
+        control.eyes = GlowingEyes(root.Transform.FindDeep("Head"));
         c.Blind = root.AddComponent<GorvanBlind>();
         c.Blind.gorvanControl = control;
         c.Blind.sensorAttack = c.Attack;
         c.Blind.speedRunAway = 9f;
         c.BlindSensor = BlindSensor(root.Transform, c.Blind, new Vector3(0, 1.1f, 0.2f), new Vector3(1.3f, 1.8f, 2.8f));
         return c;
+    }
+
+    /// <summary>Two amber eyes that glow in the dark, with a faint pool before the face.</summary>
+    static GameObject? GlowingEyes(Transform? head)
+    {
+        if (head == null) return null;
+        var eyes = new GameObject("Glowing eyes", head);
+        var glow = ParkMaterials.Neon(Color.Hex("#ffc840"));
+        foreach (float s in new[] { -1f, 1f })
+            SceneKit.Prop("Eye glow", PropMeshes.Sphere(0.055f, 8, 6), glow, new Vector3(s * 0.13f, 0.24f, 0.47f), eyes.Transform);
+        SceneKit.PointLight("Eye light", new Vector3(0, 0.2f, 0.8f), Color.Hex("#ffb030"), 0.8f, 3f, eyes.Transform);
+        return eyes;
     }
 
     public static Chaser<PessaControl, PessaBlind> Bird(Vector3 at, float yaw)

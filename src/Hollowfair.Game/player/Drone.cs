@@ -2,7 +2,7 @@ namespace Hollowfair.Game;
 
 /// <summary>
 /// A small remotely piloted drone. While the controls are routed to it (<see cref="ControlState.DroneControl"/>)
-/// the joystick flies it level and the look drag turns it through its <see cref="CameraDroneControl"/>; what it
+/// the joystick flies it, jump held lifts it, and the look drag turns it through its <see cref="CameraDroneControl"/>; what it
 /// bumps into hears <see cref="ICollisionDrone.OnConllisonDrone"/> with the flight direction.
 /// </summary>
 public class Drone : Behaviour, IControllerColliderHitHandler
@@ -14,10 +14,15 @@ public class Drone : Behaviour, IControllerColliderHitHandler
     public CameraDroneControl? droneCamera;
     public CharacterController? characterController;
     public float speed = 4f;
+    /// <summary>Climb rate while jump is held (m/s); released, the drone sinks back to its launch height as fast.</summary>
+    public float riseSpeed = 1.5f;
+    /// <summary>How far above its launch height the drone climbs at most (m).</summary>
+    public float maxRise = 2.5f;
     /// <summary>Launch point relative to the player: ahead and above.</summary>
     public Vector3 launchOffset = new(0, 1.8f, 1.2f);
     public Vector3 moveVelocity;
 
+    float hoverY;
     Collider? lastBumped;
     float lastBumpTime = float.NegativeInfinity;
 
@@ -34,6 +39,7 @@ public class Drone : Behaviour, IControllerColliderHitHandler
         var pos = body.Position + Vector3.Transform(launchOffset, body.Rotation);
         if (characterController != null) characterController.Enabled = false;
         Transform.SetPositionAndRotation(pos, Rotation.Euler(0, Rotation.ToEuler(body.Rotation).Y, 0));
+        hoverY = pos.Y;
         GameObject.SetActive(true);
         if (characterController != null) characterController.Enabled = true;
         (inputControl ?? player.inputControl)?.SetControl(ControlState.DroneControl);
@@ -62,9 +68,14 @@ public class Drone : Behaviour, IControllerColliderHitHandler
     protected override void FixedUpdate()
     {
         if (!IsPiloted || characterController == null) return;
-        var stick = (inputControl ?? Player.ins?.inputControl)?.joystick;
+        var control = inputControl ?? Player.ins?.inputControl;
+        var stick = control?.joystick;
         var input = stick != null ? new Vector2(stick.Horizontal, stick.Vertical) : Vector2.Zero;
         moveVelocity = (Transform.Forward * input.Y + Transform.Right * input.X) * speed;
+        bool rise = (control?.isJump ?? false) || KeyBindings.IsHeld(InputAction.Jump);
+        float y = Transform.Position.Y;
+        if (rise) moveVelocity.Y = MathF.Min(riseSpeed, MathF.Max(0f, hoverY + maxRise - y) / Time.FixedDeltaTime);
+        else if (y > hoverY + 1e-3f) moveVelocity.Y = -MathF.Min(riseSpeed, (y - hoverY) / Time.FixedDeltaTime);
         if (moveVelocity.LengthSquared() >= 1e-10f) characterController.Move(moveVelocity * Time.FixedDeltaTime);
     }
 

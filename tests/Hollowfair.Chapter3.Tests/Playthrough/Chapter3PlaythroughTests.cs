@@ -90,6 +90,68 @@ public class Chapter3PlaythroughTests
     }
 
     [Fact]
+    public void TheLionStopsToRoarBeforeEachLungeAndNeverStrikesRightAfterAPause()
+    {
+        using var host = Load(autoplay: false, out var p);
+        var lion = p.Lion;
+        var bot = PlayUntil(host, p, "check point the grid", r => r.WaitUntil("the hunt", () => lion.Control.isChase, 10f));
+        var warnings = new List<bool>();
+        var scriptWarning = lion.Control.windUp;
+        lion.Control.windUp = behind => { warnings.Add(behind); scriptWarning?.Invoke(behind); };
+        var player = Player.ins!;
+
+        // He comes to the standing player, stops in reach of a lunge, roars and holds still before he strikes.
+        Assert.True(host.RunUntil(() => warnings.Count == 1, 120f), "no wind-up");
+        var at = lion.Root.Transform.Position;
+        host.RunSeconds(1.5f);
+        Assert.False(player.isDie);
+        Assert.True(Vector3.Distance(at, lion.Root.Transform.Position) < 0.3f, "he moved during the wind-up");
+        Assert.True(host.RunUntil(() => player.isDie, 5f), "no lunge after the wind-up");
+        DieAndRevive(host, bot, 30f);
+
+        // Back on the hunt 30 s later: a pause (a hint up) right as he reaches the player holds him off 2 s after it closes.
+        Assert.True(host.RunUntil(() => warnings.Count == 2, 120f), "no second wind-up");
+        host.RunSeconds(1.7f);
+        Time.TimeScale = 0f;
+        host.RunSeconds(1f);
+        Time.TimeScale = 1f;
+        host.RunSeconds(2f);
+        Assert.False(player.isDie, "struck right after the pause");
+        Assert.True(host.RunUntil(() => player.isDie, 5f), "no lunge after the grace");
+    }
+
+    [Fact]
+    public void InTheGridTheConcentratedBeamStartsFullLastsTenSecondsAndItsPromptSaysSo()
+    {
+        using var host = Load(autoplay: false, out var p);
+        PlayUntil(host, p, "check point the grid", r => r.WaitUntil("the hunt", () => p.Lion.Control.isChase, 10f));
+        Assert.True(host.RunUntil(() => p.Lion.Control.isChase, 300f), "no hunt");
+        p.Lion.Root.SetActive(false);
+        var flash = p.Hud.Flashlight;
+        var label = FlashlightPrompts.Beam("HUD_CONCENTRATED_BEAM", flash);
+        Assert.Equal(1f, flash.fillImg!.FillAmount);
+        Assert.Equal("Concentrated beam: off", label());
+
+        void Key()
+        {
+            host.Input.Hold(KeyCode.D1);
+            host.RunFrames(2);
+            host.Input.Release(KeyCode.D1);
+            host.RunFrames(1);
+        }
+        Key();
+        Assert.Equal("Concentrated beam: ON", label());
+        host.RunSeconds(5f);
+        Assert.Equal(0.5f, flash.fillImg.FillAmount, 1);
+        host.RunSeconds(5.2f);
+        Assert.Equal((0f, false), (flash.fillImg.FillAmount, flash.isOnMode));
+        Assert.Equal("Concentrated beam: empty", label());
+        host.RunSeconds(2f + 20f);
+        Assert.Equal(0.5f, flash.fillImg.FillAmount, 1);
+        Assert.Equal("Concentrated beam: refilling", label());
+    }
+
+    [Fact]
     public void TheBlackFlaskKillsAndTheReviveRestartsTheMixingWithTheSameRecipe()
     {
         using var host = Load(autoplay: false, out var p);

@@ -199,4 +199,23 @@ public class PlatformAndDroneTests
         Assert.True(target.bumps >= 1);
         Assert.True(Vector3.Distance(stand, room.Player.Transform.Position) < 0.01f); // the player stood still
     }
+
+    [Fact]
+    public void HeldJumpLiftsTheDroneUpToItsCeilingAndReleasedItSinksBackToItsLaunchHeight()
+    {
+        using var room = new PlayerRoom();
+        var drone = room.Parts.Drone;
+        drone.Enter();
+        room.Host.RunFrames(2);
+        float launch = drone.Transform.Position.Y;
+        room.Input.Hold(Hollowfair.Engine.KeyCode.Space);
+        room.Host.RunSeconds(1f);
+        Assert.Equal(launch + drone.riseSpeed, drone.Transform.Position.Y, 1);
+        room.Host.RunSeconds(3f);
+        Assert.Equal(launch + drone.maxRise, drone.Transform.Position.Y, 1);
+        room.Input.Release(Hollowfair.Engine.KeyCode.Space);
+        room.Host.RunSeconds(3f);
+        Assert.Equal(launch, drone.Transform.Position.Y, 2);
+        Assert.Equal(ControlState.DroneControl, room.Player.controlState); // jump went to the drone, not the player
+    }
 }

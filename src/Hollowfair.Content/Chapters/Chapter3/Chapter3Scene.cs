@@ -16,6 +16,8 @@ public static class Chapter3Scene
     /// <summary>The player camera's far plane (m), beyond the fog's reach.</summary>
     public const float FarClip = 70f;
     public const float LionSpeed = 6.5f, LionRunAway = 9f;
+    /// <summary>The strong beam's blinding cone (full angle, degrees; length, m): as far as its light reaches, a little wider than it looks.</summary>
+    public const float BlindingAngle = 30f, BlindingRange = 28f;
 
     /// <summary>What a test or a walkthrough route needs of the built scene.</summary>
     public sealed class Parts : ChapterParts
@@ -27,6 +29,8 @@ public static class Chapter3Scene
         public ItemManager Items = null!;
         public AudioManager? Audio;
         public ChaserPrefabs.Chaser<GorvanControl, GorvanBlind> Lion = null!;
+        /// <summary>The HUD mark toward the hunting lion when he is off screen or behind.</summary>
+        public ChaserWarning LionWarning = null!;
         public TobbinControl Guide = null!;
         /// <summary>The eight levers in the table's order.</summary>
         public readonly List<Hollowfair.Game.Key> Levers = new();
@@ -78,7 +82,8 @@ public static class Chapter3Scene
         // Started directly on a fresh data folder, the chapter-complete flow still continues from this chapter; a
         // number the menu or the previous chapter stored stands.
         if (!Prefs.HasKey(Constant.currentChapter)) Prefs.SetInt(Constant.currentChapter, 3);
-        LightingPresets.Outdoor(30f);
+        // The haze lets a lit enclosure be seen from the next one.
+        LightingPresets.Outdoor(50f);
         RenderSettings.AmbientIntensity = 1.9f;
         ComfortSettings.Apply();
         SceneKit.GameServices(context.Audio);
@@ -104,7 +109,7 @@ public static class Chapter3Scene
         parts.Revive = revive;
         var hints = chapterGo.AddComponent<PopUpChapter3>();
         hints.chapter = chapter;
-        foreach (var e in I.HintPictures.Entries) b.Set(e, HudArt.HintPicture(e.Index));
+        foreach (var e in I.HintPictures.Entries) b.Set(e, HudArt.Chapter3Hint(e.Index));
         hints.sprites.AddRange(b.All<Sprite>(I.HintPictures));
         hints.Enabled = false;
         parts.Hints = hints;
@@ -145,8 +150,13 @@ public static class Chapter3Scene
         lion.Blind.runAwayPoints.Add(MenagerieGrid.DenBackDoor.Position);
         (lion.Blind.indexSpawnPoint, lion.Blind.indexRunAwayPoint, lion.Blind.speedRunAway) = (0, 0, LionRunAway);
         lion.Blind.runAway.AddListener(chapter.DelayGorvanChase);
+        lion.Control.windUp = chapter.GorvanWindUp;
         lion.Root.SetActive(false);
         parts.Lion = lion;
+        if (parts.Rig.BlindingCone is { } cone) (cone.angle, cone.rangeMultiplier) = (BlindingAngle, BlindingRange);
+        var (lionRoot, lionControl) = (lion.Root, lion.Control);
+        bool Hunting() => lionRoot.ActiveSelf && lionControl.isChase && !(ui.deadUI?.ActiveSelf ?? false);
+        parts.LionWarning = ChaserWarning.Build(ui.Transform, lionRoot.Transform, Hunting);
         chapter.gorvanBlind = lion.Blind;
         var guide = GuidePrefabs.Tobbin(TopiaryMaze.GuideTied.Position, TopiaryMaze.GuideTied.Yaw, rig.Camera.Transform);
         guide.targetTransforms.AddRange(b.All<Transform>(I.GuideTargets));

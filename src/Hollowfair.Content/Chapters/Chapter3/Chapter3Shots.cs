@@ -10,7 +10,10 @@ namespace Hollowfair.Content;
 /// </summary>
 public static class Chapter3Shots
 {
-    public enum Moment { WakeUp, GridLion, BoardUV, DroneTerrarium, MazeCentre, PortraitsUV, LabBench, Boiling, BreakIn, Elevator }
+    public enum Moment { WakeUp, GridLion, BoardUV, DroneTerrarium, MazeCentre, PortraitsUV, LabBench, Boiling, BreakIn, Elevator, GridWay, DenWay, Pose }
+
+    /// <summary>The variable "Chapter3.Shot.Pose" reads: "x,z,yaw[,pitch]" in metres and degrees in the grid's own frame.</summary>
+    public const string PoseVariable = "HOLLOWFAIR_SHOT_POSE";
 
     public static string NameOf(Moment m) => Chapter3Scene.Name + ".Shot." + m;
 
@@ -66,6 +69,7 @@ public static class Chapter3Shots
                 parts.Rig.Player.GameObject.SetActive(true);
                 parts.Ui.ReturnBackScene();
                 parts.Ui.OnControl(true);
+                parts.Hud.Flashlight.OnControl(true);
                 parts.Rig.Hands.GetItem(0);
                 parts.Rig.Flashlight.SetLight(0);
                 yield return null;
@@ -120,6 +124,23 @@ public static class Chapter3Shots
                     parts.Guide.GameObject.SetActive(true);
                     chapter.SetStep(15);
                     yield return new WaitForSeconds(10.5f);
+                    break;
+                case Moment.GridWay:
+                    Place(MenagerieGrid.InsideSouthGate, -2f);
+                    yield return new WaitForSeconds(1f);
+                    break;
+                case Moment.DenWay:
+                    Place(LionDen.DenShot, -4f);
+                    yield return new WaitForSeconds(1f);
+                    break;
+                case Moment.Pose:
+                    var f = (Environment.GetEnvironmentVariable(PoseVariable) ?? "0,-42.6,0").Split(',');
+                    var inv = System.Globalization.CultureInfo.InvariantCulture;
+                    float P(int i) => i < f.Length && float.TryParse(f[i], System.Globalization.NumberStyles.Float, inv, out var v) ? v : 0f;
+                    var grid = Chapter3Map.Grid;
+                    parts.Rig.Player.PlayerTeleport(grid.ToWorld(new Vector3(P(0), 0.05f, P(1))), Rotation.Euler(0, grid.Yaw + P(2), 0));
+                    parts.Rig.Camera._mouseVerticalValue = P(3) / MathF.Max(0.01f, parts.Rig.Camera.sensitivity);
+                    yield return new WaitForSeconds(1f);
                     break;
                 case Moment.Elevator:
                     var at = MarrowLab.OutsideElevator;

@@ -56,7 +56,8 @@ internal static class LionDen
 
         // The stage along the east wall, steps on its west side.
         Chapter3Kit.Box(s, "Stage", new Vector3(4f, 0, -5f), new Vector3(X1, StageTop, 5f), ParkMaterials.Planks("Stage", Color.Hex("#5a3a2a"))).Tag = LevelLayers.WoodTag;
-        Level.Stairs(s, "Stage steps", new Vector3(2.4f, 0, 0), 90f, 3f, StageTop, 1.6f);
+        // Steps along the whole stage front: the lip never stands between the player and the lever.
+        Level.Stairs(s, "Stage steps", new Vector3(2.4f, 0, 0), 90f, 10f, StageTop, 1.6f);
         Chapter3Kit.Box(s, "Stage curtain", new Vector3(X1 - 0.4f, StageTop, -5f), new Vector3(X1 - 0.2f, H, 5f), ParkMaterials.Paint(ParkMaterials.CanvasRed, "Curtain"), false);
         ParkProps.Poster(s, new Vector3(X1 - 0.45f, 3.2f, -3.2f), 90f, "THE ROARING GORVAN\nKING OF THE MENAGERIE");
         ParkProps.Barrel(s, new Vector3(8.5f, StageTop, 4f), 0f, wooden: true);

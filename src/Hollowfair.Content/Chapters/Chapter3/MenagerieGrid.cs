@@ -65,14 +65,15 @@ internal static partial class MenagerieGrid
         ParkProps.Sign(s, new Vector3(-17.5f, 3.9f, Half - 0.3f), 180f, "SWITCH HOUSE", 2.6f, 0.6f);
 
         // The nine enclosures: open where the route goes in.
-        Pen(s, "Keeper's yard", -30f, -30f, "EN");
-        Pen(s, "Feeding yard", 0f, -30f, "SENW");
-        Pen(s, "Hose yard", 30f, -30f, "NW");
-        Pen(s, "Ape Gym", -30f, 0f, "EN");
-        Pen(s, "Fountain court", 0f, 0f, "SENW");
-        Pen(s, "Bear Pit", 30f, 0f, "NW");
-        Pen(s, "Ticket yard", 0f, 30f, "SE");
-        Pen(s, "Lion's lair", 30f, 30f, "SW");
+        Pen(s, "Keeper's yard", -30f, -30f, "EN", "KEEPER'S HUT", Color.Hex("#e89a48"), Color.Hex("#8a5a30"));
+        Pen(s, "Feeding yard", 0f, -30f, "SENW", "FEEDING YARD", Color.Hex("#e8d070"), Color.Hex("#7a7040"));
+        Pen(s, "Hose yard", 30f, -30f, "NW", "FIRE HOSE", Color.Hex("#ff5a48"), Color.Hex("#8c3a34"));
+        Pen(s, "Ape Gym", -30f, 0f, "EN", "APE GYM", Color.Hex("#8ae060"), Color.Hex("#3e7a44"));
+        Pen(s, "Fountain court", 0f, 0f, "SENW", "ELEPHANT FOUNTAIN", Color.Hex("#60d8f0"), Color.Hex("#3a6a8a"));
+        Pen(s, "Bear Pit", 30f, 0f, "NW", "BEAR PIT", Color.Hex("#f0b048"), Color.Hex("#8a6a34"));
+        Pen(s, "Ticket yard", 0f, 30f, "SE", "TICKET BOOTH", Color.Hex("#f080c0"), Color.Hex("#7a4a8a"));
+        Pen(s, "Lion's lair", 30f, 30f, "SW", "KEEP OUT", Color.Hex("#ff4030"), Color.Hex("#6a2a26"));
+        BuildWay(a);
         // The Reptile House fills the north-west enclosure up to the north wall.
         ReptileHouse(b, a);
 
@@ -109,11 +110,12 @@ internal static partial class MenagerieGrid
         cp.exit.AddListener(() => chapter.PlayerIsInTheMatrix(false));
     }
 
-    /// <summary>An enclosure's 7 m walls round (cx, cz), with a 4 m opening in the middle of each side named in <paramref name="open"/> (S, E, N, W).</summary>
-    static void Pen(Transform s, string name, float cx, float cz, string open)
+    /// <summary>An enclosure's 7 m walls round (cx, cz) in its own paint, with a 4 m opening in the middle of each side named in <paramref name="open"/> (S, E, N, W) and its lit name over each.</summary>
+    static void Pen(Transform s, string name, float cx, float cz, string open, string label, Color glow, Color paint)
     {
         float h = PenHalf, g = Gap / 2;
-        var wall = Chapter3Kit.PenWall;
+        var wall = PenPaint(name, paint);
+        foreach (char side in open) OpeningSign(s, label, glow, cx, cz, side);
         void Side(char side, float x0, float z0, float x1, float z1)
         {
             if (open.Contains(side))

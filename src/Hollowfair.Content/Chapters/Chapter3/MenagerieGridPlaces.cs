@@ -14,7 +14,7 @@ internal static partial class MenagerieGrid
     public static readonly Anchor HutDoorOutside = A.Stand("HutDoorOutside", new(-33f, 0.05f, -29f), 180f, nav: true);
     public static readonly Anchor StrongBox = A.Mark("StrongBox", new(-33f, 0.9f, -34.9f), 0f);
     public static readonly Anchor StrongBoxStand = A.Stand("StrongBoxStand", new(-33f, 0.05f, -33.3f), 180f, nav: true);
-    public static readonly Anchor Schedule = A.Mark("Schedule", new(-29.6f, 1.7f, -31.2f), 0f);
+    public static readonly Anchor Schedule = A.Mark("Schedule", new(-29.6f, 1.7f, -33.4f), 0f);
     // #3 the fire-hose cabinet (south-east enclosure) and the hammer on a crate.
     public static readonly Anchor Hammer = A.Mark("Hammer", new(36.5f, 1.05f, -34f));
     public static readonly Anchor HammerStand = A.Stand("HammerStand", new(36.5f, 0.05f, -32.2f), 180f, nav: true);
@@ -58,9 +58,9 @@ internal static partial class MenagerieGrid
         Chapter3Kit.Wall(s, "Hut wall N", -31.7f, -31f, -30f, -31f, 3f, planks, 0.25f);
         Chapter3Kit.Box(s, "Hut roof", new Vector3(-36.3f, 3f, -36.3f), new Vector3(-29.7f, 3.2f, -30.7f), ParkMaterials.Planks("Hut roof", Color.Hex("#3a2e22")), false);
         // The feeding schedule on the hut's east wall outside, the digits in chalk.
-        ParkProps.Sign(s, Schedule.Local + new Vector3(0.1f, 0, 0), -90f, "FEEDING SCHEDULE\nLION 7   APES 2\nBEARS 9   SNAKES 4", 1.8f, 1.1f, Color.Hex("#1e2a24"), Color.Hex("#e8e4d8"));
+        ParkProps.Sign(s, Schedule.Local + new Vector3(0.1f, 0, 0), -90f, "FEEDING SCHEDULE\nLION 7   APES 2\nBEARS 9   SNAKES 4", 2.6f, 1.6f, Color.Hex("#1e2a24"), Color.Hex("#e8e4d8"));
         Chapter3Kit.Bulb(a.Lights, new Vector3(-33f, 2.6f, -33.5f), 1.2f, 6f);
-        Chapter3Kit.Bulb(a.Lights, new Vector3(-28.6f, 2.9f, -31.2f), 1.1f, 6f, flicker: true);
+        Chapter3Kit.Bulb(a.Lights, new Vector3(-28.4f, 3.1f, -33.4f), 1.6f, 6f);
         // The safe stands on a bench, its keys at a hand's height.
         Chapter3Kit.Box(s, "Safe bench", StrongBox.Local + new Vector3(-0.6f, -0.9f, -0.45f), StrongBox.Local + new Vector3(0.6f, 0, 0.45f), ParkMaterials.Planks("Bench", Color.Hex("#4a3a2a")), false);
         var box = StrongBoxPrefab.StrongBox("Strongbox", StrongBox.Local, 180f, StrongBoxCode, a.Dynamic);

@@ -202,6 +202,9 @@ public class Chapter3 : ChapterManager
         EitherLine("CC305", 1.2f, "CC304", 1.1f);
     }
 
+    /// <summary>The lion stops to lunge: a warning line, "Behind you!" when he is at the player's back.</summary>
+    public void GorvanWindUp(bool behind) => Line(behind ? "CC302" : "CC304", 1.1f);
+
     /// <summary>The lion comes back 30 s later, once the player is in his zone at the end of a wait.</summary>
     public void DelayGorvanChase()
     {
