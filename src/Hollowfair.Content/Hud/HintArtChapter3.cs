@@ -9,8 +9,8 @@ public static partial class HudArt
     /// <summary>How many pictures <see cref="Chapter3Hint"/> draws.</summary>
     public const int Chapter3Hints = 8;
 
-    static readonly Color Fur = Color.Hex("#c8842e"), Mane = Color.Hex("#8a3a1c"), Beam = Color.Hex("#dfe8ff"),
-        Violet = Color.Hex("#b46cff"), HedgeGreen = Color.Hex("#1f3a22"), PenGrey = Color.Hex("#3a3f4c");
+    static readonly Color Fur = Color.Hex("#c8842e"), Mane = Color.Hex("#8a3a1c"), TorchBeam = Color.Hex("#dfe8ff"),
+        UvViolet = Color.Hex("#b46cff"), HedgeGreen = Color.Hex("#1f3a22"), PenGrey = Color.Hex("#3a3f4c");
 
     /// <summary>Picture <paramref name="picture"/> (0 lion, 1 levers, 2 board, 3 maze gate, 4 guide, 5 portraits, 6 lab, 7 lift).</summary>
     public static Sprite Chapter3Hint(int picture) => Once("Chapter 3 hint " + picture, () =>
@@ -44,9 +44,9 @@ public static partial class HudArt
     static void LionInBeam(Canvas c)
     {
         // The torch low left, its cold cone across to the lion, who stands still in it.
-        Poly(c, Beam.WithAlpha(0.28f), (40f, 150f), (250f, 70f), (280f, 150f));
+        Poly(c, TorchBeam.WithAlpha(0.28f), (40f, 150f), (250f, 70f), (280f, 150f));
         Rect(c, 26, 146, 50, 156, Iron);
-        Disc(c, 52, 150, 5, Beam);
+        Disc(c, 52, 150, 5, TorchBeam);
         Lion(c, 210, 126, 1.3f);
         // Three ticks: hold it three seconds.
         for (int i = 0; i < 3; i++) Disc(c, 40 + i * 22, 30, 8, Glow);
@@ -76,8 +76,8 @@ public static partial class HudArt
             Rect(c, x, 90, x + 14, 130, Iron);
             bool up = i % 3 != 1;
             Rect(c, x + 5, up ? 70 : 110, x + 9, up ? 100 : 140, Brass);
-            if (up) Poly(c, Violet, (x + 7f, 40f), (x - 1f, 56f), (x + 15f, 56f));
-            else Poly(c, Violet, (x + 7f, 62f), (x - 1f, 46f), (x + 15f, 46f));
+            if (up) Poly(c, UvViolet, (x + 7f, 40f), (x - 1f, 56f), (x + 15f, 56f));
+            else Poly(c, UvViolet, (x + 7f, 62f), (x - 1f, 46f), (x + 15f, 46f));
         }
     }
 
@@ -115,14 +115,14 @@ public static partial class HudArt
     {
         // Three portraits on the gallery wall; under the UV light each shows its digit.
         Rect(c, 0, 0, 320, 140, Color.Hex("#2a2030"));
-        Poly(c, Violet.WithAlpha(0.25f), (30f, 170f), (120f, 20f), (300f, 20f));
+        Poly(c, UvViolet.WithAlpha(0.25f), (30f, 170f), (120f, 20f), (300f, 20f));
         for (int i = 0; i < 3; i++)
         {
             int x = 40 + i * 90;
             Rect(c, x, 30, x + 60, 110, Brass);
             Rect(c, x + 6, 36, x + 54, 104, Color.Hex("#3a2e2a"));
             Disc(c, x + 30, 60, 12, Color.Hex("#8a6a5a"));
-            Rect(c, x + 22, 82, x + 38, 100, Violet);
+            Rect(c, x + 22, 82, x + 38, 100, UvViolet);
         }
     }
 
@@ -134,10 +134,10 @@ public static partial class HudArt
         for (int i = 0; i < 4; i++)
         {
             Disc(c, 44 + i * 30, 98, 11, liquids[i]);
-            Rect(c, 41 + i * 30, 74, 47 + i * 30, 90, Beam.WithAlpha(0.6f));
+            Rect(c, 41 + i * 30, 74, 47 + i * 30, 90, TorchBeam.WithAlpha(0.6f));
         }
-        Rect(c, 178, 40, 182, 84, Beam);
-        Disc(c, 200, 98, 14, Beam.WithAlpha(0.5f));
+        Rect(c, 178, 40, 182, 84, TorchBeam);
+        Disc(c, 200, 98, 14, TorchBeam.WithAlpha(0.5f));
         Poly(c, Glow, (262f, 108f), (270f, 82f), (278f, 108f));
         Rect(c, 250, 86, 290, 90, Iron);
         Arrow(c, (40f, 150f), (120f, 165f), (200f, 165f), (266f, 130f));
@@ -150,7 +150,7 @@ public static partial class HudArt
         Rect(c, 192, 50, 258, 140, Glow.WithAlpha(0.55f));
         Rect(c, 40, 40, 120, 100, Color.Hex("#10141e"));
         Lion(c, 78, 96, 0.9f);
-        for (int i = 0; i < 5; i++) Poly(c, Beam.WithAlpha(0.6f), (40f + i * 16, 40f), (48f + i * 16, 52f), (36f + i * 16, 58f));
+        for (int i = 0; i < 5; i++) Poly(c, TorchBeam.WithAlpha(0.6f), (40f + i * 16, 40f), (48f + i * 16, 52f), (36f + i * 16, 58f));
         Arrow(c, (60f, 170f), (120f, 160f), (180f, 150f), (214f, 120f));
     }
 }

@@ -138,6 +138,12 @@ public static class PlayerPrefab
 
     public const float DefaultViewAngle = 65f;
 
+    /// <summary>The concentrated beam's reach (m) and its blinding cone's full angle (degrees).</summary>
+    public const float BlindingRange = 28f, BlindingAngle = 30f;
+
+    /// <summary>The ultraviolet beam's reach (m).</summary>
+    public const float UltravioletRange = 12f;
+
     /// <summary>
     /// Idle and walk blended by "Forward": the hands sway slowly at rest and bob with the steps, whose events
     /// play the footsteps. <paramref name="bob"/> scales the walk's bob (0 with the head-bob setting off).
@@ -193,14 +199,16 @@ public static class PlayerPrefab
         // Beams start at the lens and follow the camera's aim. The ordinary beam's pool is wide and soft enough
         // that the floor a few steps ahead always reads in it.
         var baseBeam = Beam(torch.Transform, "BaseLight", ParkMaterials.BeamWarm, 7f, 24f, 62f, 0.55f, layer);
-        var concentrated = Beam(torch.Transform, "ConcentratedLight", ParkMaterials.BeamCold, 9f, 28f, 18f, 0.12f, layer);
+        // The sensing cones reach as far as their light and are a little wider than it looks, so what the
+        // player sees lit is what the beam touches.
+        var concentrated = Beam(torch.Transform, "ConcentratedLight", ParkMaterials.BeamCold, 9f, BlindingRange, 18f, 0.12f, layer);
         var sensor = concentrated.GameObject.AddComponent<LightSensor>();
-        sensor.angle = 30f;
-        sensor.rangeMultiplier = 14f;
-        var uv = Beam(torch.Transform, "UVLight", ParkMaterials.Ultraviolet, 5f, 12f, 28f, 0.3f, layer);
+        sensor.angle = BlindingAngle;
+        sensor.rangeMultiplier = BlindingRange;
+        var uv = Beam(torch.Transform, "UVLight", ParkMaterials.Ultraviolet, 5f, UltravioletRange, 28f, 0.3f, layer);
         var uvSensor = uv.GameObject.AddComponent<UVLightSensor>();
         uvSensor.angle = 40f;
-        uvSensor.rangeMultiplier = 9f;
+        uvSensor.rangeMultiplier = UltravioletRange;
         var feed = uv.GameObject.AddComponent<UVFlashLight>();
         feed.m_light = uv;
         feed.revealMat = revealMaterial;

@@ -166,16 +166,13 @@ public static class Chapter2Scene
         return parts;
     }
 
-    /// <summary>The concentrated beam's blinding cone reaches as far as its light and a little wider than it shows.</summary>
-    public const float BlindingAngle = 30f, BlindingRange = 28f;
 
     /// <summary>
-    /// The bird made readable: the blinding cone matches the visible beam, a HUD mark points at her from the
+    /// The bird made readable: a HUD mark points at her from the
     /// moment she comes until she flies off (not over the death screen or the pause panel), and the bright beam goes off as she flies.
     /// </summary>
     static void BirdWarning(Parts parts, ChaserPrefabs.Chaser<PessaControl, PessaBlind> bird)
     {
-        if (parts.Rig.BlindingCone is { } cone) (cone.angle, cone.rangeMultiplier) = (BlindingAngle, BlindingRange);
         var ui = parts.Ui;
         var root = bird.Root;
         var blind = bird.Blind;

@@ -16,8 +16,6 @@ public static class Chapter3Scene
     /// <summary>The player camera's far plane (m), beyond the fog's reach.</summary>
     public const float FarClip = 70f;
     public const float LionSpeed = 6.5f, LionRunAway = 9f;
-    /// <summary>The strong beam's blinding cone (full angle, degrees; length, m): as far as its light reaches, a little wider than it looks.</summary>
-    public const float BlindingAngle = 30f, BlindingRange = 28f;
 
     /// <summary>What a test or a walkthrough route needs of the built scene.</summary>
     public sealed class Parts : ChapterParts
@@ -153,7 +151,6 @@ public static class Chapter3Scene
         lion.Control.windUp = chapter.GorvanWindUp;
         lion.Root.SetActive(false);
         parts.Lion = lion;
-        if (parts.Rig.BlindingCone is { } cone) (cone.angle, cone.rangeMultiplier) = (BlindingAngle, BlindingRange);
         var (lionRoot, lionControl) = (lion.Root, lion.Control);
         bool Hunting() => lionRoot.ActiveSelf && lionControl.isChase && !(ui.deadUI?.ActiveSelf ?? false);
         parts.LionWarning = ChaserWarning.Build(ui.Transform, lionRoot.Transform, Hunting);
