@@ -5,7 +5,7 @@ namespace Hollowfair.Content;
 /// <summary>
 /// Points at a hunting chaser the player cannot see: a red arc and chevron at the screen edge toward it (at the
 /// bottom edge when it is behind), pulsing faster and growing as it closes in. On screen it rings the chaser
-/// instead. Hidden while <see cref="Hunting"/> says no. Nothing is allocated per frame.
+/// instead. Hidden while <see cref="Hunting"/> says no and while the game is stopped. Nothing is allocated per frame.
 /// </summary>
 public sealed class ChaserWarning : Graphic
 {
@@ -43,6 +43,8 @@ public sealed class ChaserWarning : Graphic
     {
         var cam = View ?? Camera.Main;
         Showing = false;
+        // Nothing over a stopped game: a hint, the pause panel, an advertisement.
+        if (Time.TimeScale == 0f) return;
         if (Target == null || cam == null || Hunting == null || !Target.GameObject.ActiveInHierarchy || !Hunting()) return;
         var aim = Target.Position + new Vector3(0, Height, 0);
         float distance = Vector3.Distance(cam.Transform.Position, aim);
