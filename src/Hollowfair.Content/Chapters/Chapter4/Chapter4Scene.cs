@@ -110,6 +110,7 @@ public static class Chapter4Scene
         SkywayDepot.Build(b);
         Boulevard.Build(b);
         FogWorks.Build(b);
+        GasProtectionTimer.Build(canvas, objects.gasManager!);
         Junction.Build(b);
         SignalYard.Build(b);
         LiftVestibule.Build(b);

@@ -13,7 +13,7 @@ public static class Chapter4Shots
     public enum Moment
     {
         Arrival, Boulevard, FogWorks, JunctionGates, ColourLock, SheriffYard, GantryLamps, ControlRoom, Rescue, SkyBridge,
-        ThroneHall, SearchlightOnThrone, RocketSalvo, Shield, Defeat, Fall, FinalPanel, FogExit,
+        ThroneHall, SearchlightOnThrone, RocketSalvo, Shield, Defeat, Fall, FinalPanel, FogExit, FogGate,
     }
 
     public static string NameOf(Moment m) => Chapter4Scene.Name + ".Shot." + m;
@@ -74,6 +74,12 @@ public static class Chapter4Shots
                     Place(FogWorks.Bays[1].Offset(0, 0, -1f), 0f, -6f);
                     parts.Objects.gasManager!.StartBreathes();
                     yield return new WaitForSeconds(3.9f);
+                    break;
+                case Moment.FogGate:
+                    Place(FogWorks.Respawn, -4f);
+                    parts.Objects.gasManager!.StartBreathes();
+                    parts.Objects.gasManager.Invincible();
+                    yield return new WaitForSeconds(4.2f);
                     break;
                 case Moment.FogExit:
                     Place(FogWorks.FenceStand.Offset(0, 0, -5f), 0f, -4f);
