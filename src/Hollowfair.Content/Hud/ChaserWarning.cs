@@ -109,16 +109,23 @@ public sealed class ChaserWarning : Graphic
         float k = MathF.Min(MathF.Abs(dir.X) > 1e-5f ? hx / MathF.Abs(dir.X) : float.MaxValue, MathF.Abs(dir.Y) > 1e-5f ? hy / MathF.Abs(dir.Y) : float.MaxValue);
         var tip = centre + dir * k;
         float angle = MathF.Atan2(dir.Y, dir.X) * Mathf.Rad2Deg;
-        // An arc bulging outward, centred behind the tip.
+        // An arc bulging outward, centred behind the tip, with a faint glow round it.
         var arcCentre = tip - dir * size;
-        painter.FillRing(arcCentre, size * 0.95f, size * 0.95f + 10f * scale, angle - 40f, angle + 40f, c);
-        // A chevron pointing out of the screen.
+        float thick = 14f * scale;
+        painter.FillRing(arcCentre, size * 0.95f - thick, size * 0.95f + 2f * thick, angle - 42f, angle + 42f, c with { A = c.A * 0.25f });
+        painter.FillRing(arcCentre, size * 0.95f, size * 0.95f + thick, angle - 40f, angle + 40f, c);
+        // A chevron inside the arc pointing out of the screen.
         var side = new Vector2(-dir.Y, dir.X);
-        Span<Vector2> tri = stackalloc Vector2[3];
-        tri[0] = tip - dir * (size * 0.1f);
-        tri[1] = tip - dir * (size * 0.55f) + side * (size * 0.35f);
-        tri[2] = tip - dir * (size * 0.55f) - side * (size * 0.35f);
-        painter.FillFan(tri, c);
+        var apex = tip - dir * (size * 0.2f);
+        var back = apex - dir * (size * 0.35f);
+        float w = 12f * scale;
+        var left = back + side * (size * 0.35f);
+        var right = back - side * (size * 0.35f);
+        painter.Line(left, apex, w, c);
+        painter.Line(right, apex, w, c);
+        painter.FillCircle(apex, w * 0.5f, c);
+        painter.FillCircle(left, w * 0.5f, c);
+        painter.FillCircle(right, w * 0.5f, c);
     }
 
     /// <summary>Adds a full-screen warning under <paramref name="parent"/> (the HUD canvas) for one chaser.</summary>
