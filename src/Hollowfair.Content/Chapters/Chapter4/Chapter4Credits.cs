@@ -30,11 +30,14 @@ internal static class Chapter4Credits
         back.RectTransform.Stretch();
         var text = UiFactory.Text(credits.Transform, "Names", string.Join("\n", Lines), 38, Color.Hex("#ece6da"), TextAlign.MiddleCenter);
         text.RectTransform.Place(new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(1400, 640));
+        LocalizedLabel.Add(text, "CREDITS_NAMES");
         var close = UiFactory.Button(credits.Transform, "Close credits", "Back", 40, HudArt.TicketRed);
         close.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.12f), Vector2.Zero, new Vector2(360, 100));
+        Chapter4Hud.Localize(close.Transform, "CREDITS_BACK");
         credits.GameObject.SetActive(false);
         var open = UiFactory.Button(card, "Credits", "Credits", 36, Color.Hex("#3a3f4a"));
         open.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -165), new Vector2(360, 80));
+        Chapter4Hud.Localize(open.Transform, "CREDITS_BUTTON");
         open.OnClick.AddListener(() => { UIManager.ins?.PlaySound(); credits.GameObject.SetActive(true); });
         close.OnClick.AddListener(() => { UIManager.ins?.PlaySound(); credits.GameObject.SetActive(false); });
     }

@@ -13,7 +13,7 @@ public static class Chapter4Shots
     public enum Moment
     {
         Arrival, Boulevard, FogWorks, JunctionGates, ColourLock, SheriffYard, GantryLamps, ControlRoom, Rescue, SkyBridge,
-        ThroneHall, SearchlightOnThrone, RocketSalvo, Shield, Defeat, Fall, FinalPanel, FogExit, FogGate,
+        ThroneHall, SearchlightOnThrone, RocketSalvo, Shield, Defeat, Fall, FinalPanel, FogExit, FogGate, YardGate,
     }
 
     public static string NameOf(Moment m) => Chapter4Scene.Name + ".Shot." + m;
@@ -97,6 +97,10 @@ public static class Chapter4Shots
                     Place(SignalYard.InsideGate.Offset(0, 0, 0), -100f, -2f);
                     parts.Sheriff.Control.Chase();
                     yield return new WaitForSeconds(3f);
+                    break;
+                case Moment.YardGate:
+                    Place(SignalYard.Gate.Offset(4f, 0.05f, 0), -90f, -3f);
+                    yield return new WaitForSecondsRealtime(2f);
                     break;
                 case Moment.GantryLamps:
                     Place(SignalYard.BoxInside.Position, -90f, -2f);
