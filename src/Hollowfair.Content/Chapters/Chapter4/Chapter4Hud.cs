@@ -10,7 +10,7 @@ namespace Hollowfair.Content;
 internal static class Chapter4Hud
 {
     /// <summary>The green arc of the gauge, degrees either side of straight up.</summary>
-    public const float Window = 20f;
+    public const float Window = 30f;
 
     public sealed class Parts
     {
@@ -25,6 +25,8 @@ internal static class Chapter4Hud
         var parts = new Parts();
         var gauge = ControlPanelPrefab.Gauge(canvas, -Window, Window, 2);
         gauge.Root.SetActive(false);
+        // Under the rest of the HUD: a hint or the death screen opened over a close-up covers the gauge.
+        gauge.Root.Transform.SetSiblingIndex(0);
         Key(gauge.Tap.Transform, "Space");
         InputMap.Bind(KeyCode.Space, gauge.Tap.GameObject);
         Localize(gauge.Tap.Transform, "HUD_GAUGE_STOP");

@@ -13,7 +13,7 @@ public static class Chapter4Shots
     public enum Moment
     {
         Arrival, Boulevard, FogWorks, JunctionGates, ColourLock, SheriffYard, GantryLamps, ControlRoom, Rescue, SkyBridge,
-        ThroneHall, SearchlightOnThrone, RocketSalvo, Shield, Defeat, Fall, FinalPanel, FogExit, FogGate, YardGate,
+        ThroneHall, SearchlightOnThrone, RocketSalvo, Shield, Defeat, Fall, FinalPanel, FogExit, FogGate, YardGate, Credits,
     }
 
     public static string NameOf(Moment m) => Chapter4Scene.Name + ".Shot." + m;
@@ -154,9 +154,11 @@ public static class Chapter4Shots
                     yield return new WaitForSeconds(2.1f);
                     break;
                 case Moment.FinalPanel:
+                case Moment.Credits:
                     Place(SkylineWalkway.BrokenEnd.Position - SkylineWalkway.BrokenEnd.Forward * 1.5f + new Vector3(0, 0.3f, 0), SkylineWalkway.BrokenEnd.Yaw);
                     chapter.SetStep(17);
                     yield return new WaitUntil(() => Time.TimeScale == 0f);
+                    if (moment == Moment.Credits) parts.Hud.Root.Transform.Parent!.FindDeep("FinalPanel")?.Find("Credits")?.GameObject.SetActive(true);
                     break;
             }
             Time.TimeScale = 0f;

@@ -118,8 +118,8 @@ internal static class FogWorks
         // the floor to the roof: no post or board top to land on under the lintel until the boards are off.
         var planks = FencePlanks(b, fence, 0, a.Dynamic, new Vector3(1.75f, 5.62f, 0.5f), new Vector3(0, 1.96f, -0.1f));
         // The boarded exit reads as the way on: a lamp over the boards and what to do with them.
-        Chapter4Kit.Bulb(a.Lights, Fence.Local + new Vector3(0, 2.9f, -0.9f), 1.6f, 6f);
-        Chapter4Kit.Sign(s, Fence.Local + new Vector3(0, 2.45f, -0.35f), 0f, "BREAK THE BOARDS", 2.2f, 0.4f);
+        Chapter4Kit.Bulb(a.Lights, Fence.Local + new Vector3(0, 3.2f, -0.9f), 1.6f, 6f);
+        Chapter4Kit.Sign(s, Fence.Local + new Vector3(0, 4.0f, -0.2f), 0f, "BREAK THE BOARDS", 2.6f, 0.5f);
         b.Set(I.FogFence, fence);
         b.Parts.FogPlanks = planks;
 

@@ -157,6 +157,14 @@ internal static class SignalYard
         var body = sheriff.Control.GameObject;
         ChaserWarning.Build(ui.Transform, guard.Transform, () => guard.isChase && body.ActiveSelf && !(ui.deadUI?.ActiveSelf ?? false));
         SheriffWindUp.Attach(guard);
+        var leash = guard.GameObject.AddComponent<SheriffLeash>();
+        leash.guard = guard;
+        var yard = A;
+        leash.InYard = at =>
+        {
+            var l = yard.ToLocal(at);
+            return l.X < -0.3f && l.X > -Width && MathF.Abs(l.Z) < HalfDepth;
+        };
         gate.enter.AddListener(guard.Chase);
         gate.exit.AddListener(() =>
         {
