@@ -25,16 +25,17 @@ public static class GasVentMaker
         ps.PlayOnAwake = false;
         ps.Looping = false;
         ps.Duration = 1.2f;
-        ps.RateOverTime = 70f;
-        ps.Bursts.Add(new ParticleBurst(0f, 25));
+        ps.RateOverTime = 90f;
+        ps.Bursts.Add(new ParticleBurst(0f, 30));
         ps.MaxParticles = 200;
         ps.StartLifetime = new MinMax(lifetime * 0.7f, lifetime);
-        ps.StartSpeed = new MinMax(1.6f, 3.2f);
-        ps.StartSize = new MinMax(0.5f, 0.9f);
-        ps.StartColor = GasGreen.WithAlpha(0.55f);
+        // A tall, narrow plume: seen over the machinery from far off, while the gas at head height clears quickly.
+        ps.StartSpeed = new MinMax(3.5f, 5.5f);
+        ps.StartSize = new MinMax(0.6f, 1.0f);
+        ps.StartColor = GasGreen.WithAlpha(0.65f);
         ps.StartColorB = Color.Hex("#c4e85a").WithAlpha(0.4f);
         ps.Shape = ParticleShape.Cone;
-        ps.ShapeAngle = 22f;
+        ps.ShapeAngle = 10f;
         ps.ShapeRadius = 0.3f;
         ps.Drag = 0.9f;
         ps.GravityModifier = -0.015f;
@@ -48,12 +49,14 @@ public static class GasVentMaker
         sensor.canKillPlayer = true;
         var trigger = fx.AddComponent<ParticleTrigger>();
         trigger.particles = ps;
+        // The puffs' soft edges do not kill: only their core.
+        trigger.sizeScale = 0.6f;
         trigger.colliders.AddRange(targets);
         trigger.trigger.AddListener(sensor.KillPlayer);
 
-        var glow = SceneKit.PointLight("Gas glow", new Vector3(0, 1.2f, 0), GasGreen, 0f, 6f, root.Transform);
+        var glow = SceneKit.PointLight("Gas glow", new Vector3(0, 2.2f, 0), GasGreen, 0f, 9f, root.Transform);
         var follow = root.AddComponent<ParticleGlow>();
-        (follow.Particles, follow.Light, follow.Intensity, follow.FullAt) = (ps, glow, 0.9f, 60);
+        (follow.Particles, follow.Light, follow.Intensity, follow.FullAt) = (ps, glow, 2.4f, 60);
 
         var src = root.AddComponent<AudioSource>();
         src.Clip = HazardSounds.GasHiss();

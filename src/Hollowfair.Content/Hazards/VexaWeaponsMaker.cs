@@ -36,7 +36,8 @@ public static class VexaWeaponsMaker
         var aim = new GameObject("Aim line", boss.Transform);
         var line = aim.AddComponent<LineRenderer>();
         line.PositionCount = 2;
-        line.Width = 0.025f;
+        // Wide enough to be read from across the hall before the beam fires.
+        line.Width = 0.08f;
         line.Color = LaserRed.WithAlpha(0.9f);
         line.Additive = true;
         line.Enabled = false;

@@ -15,6 +15,11 @@ public class Gas : Behaviour
     public float startDelay;
     public bool canBreathe;
 
+    /// <summary>Game time of the last burst, or −1 before the first.</summary>
+    public float LastBurstAt { get; private set; } = -1f;
+    /// <summary>Game time the next burst is due, or −1 when none is pending.</summary>
+    public float NextBurstAt { get; private set; } = -1f;
+
     public void StartBreathe()
     {
         canBreathe = true;
@@ -23,17 +28,24 @@ public class Gas : Behaviour
 
     public void Breathe()
     {
-        if (!canBreathe) return;
+        if (!canBreathe) { NextBurstAt = -1f; return; }
+        LastBurstAt = Time.TimeSinceStart;
+        NextBurstAt = LastBurstAt + HissTime + timeDelay;
         fxGas?.Play();
         objectSfx?.Play();
         StartCoroutine(CoroutineFinishBreathe());
     }
 
     /// <summary>Lets the running cycle end at its next burst.</summary>
-    public void StopBreath() => canBreathe = false;
+    public void StopBreath()
+    {
+        canBreathe = false;
+        NextBurstAt = -1f;
+    }
 
     public IEnumerator CoroutineStartBreathe()
     {
+        NextBurstAt = Time.TimeSinceStart + startDelay;
         yield return new WaitForSeconds(startDelay);
         Breathe();
     }

@@ -11,6 +11,22 @@ public class GasManager : Behaviour
     public List<Gas> gas = new();
     public GameObject? InvincibleFx;
 
+    // End times of the running countdowns; the first to end restores the sensors.
+    readonly List<float> invincibleEnds = new();
+    bool immune;
+
+    /// <summary>Seconds of gas immunity left (0 when the gas can kill).</summary>
+    public float ProtectionLeft
+    {
+        get
+        {
+            if (!immune || invincibleEnds.Count == 0) return 0f;
+            float first = float.MaxValue;
+            foreach (float t in invincibleEnds) first = MathF.Min(first, t);
+            return MathF.Max(0f, first - Time.TimeSinceStart);
+        }
+    }
+
     public void StartBreathes()
     {
         foreach (var g in gas)
@@ -36,13 +52,18 @@ public class GasManager : Behaviour
     public void Invincible()
     {
         SetSensors(false);
+        immune = true;
         InvincibleFx?.SetActive(true);
         StartCoroutine(CoroutineInvincible());
     }
 
     IEnumerator CoroutineInvincible()
     {
+        float end = Time.TimeSinceStart + InvincibleTime;
+        invincibleEnds.Add(end);
         yield return new WaitForSeconds(InvincibleTime);
+        invincibleEnds.Remove(end);
+        immune = false;
         SetSensors(true);
         InvincibleFx?.SetActive(false);
     }

@@ -10,6 +10,8 @@ public sealed class ParticleTrigger : Behaviour
     public ParticleSystem? particles;
     public List<Collider> colliders = new();
     public SceneEvent trigger = new();
+    /// <summary>How much of a particle's size counts as touching.</summary>
+    public float sizeScale = 1f;
 
     protected override void FixedUpdate()
     {
@@ -19,19 +21,19 @@ public sealed class ParticleTrigger : Behaviour
         {
             var col = colliders[c];
             if (col == null || !col.IsActiveAndEnabled) continue;
-            if (Touches(ps, col)) trigger.Invoke();
+            if (Touches(ps, col, sizeScale)) trigger.Invoke();
         }
     }
 
     /// <summary>Whether a live particle of <paramref name="ps"/> touches <paramref name="col"/>'s bounds.</summary>
-    public static bool Touches(ParticleSystem ps, Collider col)
+    public static bool Touches(ParticleSystem ps, Collider col, float sizeScale = 1f)
     {
         var (min, max) = col.Bounds;
         var live = ps.Particles;
         for (int i = 0; i < live.Length; i++)
         {
             var p = ps.GetWorldPosition(live[i]);
-            var r = new Vector3(ps.GetSize(live[i]) * 0.5f);
+            var r = new Vector3(ps.GetSize(live[i]) * 0.5f * sizeScale);
             if (p.X + r.X >= min.X && p.X - r.X <= max.X && p.Y + r.Y >= min.Y && p.Y - r.Y <= max.Y && p.Z + r.Z >= min.Z && p.Z - r.Z <= max.Z)
                 return true;
         }

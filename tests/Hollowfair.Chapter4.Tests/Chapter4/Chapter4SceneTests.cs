@@ -36,6 +36,21 @@ public class Chapter4SceneTests
     }
 
     [Fact]
+    public void TheBeamStartsFullAndLastsItsTenSeconds()
+    {
+        using var host = Load(true, out var p);
+        Assert.True(host.RunUntil(() => p.Ui.inputControl!.GameObject.ActiveSelf, 8f));
+        var light = p.Ui.inputFlashLightControl!;
+        Assert.Equal(1f, light.fillImg!.FillAmount);
+        host.Input.Tap(KeyCode.D1);
+        host.RunFrames(2);
+        Assert.True(light.isOnMode);
+        host.RunSeconds(InputFlashLightControl.DrainSeconds - 0.2f);
+        Assert.True(light.isOnMode, $"the beam went out early, fill {light.fillImg.FillAmount}");
+        Assert.True(host.RunUntil(() => !light.isOnMode, 0.5f), "the beam outlasted its battery");
+    }
+
+    [Fact]
     public void TheRescueEndsWithThePlayerOnTheBridgeInControl()
     {
         using var host = Load(true, out var p);

@@ -28,13 +28,23 @@ internal static class Chapter4Credits
         credits.Stretch();
         var back = UiFactory.Image(credits.Transform, "Backdrop", new Color(0.05f, 0.05f, 0.07f, 0.96f));
         back.RectTransform.Stretch();
-        var text = UiFactory.Text(credits.Transform, "Names", string.Join("\n", Lines), 38, Color.Hex("#ece6da"), TextAlign.MiddleCenter);
-        text.RectTransform.Place(new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(1400, 640));
+        // One localized text per line, the blank lines as gaps.
+        var names = UiFactory.Rect(credits.Transform, "Names");
+        names.Place(new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(1400, 540));
+        for (int i = 0; i < Lines.Length; i++)
+        {
+            if (Lines[i].Length == 0) continue;
+            var line = UiFactory.Text(names.Transform, "Line " + i, Lines[i], i == 0 ? 52 : 38, Color.Hex("#ece6da"), TextAlign.MiddleCenter, i == 0);
+            line.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 30 + i * 60), new Vector2(1400, 58));
+            LocalizedLabel.Add(line, i == 0 ? "GAME_TITLE" : "CREDITS_LINE_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
         var close = UiFactory.Button(credits.Transform, "Close credits", "Back", 40, HudArt.TicketRed);
         close.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.12f), Vector2.Zero, new Vector2(360, 100));
+        Chapter4Hud.Localize(close.Transform, "CREDITS_BACK");
         credits.GameObject.SetActive(false);
         var open = UiFactory.Button(card, "Credits", "Credits", 36, Color.Hex("#3a3f4a"));
         open.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -165), new Vector2(360, 80));
+        Chapter4Hud.Localize(open.Transform, "CREDITS_BUTTON");
         open.OnClick.AddListener(() => { UIManager.ins?.PlaySound(); credits.GameObject.SetActive(true); });
         close.OnClick.AddListener(() => { UIManager.ins?.PlaySound(); credits.GameObject.SetActive(false); });
     }

@@ -10,7 +10,7 @@ namespace Hollowfair.Content;
 internal static class Chapter4Hud
 {
     /// <summary>The green arc of the gauge, degrees either side of straight up.</summary>
-    public const float Window = 20f;
+    public const float Window = 30f;
 
     public sealed class Parts
     {
@@ -25,9 +25,13 @@ internal static class Chapter4Hud
         var parts = new Parts();
         var gauge = ControlPanelPrefab.Gauge(canvas, -Window, Window, 2);
         gauge.Root.SetActive(false);
+        // Under the rest of the HUD: a hint or the death screen opened over a close-up covers the gauge.
+        gauge.Root.Transform.SetSiblingIndex(0);
         Key(gauge.Tap.Transform, "Space");
         InputMap.Bind(KeyCode.Space, gauge.Tap.GameObject);
+        Localize(gauge.Tap.Transform, "HUD_GAUGE_STOP");
         var hint = UiFactory.Text(gauge.Root.Transform, "How", "Stop the needle in the green", 30, new Color(1, 1, 1, 0.9f), TextAlign.MiddleCenter);
+        LocalizedLabel.Add(hint, "HUD_GAUGE_HELP");
         hint.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, -40), new Vector2(600, 50));
         parts.Gauge = gauge;
 
@@ -40,13 +44,21 @@ internal static class Chapter4Hud
         var away = UiFactory.Button(panel.Transform, "Step away", "Step away", 40, Color.Hex("#3a3f4a"));
         away.GetComponent<RectTransform>()!.Place(new Vector2(1, 0), new Vector2(-60, 90), new Vector2(320, 110));
         away.GetComponent<RectTransform>()!.Pivot = new Vector2(1, 0);
+        Localize(away.Transform, "HUD_STEP_AWAY");
         Key(away.Transform, "E");
         InputMap.Bind(KeyCode.E, away.GameObject);
         var help = UiFactory.Text(panel.Transform, "How", "Aim the beam at the throne's gem", 34, new Color(1, 1, 1, 0.9f), TextAlign.MiddleCenter);
+        LocalizedLabel.Add(help, "HUD_LAMP_HELP");
         help.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(900, 60));
         panel.GameObject.SetActive(false);
         (parts.LampPanel, parts.LampStick, parts.StepAway) = (panel.GameObject, stick, away);
         return parts;
+    }
+
+    /// <summary>Shows a button's label in the selected language.</summary>
+    public static void Localize(Transform button, string key)
+    {
+        if (button.Find("Label")?.GetComponent<Text>() is { } label) LocalizedLabel.Add(label, key);
     }
 
     static void Key(Transform parent, string key)

@@ -91,7 +91,7 @@ public static class Chapter4Scene
         parts.Revive = revive;
         var hints = chapterGo.AddComponent<PopUpChapter4>();
         hints.chapter = chapter;
-        foreach (var e in I.HintPictures.Entries) b.Set(e, HudArt.HintPicture(e.Index));
+        foreach (var e in I.HintPictures.Entries) b.Set(e, HudArt.Chapter4Hint(e.Index));
         hints.sprites.AddRange(b.All<Sprite>(I.HintPictures));
         hints.Enabled = false;
         parts.Hints = hints;
@@ -110,6 +110,7 @@ public static class Chapter4Scene
         SkywayDepot.Build(b);
         Boulevard.Build(b);
         FogWorks.Build(b);
+        GasProtectionTimer.Build(canvas, objects.gasManager!);
         Junction.Build(b);
         SignalYard.Build(b);
         LiftVestibule.Build(b);

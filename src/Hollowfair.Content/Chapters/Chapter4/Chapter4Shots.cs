@@ -13,7 +13,7 @@ public static class Chapter4Shots
     public enum Moment
     {
         Arrival, Boulevard, FogWorks, JunctionGates, ColourLock, SheriffYard, GantryLamps, ControlRoom, Rescue, SkyBridge,
-        ThroneHall, SearchlightOnThrone, RocketSalvo, Shield, Defeat, Fall, FinalPanel, FogExit,
+        ThroneHall, SearchlightOnThrone, RocketSalvo, Shield, Defeat, Fall, FinalPanel, FogExit, FogGate, YardGate, Credits,
     }
 
     public static string NameOf(Moment m) => Chapter4Scene.Name + ".Shot." + m;
@@ -75,6 +75,12 @@ public static class Chapter4Shots
                     parts.Objects.gasManager!.StartBreathes();
                     yield return new WaitForSeconds(3.9f);
                     break;
+                case Moment.FogGate:
+                    Place(FogWorks.Respawn, -4f);
+                    parts.Objects.gasManager!.StartBreathes();
+                    parts.Objects.gasManager.Invincible();
+                    yield return new WaitForSeconds(4.2f);
+                    break;
                 case Moment.FogExit:
                     Place(FogWorks.FenceStand.Offset(0, 0, -5f), 0f, -4f);
                     yield return new WaitForSecondsRealtime(2f);
@@ -91,6 +97,10 @@ public static class Chapter4Shots
                     Place(SignalYard.InsideGate.Offset(0, 0, 0), -100f, -2f);
                     parts.Sheriff.Control.Chase();
                     yield return new WaitForSeconds(3f);
+                    break;
+                case Moment.YardGate:
+                    Place(SignalYard.Gate.Offset(4f, 0.05f, 0), -90f, -3f);
+                    yield return new WaitForSecondsRealtime(2f);
                     break;
                 case Moment.GantryLamps:
                     Place(SignalYard.BoxInside.Position, -90f, -2f);
@@ -144,9 +154,11 @@ public static class Chapter4Shots
                     yield return new WaitForSeconds(2.1f);
                     break;
                 case Moment.FinalPanel:
+                case Moment.Credits:
                     Place(SkylineWalkway.BrokenEnd.Position - SkylineWalkway.BrokenEnd.Forward * 1.5f + new Vector3(0, 0.3f, 0), SkylineWalkway.BrokenEnd.Yaw);
                     chapter.SetStep(17);
                     yield return new WaitUntil(() => Time.TimeScale == 0f);
+                    if (moment == Moment.Credits) parts.Hud.Root.Transform.Parent!.FindDeep("FinalPanel")?.Find("Credits")?.GameObject.SetActive(true);
                     break;
             }
             Time.TimeScale = 0f;

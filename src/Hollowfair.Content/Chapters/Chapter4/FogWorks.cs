@@ -73,12 +73,20 @@ internal static class FogWorks
         var targets = new List<Collider>();
         if (b.Parts.Rig.Player.playerSensor?.GetComponent<Collider>() is { } body) targets.Add(body);
         for (int lane = 0; lane < Lanes.Length; lane++)
+        {
             foreach (float x in VentX)
             {
                 var gas = GasVentMaker.Make($"Gas vent {lane}{x:0}", new Vector3(x, 0, Lanes[lane]), lane * 1.5f, 4f, targets, 3f, a.Dynamic);
                 gas.GameObject.SetActive(false);
                 manager.gas.Add(gas);
             }
+            // Each lane's signal: red and hissing before and during its burst, green while it is clear. The lamps
+            // hang over the walk and sit on both banks, so the three lanes read as a column from the gate.
+            var first = manager.gas[^VentX.Length];
+            GasWarningLamp.Make(a.Dynamic, new Vector3(0, 4.9f, Lanes[lane]), first, b.Audio);
+            foreach (float side in new[] { -1f, 1f })
+                GasWarningLamp.Make(a.Dynamic, new Vector3(side * (WalkHalf + 0.4f), 3.6f, Lanes[lane]), first, false);
+        }
         var aura = SceneKit.Prop("Gas protection", PropMeshes.Sphere(0.55f, 16, 12),
             new Material("Aura", Color.Hex("#c8ffb0").WithAlpha(0.16f), ShaderKind.Unlit) { Blend = BlendMode.Additive, EmissionColor = Color.Hex("#9cff7a") },
             new Vector3(0, 0.2f, 0.6f), b.Parts.Rig.Camera.Transform);
@@ -89,6 +97,15 @@ internal static class FogWorks
         // Light: sick green over the lanes, warm bulbs over the bays and the porch.
         foreach (float z in Lanes) SceneKit.PointLight("Lane glow", a.World(new Vector3(0, 4.5f, z)), ParkMaterials.NeonGreen, 0.7f, 7f, a.Lights);
         foreach (var bay in Bays) Chapter4Kit.Bulb(a.Lights, bay.Local + new Vector3(0, 4.4f, 0), 1.3f, 8f);
+        // The shelters between the lanes: a pale floor pad and a sign, where the gas never reaches.
+        var pad = ParkMaterials.Paint(Color.Hex("#b09a62"), "Shelter pad");
+        for (int i = 1; i < Bays.Length; i++)
+        {
+            float z0 = (i < Lanes.Length ? Lanes[i - 1] : Lanes[^1]) + 3.2f;
+            float z1 = i < Lanes.Length ? Lanes[i] - 3.2f : Fence.Local.Z - 0.6f;
+            SceneKit.Box("Shelter pad", new Vector3(2 * WalkHalf - 0.4f, 0.01f, z1 - z0), pad, new Vector3(0, 0.008f, (z0 + z1) / 2), s);
+            Chapter4Kit.Sign(s, new Vector3(0, 3.7f, z0 + 0.3f), 0f, "SAFE - WAIT FOR GREEN", 3.6f, 0.62f);
+        }
         Chapter4Kit.Sign(s, new Vector3(0, 4.6f, 0.45f), 180f, "FOG WORKS", 3f, 0.9f);
         Chapter4Kit.Sign(s, new Vector3(0, 4.4f, 5.2f), 0f, "CROSS BETWEEN BURSTS", 3.6f, 0.7f);
 
@@ -97,10 +114,12 @@ internal static class FogWorks
         fence.Transform.LocalScale = new Vector3(1.6f, 1.3f, 1f);
         fence.camTrans = Chapter4Kit.View(a.Dynamic, "Fence view", new Vector3(0, 2.4f, 46.6f), new Vector3(0, 1.0f, Fence.Local.Z));
         fence.hammerAnim?.GameObject.SetActive(false);
-        var planks = FencePlanks(b, fence, 0, a.Dynamic);
+        // The boards answer wherever the doorway is looked at, and the volume that answers closes the doorway from
+        // the floor to the roof: no post or board top to land on under the lintel until the boards are off.
+        var planks = FencePlanks(b, fence, 0, a.Dynamic, new Vector3(1.75f, 5.62f, 0.5f), new Vector3(0, 1.96f, -0.1f));
         // The boarded exit reads as the way on: a lamp over the boards and what to do with them.
-        Chapter4Kit.Bulb(a.Lights, Fence.Local + new Vector3(0, 2.9f, -0.9f), 1.6f, 6f);
-        Chapter4Kit.Sign(s, Fence.Local + new Vector3(0, 2.45f, -0.35f), 0f, "PULL THE BOARDS OFF", 2.2f, 0.4f);
+        Chapter4Kit.Bulb(a.Lights, Fence.Local + new Vector3(0, 3.2f, -0.9f), 1.6f, 6f);
+        Chapter4Kit.Sign(s, Fence.Local + new Vector3(0, 4.0f, -0.2f), 0f, "BREAK THE BOARDS", 2.6f, 0.5f);
         b.Set(I.FogFence, fence);
         b.Parts.FogPlanks = planks;
 
@@ -116,13 +135,13 @@ internal static class FogWorks
     }
 
     /// <summary>The planks to use on a fence: a selectable board over its middle that starts the hammer close-up once.</summary>
-    public static Item FencePlanks(Chapter4Build b, BrokenFence fence, int index, Transform parent)
+    public static Item FencePlanks(Chapter4Build b, BrokenFence fence, int index, Transform parent, Vector3? volume = null, Vector3? centre = null)
     {
         var go = new GameObject("Planks " + index, fence.Transform);
         go.Transform.LocalPosition = new Vector3(0, 1.0f, -0.1f);
         var item = go.AddComponent<Item>();
         item.soundSuccess = Constant.click;
-        MechanismKit.ItemVolume(go, new Vector3(1.4f, 1.2f, 0.3f), Vector3.Zero);
+        MechanismKit.ItemVolume(go, volume ?? new Vector3(1.5f, 1.4f, 0.5f), centre ?? new Vector3(0, 0, -0.1f));
         var chapter = b.Chapter;
         item.success.AddListener(() =>
         {

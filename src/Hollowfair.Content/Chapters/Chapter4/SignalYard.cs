@@ -80,12 +80,17 @@ internal static class SignalYard
         Chapter4Kit.Sign(s, new Vector3(-4.25f, PorchTop + 3.0f, 4.5f), 90f, "SIGNAL BOX", 2f, 0.5f);
         Chapter4Kit.Bulb(a.Lights, new Vector3(-2f, PorchTop + 3.0f, 4.5f), 1.1f, 6f);
         Chapter4Kit.Bulb(a.Lights, new Vector3(-6.5f, PorchTop + 3.2f, 4.5f), 1.2f, 7f, flicker: true);
+        // Seen from the gate: the way up to the box, lit, and what waits in the yard.
+        Chapter4Kit.Sign(s, new Vector3(-6.6f, PorchTop + 2.7f, 1.35f), -45f, "SIGNAL BOX - JUMP UP HERE", 2.8f, 0.55f);
+        Chapter4Kit.Bulb(a.Lights, new Vector3(-6.4f, PorchTop + 3.6f, 1.0f), 1.5f, 7f);
+        Chapter4Kit.Sign(s, new Vector3(-1.2f, 4.6f, 0f), -90f, "SHERIFF ON PATROL - KEEP AWAY", 3.2f, 0.55f);
 
         var fence = BreakablePrefabs.Fence("Signal box fence", new Vector3(-4.1f, PorchTop, 4.5f), -90f, 3, a.Dynamic);
         fence.Transform.LocalScale = new Vector3(1.05f, 1.4f, 1f);
         fence.camTrans = Chapter4Kit.View(a.Dynamic, "Box fence view", new Vector3(-6.6f, PorchTop + 2.4f, 4.5f), new Vector3(-4.1f, PorchTop + 1f, 4.5f));
         fence.hammerAnim?.GameObject.SetActive(false);
-        var planks = FogWorks.FencePlanks(b, fence, 1, a.Dynamic);
+        // The boards answer from the floor of the porch to the lintel, wherever the doorway is looked at.
+        var planks = FogWorks.FencePlanks(b, fence, 1, a.Dynamic, new Vector3(2.2f, 1.79f, 0.5f), new Vector3(0, -0.04f, -0.1f));
         b.Set(I.BoxFence, fence);
         b.Parts.BoxPlanks = planks;
 
@@ -148,6 +153,18 @@ internal static class SignalYard
         var gate = b.CheckPoint(Gate, new Vector3(3.2f, 4f, 1f));
         b.StepOn(gate.done, 6, "SignalYardGate");
         var guard = sheriff.Control;
+        var ui = b.Parts.Ui;
+        var body = sheriff.Control.GameObject;
+        ChaserWarning.Build(ui.Transform, guard.Transform, () => guard.isChase && body.ActiveSelf && !(ui.deadUI?.ActiveSelf ?? false));
+        SheriffWindUp.Attach(guard);
+        var leash = guard.GameObject.AddComponent<SheriffLeash>();
+        leash.guard = guard;
+        var yard = A;
+        leash.InYard = at =>
+        {
+            var l = yard.ToLocal(at);
+            return l.X < -0.3f && l.X > -Width && MathF.Abs(l.Z) < HalfDepth;
+        };
         gate.enter.AddListener(guard.Chase);
         gate.exit.AddListener(() =>
         {

@@ -123,6 +123,7 @@ internal static class ThroneHall
         BuildDynamo(b, a);
         BuildGenerator(b, a);
         BuildThrone(b, a);
+        FightGuide.Build(p, a.Dynamic);
 
         b.Set(I.ThroneView, Chapter4Kit.View(a.Volumes, "ThroneView", new Vector3(0, 2.6f, -22.4f), new Vector3(0, 4.2f, 4f)));
         b.Set(I.NorthOfDais, b.Point(NorthOfDais));
