@@ -9,8 +9,8 @@ namespace Hollowfair.Bench;
 /// <summary>
 /// The walkthrough bot plays the whole game (loading scene to the ending's menu) several times in one process,
 /// headless with instant ads, on one data folder whose progress is wiped between rounds. After each scene change
-/// (a full collection first) it prints resident memory, the managed heap and the engine objects still alive;
-/// the run fails when an error is logged, a round does not reach the ending, or the last round ends more than
+/// (a full collection first) it prints resident memory, the managed heap, the engine objects still alive and the
+/// open files. The run fails when an exception is logged, a round does not reach the ending, or the last round ends more than
 /// 5 % above the first. <c>--rounds N</c> (3 by default); <c>--window</c> runs <see cref="SoakWindow"/> instead.
 /// </summary>
 public static class SoakBench
@@ -19,7 +19,8 @@ public static class SoakBench
     const double RoundSeconds = 20000;
     const double GrowthLimit = 0.05;
 
-    sealed record Row(int Round, string Scene, double GameSeconds, double ResidentMb, double HeapMb, int Objects, int Meshes, int Textures, int Clips, int Bodies, int Colliders, int Voices);
+    /// <summary><c>Kept</c>: game objects of unloaded scenes still alive; <c>TextureMb</c>: the live textures' pixels.</summary>
+    sealed record Row(int Round, string Scene, double GameSeconds, double ResidentMb, double HeapMb, int Objects, int Kept, int Meshes, int Textures, double TextureMb, int Clips, int Bodies, int Colliders, int Voices, int Files);
 
     public static void Run()
     {
@@ -32,9 +33,12 @@ public static class SoakBench
         string data = Path.Combine(Path.GetTempPath(), "hollowfair-soak-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
         var errors = new List<string>();
+        var exceptions = new List<string>();
         void OnLog(LogLevel level, string text)
         {
-            if (level == LogLevel.Error || text.Contains("Exception", StringComparison.Ordinal)) lock (errors) errors.Add(text);
+            // Error lines are the game's own reports too (ad revenue, consent); an exception is a fault.
+            if (text.Contains("Exception", StringComparison.Ordinal) || text.Contains("\n   at ", StringComparison.Ordinal)) lock (exceptions) exceptions.Add(text);
+            else if (level == LogLevel.Error) lock (errors) errors.Add(text);
         }
         Log.AddSink(OnLog);
         var rows = new List<Row>();
@@ -110,13 +114,14 @@ public static class SoakBench
             foreach (var e in ends.Skip(1))
             {
                 double rss = e.ResidentMb / first.ResidentMb - 1, heap = e.HeapMb / first.HeapMb - 1;
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak growth after round {e.Round} against round 1: resident {rss * 100:+0.0;-0.0} %, managed heap {heap * 100:+0.0;-0.0} %"));
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak growth after round {e.Round} against round 1: resident {Signed(rss)} %, managed heap {Signed(heap)} %"));
                 grew |= rss > GrowthLimit || heap > GrowthLimit;
             }
         }
-        Console.WriteLine($"soak errors logged: {errors.Count}");
-        foreach (var e in errors.Take(10)) Console.WriteLine("  " + e.Split('\n')[0]);
-        bool pass = allEnded && !grew && errors.Count == 0;
+        Console.WriteLine($"soak error lines logged: {errors.Count} ({string.Join("; ", errors.GroupBy(e => e.Split('\n')[0]).OrderByDescending(g => g.Count()).Take(6).Select(g => $"{g.Count()}× {g.Key}"))})");
+        Console.WriteLine($"soak exceptions logged: {exceptions.Count}");
+        foreach (var e in exceptions.Take(10)) Console.WriteLine("  " + e.Split('\n')[0]);
+        bool pass = allEnded && !grew && exceptions.Count == 0;
         Console.WriteLine("soak: " + (pass ? "pass" : "FAIL"));
         if (!pass) Program.Failed = true;
     }
@@ -140,23 +145,35 @@ public static class SoakBench
         }
     }
 
+    static string Signed(double share) => (share >= 0 ? "+" : "") + (share * 100).ToString("F1", CultureInfo.InvariantCulture);
+
     static Row Measure(int round, string scene, double game)
     {
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         var (bodies, colliders) = LiveObjects.Physics;
+        int kept = LiveObjects.Survivors(LiveKind.GameObject).Count(o => o is GameObject { Scene.IsLoaded: false });
+        double textureMb = LiveObjects.Survivors(LiveKind.Texture).OfType<Texture2D>().Sum(t => (double)t.Pixels.Length) / 1048576.0;
         return new Row(round, scene, game, Resident() / 1024.0, GC.GetTotalMemory(false) / 1048576.0,
-            LiveObjects.Alive(LiveKind.GameObject), LiveObjects.Alive(LiveKind.Mesh), LiveObjects.Alive(LiveKind.Texture),
-            LiveObjects.Alive(LiveKind.AudioClip), bodies, colliders, LiveObjects.Voices);
+            LiveObjects.Alive(LiveKind.GameObject), kept, LiveObjects.Alive(LiveKind.Mesh), LiveObjects.Alive(LiveKind.Texture), textureMb,
+            LiveObjects.Alive(LiveKind.AudioClip), bodies, colliders, LiveObjects.Voices, OpenFiles());
     }
 
     static void Print(List<Row> rows)
     {
         Console.WriteLine("soak memory after each scene change (full collection first; MiB):");
-        Console.WriteLine($"{"round",5} {"scene entered",-14} {"game s",7} {"resident",9} {"heap",7} {"objects",8} {"meshes",7} {"textures",8} {"clips",6} {"bodies",7} {"colliders",9} {"voices",6}");
+        Console.WriteLine($"{"round",5} {"scene entered",-14} {"game s",7} {"resident",9} {"heap",7} {"objects",8} {"kept",5} {"meshes",7} {"textures",8} {"tex MiB",8} {"clips",6} {"bodies",7} {"colliders",9} {"voices",6} {"files",6}");
         foreach (var r in rows)
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{r.Round,5} {r.Scene,-14} {r.GameSeconds,7:F0} {r.ResidentMb,9:F0} {r.HeapMb,7:F1} {r.Objects,8} {r.Meshes,7} {r.Textures,8} {r.Clips,6} {r.Bodies,7} {r.Colliders,9} {r.Voices,6}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{r.Round,5} {r.Scene,-14} {r.GameSeconds,7:F0} {r.ResidentMb,9:F0} {r.HeapMb,7:F1} {r.Objects,8} {r.Kept,5} {r.Meshes,7} {r.Textures,8} {r.TextureMb,8:F1} {r.Clips,6} {r.Bodies,7} {r.Colliders,9} {r.Voices,6} {r.Files,6}"));
+    }
+
+    /// <summary>Open file handles (streamed sounds among them; 0 where /proc is missing).</summary>
+    static int OpenFiles()
+    {
+        try { return Directory.GetFileSystemEntries("/proc/self/fd").Length; }
+        catch (IOException) { return 0; }
+        catch (UnauthorizedAccessException) { return 0; }
     }
 
     /// <summary>Resident set in KiB (0 where /proc is missing).</summary>

@@ -21,7 +21,7 @@ internal sealed unsafe class GpuCache
     public static int MeshesUploaded, MeshesFreed, TexturesUploaded, TexturesFreed;
 
     /// <summary>Frames after a scene change before what the old scene alone drew is freed.</summary>
-    const int SceneSweepFrames = 120;
+    public const int SceneSweepFrames = 120;
 
     sealed class MeshEntry
     {
@@ -35,6 +35,7 @@ internal sealed unsafe class GpuCache
         public RlTexture Texture;
         public int Version = -1;
         public int LastUsed;
+        public int PreloadedAt = -1;
     }
 
     readonly Dictionary<EngineMesh, MeshEntry> meshes = new(ReferenceEqualityComparer.Instance);
@@ -42,43 +43,65 @@ internal sealed unsafe class GpuCache
     readonly List<object> evict = new();
     int frame;
     Scene? scene;
-    int sceneChangedAt = -1;
+    /// <summary>The frames the current and the previous scene began in; the frame of the pending sweep (-1: none).</summary>
+    int sceneStart, lastSceneStart, sweepAt = -1;
 
     public int MeshCount => meshes.Count;
     public int Uploads { get; private set; }
 
+    /// <summary>True in the frame that freed what the last scene alone drew.</summary>
+    public bool SweptScene { get; private set; }
+
     public void NextFrame()
     {
         frame++;
+        SweptScene = frame == sweepAt;
         if (SceneManager.ActiveScene != scene)
         {
             scene = SceneManager.ActiveScene;
-            sceneChangedAt = frame;
+            lastSceneStart = sceneStart;
+            sceneStart = frame;
+            sweepAt = frame + SceneSweepFrames;
         }
-        if (sceneChangedAt > 0 && frame == sceneChangedAt + SceneSweepFrames)
+        if (frame == sweepAt)
         {
             // Unused since the change: the old scene's. Keys are the engine objects, so this also lets them go.
-            Evict(sceneChangedAt - 1);
+            Evict(sceneStart, sweep: true);
             if (FrameStats.Enabled)
-                Log.Info($"GPU objects {SceneSweepFrames} frames into {scene.Name}: {meshes.Count} meshes ({MeshesUploaded - MeshesFreed} buffers alive: {MeshesUploaded} uploaded, {MeshesFreed} freed), {textures.Count} textures ({TexturesUploaded} uploaded, {TexturesFreed} freed), shaders {GpuShader.Loaded - GpuShader.Unloaded} alive ({GpuShader.Loaded} compiled, {GpuShader.Unloaded} unloaded)");
-            sceneChangedAt = -1;
+                Log.Info($"GPU objects {SceneSweepFrames} frames into {scene.Name}: {meshes.Count} meshes ({MeshesUploaded - MeshesFreed} buffers alive: {MeshesUploaded} uploaded, {MeshesFreed} freed), {textures.Count} textures ({TexturesUploaded} uploaded, {TexturesFreed} freed, {AheadOfUse()} uploaded ahead and not drawn yet), shaders {GpuShader.Loaded - GpuShader.Unloaded} alive ({GpuShader.Loaded} compiled, {GpuShader.Unloaded} unloaded)");
+            sweepAt = -1;
         }
         // Drop what nothing has drawn for ten seconds or so.
         if (frame % 300 == 0) Evict(frame - 600);
     }
 
-    /// <summary>Frees every mesh and texture last drawn before <paramref name="before"/>.</summary>
-    void Evict(int before)
+    /// <summary>Frees every mesh and texture last drawn before <paramref name="before"/> (at a scene's sweep, also what was uploaded ahead of the old scene and never drawn).</summary>
+    void Evict(int before, bool sweep = false)
     {
         evict.Clear();
         foreach (var kv in meshes) if (kv.Value.LastUsed < before) evict.Add(kv.Key);
-        foreach (var kv in textures) if (kv.Value.LastUsed < before) evict.Add(kv.Key);
+        foreach (var kv in textures)
+        {
+            var e = kv.Value;
+            // Uploaded ahead of the old scene and never drawn there: its grace ends with that scene. (What was
+            // uploaded while the old scene ran may be the new scene's, warmed ahead: that keeps its grace.)
+            bool stalePreload = sweep && e.LastUsed > frame && e.PreloadedAt < lastSceneStart;
+            if (e.LastUsed < before || stalePreload) evict.Add(kv.Key);
+        }
         foreach (var k in evict)
         {
             if (k is EngineMesh m) { Unload(meshes[m]); meshes.Remove(m); }
             else if (k is EngineTexture t) { FreeTexture(textures[t].Texture); textures.Remove(t); }
         }
         evict.Clear();
+    }
+
+    /// <summary>Textures uploaded ahead of their first draw and not drawn yet (kept for their grace).</summary>
+    int AheadOfUse()
+    {
+        int n = 0;
+        foreach (var e in textures.Values) if (e.LastUsed > frame) n++;
+        return n;
     }
 
     static void FreeTexture(RlTexture t)
@@ -184,7 +207,9 @@ internal sealed unsafe class GpuCache
         while (RenderPreload.TryTake(out var tex))
         {
             GetTexture(tex);
-            textures[tex].LastUsed = frame + PreloadGrace;
+            var e = textures[tex];
+            e.LastUsed = frame + PreloadGrace;
+            e.PreloadedAt = frame;
             if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMs) break;
         }
     }
