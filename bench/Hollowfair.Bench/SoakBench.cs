@@ -59,6 +59,7 @@ public static class SoakBench
             host.InputSource = Walkthrough.Input;
             Walkthrough.Install(true, quitOnFailure: false, wholeGame: true);
             rows.Add(Measure(0, "(start)", 0));
+            bool why = Program.Options.Contains("--why");
             for (int round = 1; round <= rounds; round++)
             {
                 // A fresh player: progress and settings gone, the caches in the data folder kept.
@@ -79,6 +80,11 @@ public static class SoakBench
                     {
                         scene = SceneManager.ActiveScene.Name;
                         if (!GameEnding.Reached) rows.Add(Measure(round, scene, game));
+                        if (why && rows[^1].Kept > 100)
+                        {
+                            Why();
+                            why = false;
+                        }
                     }
                     if (Walkthrough.Bot is { IsFailed: true } bot)
                     {
@@ -90,7 +96,6 @@ public static class SoakBench
                 // The ending's menu, settled.
                 for (int i = 0; i < 120 && !failed; i++) host.Frame(FrameTime);
                 rows.Add(Measure(round, "end of round", game));
-                if (Program.Options.Contains("--why")) Why();
                 bool ended = GameEnding.Reached;
                 allEnded &= ended;
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak round {round}: {(ended ? "the ending reached" : "no ending")} after {game:F0} s of game time in {real.Elapsed.TotalSeconds:F1} s"));
@@ -126,16 +131,18 @@ public static class SoakBench
         if (!pass) Program.Failed = true;
     }
 
-    /// <summary>For a few kinds, one object of an unloaded scene still alive and the chain of fields that keeps it.</summary>
+    /// <summary>
+    /// With <c>--why</c>, at the first scene change that leaves more than a hundred objects of an unloaded scene
+    /// alive: for a few kinds, one object still alive and the chains of fields that keep it.
+    /// </summary>
     static void Why()
     {
         GC.Collect();
-        var active = SceneManager.ActiveScene;
         foreach (var kind in new[] { LiveKind.GameObject, LiveKind.Mesh, LiveKind.Texture, LiveKind.AudioClip })
         {
             var kept = LiveObjects.Survivors(kind);
             object? pick = kind == LiveKind.GameObject
-                ? kept.OfType<GameObject>().FirstOrDefault(g => g.Scene != active && g.Scene.Name.StartsWith("Chapter", StringComparison.Ordinal))
+                ? kept.OfType<GameObject>().FirstOrDefault(g => !g.Scene.IsLoaded)
                 : kept.Count > 0 ? kept[kept.Count / 2] : null;
             kept.Clear();
             if (pick == null) continue;

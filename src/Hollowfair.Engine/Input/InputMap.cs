@@ -20,6 +20,13 @@ public static class InputMap
     static readonly Dictionary<GameObject, PointerEventData> heldData = new();
     static readonly Dictionary<GameObject, int> holdCounts = new();
     static int heldIds;
+
+    static InputMap() => SceneRelease.Add(static () =>
+    {
+        keyBindings.RemoveAll(static b => b.Target.IsDestroyed);
+        padBindings.RemoveAll(static b => b.Target.IsDestroyed);
+        ForgetDestroyed();
+    });
     static PointerEventData lookData = new(Ui.LookPointerId);
     static GameObject? lookTarget;
     static bool escapeFreed;
