@@ -34,7 +34,7 @@ public static class GameProcess
     }
 
     /// <summary>Runs <paramref name="dll"/> with <paramref name="args"/>; stops it once a line satisfies <paramref name="stopWhen"/> (reading its resident memory first) or after <paramref name="timeoutSeconds"/>.</summary>
-    public static Result Run(string dll, IEnumerable<string> args, Func<string, bool>? stopWhen, double timeoutSeconds, bool window = true, Func<string, bool>? markWhen = null)
+    public static Result Run(string dll, IEnumerable<string> args, Func<string, bool>? stopWhen, double timeoutSeconds, bool window = true, Func<string, bool>? markWhen = null, IReadOnlyDictionary<string, string>? env = null)
     {
         bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         var psi = new ProcessStartInfo { FileName = window && !display ? "xvfb-run" : "dotnet", RedirectStandardOutput = true, RedirectStandardError = true };
@@ -42,6 +42,7 @@ public static class GameProcess
         psi.ArgumentList.Add(dll);
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment["HOLLOWFAIR_FRAME_STATS"] = "1";
+        if (env != null) foreach (var (k, v) in env) psi.Environment[k] = v;
         var options = Program.Options;
         for (int i = 0; i + 1 < options.Length; i++)
             if (options[i] == "--env" && options[i + 1].Split('=', 2) is [var key, var value]) psi.Environment[key] = value;

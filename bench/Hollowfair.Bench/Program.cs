@@ -18,10 +18,14 @@ public static class Program
         ["views"] = ViewsBench.Run,
         ["loads"] = LoadsBench.Run,
         ["render-compare"] = RenderCompareBench.Run,
+        ["soak"] = SoakBench.Run,
     };
 
     /// <summary>The options after the benchmark names (from the first argument starting with "--").</summary>
     public static string[] Options { get; private set; } = [];
+
+    /// <summary>Set by a suite that checks a limit and missed it: the run exits 1.</summary>
+    public static bool Failed { get; set; }
 
     public static int Main(string[] args)
     {
@@ -41,6 +45,6 @@ public static class Program
             }
             b();
         }
-        return 0;
+        return Failed ? 1 : 0;
     }
 }

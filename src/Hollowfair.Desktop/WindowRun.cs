@@ -65,6 +65,7 @@ internal static class WindowRun
             using var control = new RunController(options) { EndingReached = () => Game.GameEnding.Reached };
             var overlay = new DevOverlay(options.Overlay);
             SceneManager.LoadScene(startScene);
+            var cycle = SceneCycle.FromEnvironment();
             var clock = Stopwatch.StartNew();
             double last = 0;
             bool shot = false;
@@ -112,6 +113,7 @@ internal static class WindowRun
                 }
                 else if (measuredFrom >= 0) measuredFrames++;
                 if (takeShot) Application.Quit();
+                cycle?.Frame(now);
                 if (control.AfterFrame(dt)) break;
             }
             double span = clock.Elapsed.TotalSeconds - measuredFrom;

@@ -105,6 +105,8 @@ public sealed class JumpStep : BotStep
                 if (Sprint) bot.Sprint();
                 // A person presses ahead of the edge by the time a press takes, roughly.
                 float press = bot.Human is { } h ? -0.3f - Speed(bot) * (h.PressLateMin + h.PressLateMax) / 2f + miss.X : -0.3f;
+                // Frames longer than 1/60 s (a slow window) carry the press further past the edge before it is read.
+                press -= Speed(bot) * MathF.Max(0f, dt - 1f / 60f);
                 if (Vector3.Dot(feet - TakeOff, dir) >= press)
                 {
                     bot.Jump();

@@ -80,6 +80,7 @@ public sealed class UseStep : BotStep
             if (c.GameObject.Layer == item) { best = c; break; }
             best ??= c.IsTrigger ? null : c;
         }
+        colliders.Clear();
         lastBox = best;
         if (best == null) return target.Transform.Position;
         var (min, max) = best.Bounds;

@@ -70,6 +70,7 @@ public static class Walkthrough
     static void OnSceneLoaded(Scene scene)
     {
         Bot = null;
+        UseStep.Reset();
         var route = RouteFor(scene);
         if (route == null) return;
         Input.ReleaseAll();

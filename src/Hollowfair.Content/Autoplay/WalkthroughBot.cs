@@ -383,9 +383,11 @@ public sealed class WalkthroughBot : Behaviour
     {
         buttons.Clear();
         root.GetComponentsInChildren(buttons);
+        Button? found = null;
         foreach (var b in buttons)
-            if (b.GameObject.Name == name && b.GameObject.ActiveInHierarchy) return b;
-        return null;
+            if (b.GameObject.Name == name && b.GameObject.ActiveInHierarchy) { found = b; break; }
+        buttons.Clear();
+        return found;
     }
 
     /// <summary>Taps a button: the finger goes down on its middle this frame and up on the next.</summary>

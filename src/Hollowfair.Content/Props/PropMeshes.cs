@@ -2,10 +2,12 @@ using System.Globalization;
 
 namespace Hollowfair.Content;
 
-/// <summary>Shared primitive meshes by shape and size, so that repeated props draw the same mesh (instancing).</summary>
+/// <summary>Shared primitive meshes by shape and size, so that repeated props of a scene draw the same mesh (instancing); forgotten at a scene change.</summary>
 public static class PropMeshes
 {
     static readonly Dictionary<string, Mesh> cache = new();
+
+    static PropMeshes() => SceneRelease.Add(Clear);
 
     public static Mesh Get(string key, Func<Mesh> build)
     {

@@ -23,6 +23,7 @@ internal sealed class FrameStats
     bool firstWorldFrame;
     string? scene;
     int sceneChangedAt = -1;
+    int sceneStart;
 
     static CultureInfo Inv => CultureInfo.InvariantCulture;
 
@@ -42,8 +43,10 @@ internal sealed class FrameStats
         string name = SceneManager.ActiveScene?.Name ?? "";
         if (name != scene)
         {
+            if (scene != null) SceneSummary(scene, sceneStart, count - 1);
             scene = name;
             sceneChangedAt = count;
+            sceneStart = count - 1;
         }
         if (sceneChangedAt > 0 && count == sceneChangedAt + 3)
         {
@@ -64,9 +67,21 @@ internal sealed class FrameStats
         Log.Info(string.Create(Inv, $"Frame stats: view {draws} draws, {triangles} triangles, {pointLights} point and {spotLights} spot lights; last 120 frames p50 {recent[60]:F2} ms, p95 {recent[114]:F2} ms"));
     }
 
+    /// <summary>One line for the frames a scene was active: their count, time, percentiles and the slowest (its load included).</summary>
+    void SceneSummary(string name, int first, int last)
+    {
+        if (last - first < 2) return;
+        var times = new double[last - first];
+        for (int i = first + 1; i <= last; i++) times[i - first - 1] = at[i] - at[i - 1];
+        Array.Sort(times);
+        double P(double q) => times[Math.Min(times.Length - 1, (int)(q * times.Length))];
+        Log.Info(string.Create(Inv, $"Frame stats: scene {name}: {times.Length} frames in {(at[last] - at[first]) / 1000:F1} s, p50 {P(0.5):F2} ms, p95 {P(0.95):F2} ms, p99 {P(0.99):F2} ms, max {times[^1]:F1} ms"));
+    }
+
     public void Report()
     {
         if (!Enabled || count < 3) return;
+        if (scene != null) SceneSummary(scene, sceneStart, count - 1);
         double end = at[count - 1];
         var times = new List<double>();
         for (int i = count - 1; i > 0 && at[i] >= end - TailSeconds * 1000; i--) times.Add(at[i] - at[i - 1]);

@@ -10,9 +10,19 @@ using RlTexture = Raylib_cs.Texture2D;
 
 namespace Hollowfair.Desktop;
 
-/// <summary>GPU copies of engine meshes (one per sub-mesh) and textures, uploaded once and again when their version changes.</summary>
+/// <summary>
+/// GPU copies of engine meshes (one per sub-mesh) and textures, uploaded once and again when their version changes.
+/// What the last scene drew and the new one has not is freed two seconds after a scene change; the rest when
+/// nothing has drawn it for ten seconds.
+/// </summary>
 internal sealed unsafe class GpuCache
 {
+    /// <summary>GPU meshes and textures made and freed since start (the soak reads them from the log).</summary>
+    public static int MeshesUploaded, MeshesFreed, TexturesUploaded, TexturesFreed;
+
+    /// <summary>Frames after a scene change before what the old scene alone drew is freed.</summary>
+    public const int SceneSweepFrames = 120;
+
     sealed class MeshEntry
     {
         public RlMesh[] Parts = [];
@@ -25,29 +35,80 @@ internal sealed unsafe class GpuCache
         public RlTexture Texture;
         public int Version = -1;
         public int LastUsed;
+        public int PreloadedAt = -1;
     }
 
     readonly Dictionary<EngineMesh, MeshEntry> meshes = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<EngineTexture, TextureEntry> textures = new(ReferenceEqualityComparer.Instance);
     readonly List<object> evict = new();
     int frame;
+    Scene? scene;
+    /// <summary>The frames the current and the previous scene began in; the frame of the pending sweep (-1: none).</summary>
+    int sceneStart, lastSceneStart, sweepAt = -1;
 
     public int MeshCount => meshes.Count;
     public int Uploads { get; private set; }
 
+    /// <summary>True in the frame that freed what the last scene alone drew.</summary>
+    public bool SweptScene { get; private set; }
+
     public void NextFrame()
     {
         frame++;
-        if (frame % 300 != 0) return;
-        // Drop what nothing has drawn for ten seconds or so (meshes of unloaded scenes).
+        SweptScene = frame == sweepAt;
+        if (SceneManager.ActiveScene != scene)
+        {
+            scene = SceneManager.ActiveScene;
+            lastSceneStart = sceneStart;
+            sceneStart = frame;
+            sweepAt = frame + SceneSweepFrames;
+        }
+        if (frame == sweepAt)
+        {
+            // Unused since the change: the old scene's. Keys are the engine objects, so this also lets them go.
+            Evict(sceneStart, sweep: true);
+            if (FrameStats.Enabled)
+                Log.Info($"GPU objects {SceneSweepFrames} frames into {scene.Name}: {meshes.Count} meshes ({MeshesUploaded - MeshesFreed} buffers alive: {MeshesUploaded} uploaded, {MeshesFreed} freed), {textures.Count} textures ({TexturesUploaded} uploaded, {TexturesFreed} freed, {AheadOfUse()} uploaded ahead and not drawn yet), shaders {GpuShader.Loaded - GpuShader.Unloaded} alive ({GpuShader.Loaded} compiled, {GpuShader.Unloaded} unloaded)");
+            sweepAt = -1;
+        }
+        // Drop what nothing has drawn for ten seconds or so.
+        if (frame % 300 == 0) Evict(frame - 600);
+    }
+
+    /// <summary>Frees every mesh and texture last drawn before <paramref name="before"/> (at a scene's sweep, also what was uploaded ahead of the old scene and never drawn).</summary>
+    void Evict(int before, bool sweep = false)
+    {
         evict.Clear();
-        foreach (var kv in meshes) if (frame - kv.Value.LastUsed > 600) evict.Add(kv.Key);
-        foreach (var kv in textures) if (frame - kv.Value.LastUsed > 600) evict.Add(kv.Key);
+        foreach (var kv in meshes) if (kv.Value.LastUsed < before) evict.Add(kv.Key);
+        foreach (var kv in textures)
+        {
+            var e = kv.Value;
+            // Uploaded ahead of the old scene and never drawn there: its grace ends with that scene. (What was
+            // uploaded while the old scene ran may be the new scene's, warmed ahead: that keeps its grace.)
+            bool stalePreload = sweep && e.LastUsed > frame && e.PreloadedAt < lastSceneStart;
+            if (e.LastUsed < before || stalePreload) evict.Add(kv.Key);
+        }
         foreach (var k in evict)
         {
             if (k is EngineMesh m) { Unload(meshes[m]); meshes.Remove(m); }
-            else if (k is EngineTexture t) { Raylib.UnloadTexture(textures[t].Texture); textures.Remove(t); }
+            else if (k is EngineTexture t) { FreeTexture(textures[t].Texture); textures.Remove(t); }
         }
+        evict.Clear();
+    }
+
+    /// <summary>Textures uploaded ahead of their first draw and not drawn yet (kept for their grace).</summary>
+    int AheadOfUse()
+    {
+        int n = 0;
+        foreach (var e in textures.Values) if (e.LastUsed > frame) n++;
+        return n;
+    }
+
+    static void FreeTexture(RlTexture t)
+    {
+        if (t.Id == 0) return;
+        Raylib.UnloadTexture(t);
+        TexturesFreed++;
     }
 
     public RlMesh GetMesh(EngineMesh mesh, int subMesh)
@@ -71,7 +132,12 @@ internal sealed unsafe class GpuCache
 
     static void Unload(MeshEntry e)
     {
-        foreach (var p in e.Parts) if (p.VaoId != 0) Raylib.UnloadMesh(p);
+        foreach (var p in e.Parts)
+            if (p.VaoId != 0)
+            {
+                Raylib.UnloadMesh(p);
+                MeshesFreed++;
+            }
         e.Parts = [];
     }
 
@@ -113,6 +179,7 @@ internal sealed unsafe class GpuCache
             for (int k = 0; k < range.IndexCount; k++) rl.Indices[k] = (ushort)idx[range.IndexStart + k];
         }
         Raylib.UploadMesh(ref rl, false);
+        MeshesUploaded++;
         // Drawing uses the GPU buffers only, but raylib tells indexed meshes by their index pointer: that copy
         // stays, the others go (unloading frees null pointers safely).
         FreeCpuCopy(ref rl);
@@ -140,7 +207,9 @@ internal sealed unsafe class GpuCache
         while (RenderPreload.TryTake(out var tex))
         {
             GetTexture(tex);
-            textures[tex].LastUsed = frame + PreloadGrace;
+            var e = textures[tex];
+            e.LastUsed = frame + PreloadGrace;
+            e.PreloadedAt = frame;
             if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMs) break;
         }
     }
@@ -155,8 +224,9 @@ internal sealed unsafe class GpuCache
         e.LastUsed = frame;
         if (e.Version != tex.Version)
         {
-            if (e.Texture.Id != 0) Raylib.UnloadTexture(e.Texture);
+            FreeTexture(e.Texture);
             e.Texture = Upload(tex);
+            TexturesUploaded++;
             e.Version = tex.Version;
         }
         return e.Texture;
@@ -184,7 +254,7 @@ internal sealed unsafe class GpuCache
     public void UnloadAll()
     {
         foreach (var e in meshes.Values) Unload(e);
-        foreach (var e in textures.Values) if (e.Texture.Id != 0) Raylib.UnloadTexture(e.Texture);
+        foreach (var e in textures.Values) FreeTexture(e.Texture);
         meshes.Clear();
         textures.Clear();
     }

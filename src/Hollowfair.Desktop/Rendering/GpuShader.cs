@@ -23,10 +23,17 @@ internal sealed unsafe class GpuShader
     }
 
     /// <summary>Compiles <paramref name="vertex"/> and <paramref name="fragment"/> (null = raylib's default stage). Never returns an invalid shader.</summary>
+    /// <summary>Shaders compiled and unloaded since start (the soak's count of GPU objects alive).</summary>
+    public static int Loaded, Unloaded;
+
     public static GpuShader Load(string name, string? vertex, string? fragment, GpuShader? fallback = null)
     {
         var s = Raylib.LoadShaderFromMemory(vertex, fragment);
-        if (Raylib.IsShaderValid(s)) return new GpuShader(name, s, false);
+        if (Raylib.IsShaderValid(s))
+        {
+            Loaded++;
+            return new GpuShader(name, s, false);
+        }
         Log.Error($"Shader '{name}' did not compile; drawing with {(fallback != null ? "'" + fallback.Name + "'" : "the default shader")} instead.");
         if (fallback != null) return new GpuShader(name, fallback.Shader, true);
         var def = Raylib.LoadShaderFromMemory(null, ShaderSources.FallbackFragment);
@@ -95,6 +102,8 @@ internal sealed unsafe class GpuShader
 
     public void Unload()
     {
-        if (!IsFallback && Shader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(Shader);
+        if (IsFallback || Shader.Id == Rlgl.GetShaderIdDefault()) return;
+        Raylib.UnloadShader(Shader);
+        Unloaded++;
     }
 }

@@ -126,6 +126,7 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
     {
         frame++;
         cache.NextFrame();
+        if (cache.SweptScene) DropIdleGroups(GpuCache.SceneSweepFrames - 1); // the last scene's draw groups hold its meshes
         DrawCalls = 0;
         Triangles = 0;
         int w = Math.Max(1, Raylib.GetRenderWidth()), h = Math.Max(1, Raylib.GetRenderHeight());
@@ -484,18 +485,19 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
                 }
             }
         }
-        if (frame % 600 == 0) DropIdleGroups();
+        if (frame % 600 == 0) DropIdleGroups(600);
     }
 
     static bool blendFree(EngineMesh m) => m.BlendShapeCount == 0;
 
     readonly List<InstanceKey> idleKeys = new();
 
-    void DropIdleGroups()
+    void DropIdleGroups(int idleFrames)
     {
         idleKeys.Clear();
-        foreach (var kv in groups) if (frame - kv.Value.LastUsed > 600) idleKeys.Add(kv.Key);
+        foreach (var kv in groups) if (frame - kv.Value.LastUsed > idleFrames) idleKeys.Add(kv.Key);
         foreach (var k in idleKeys) groups.Remove(k);
+        idleKeys.Clear();
     }
 
     void ApplyMaterial(ref RlMaterial m, EngineMaterial mat, GpuShader shader)
@@ -670,6 +672,7 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
                 }
             }
         }
+        outlineRenderers.Clear(); // holds nothing of a scene past its frame
         Rlgl.SetCullFace(0);
     }
 

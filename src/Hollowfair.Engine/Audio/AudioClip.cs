@@ -26,6 +26,7 @@ public sealed class AudioClip
         frames = samples.Length / channels;
         Channels = channels;
         Frequency = frequency;
+        LiveObjects.Track(LiveKind.AudioClip, this);
     }
 
     /// <summary>A clip whose samples are read from <paramref name="stream"/> while it plays.</summary>
@@ -38,6 +39,7 @@ public sealed class AudioClip
         frames = stream.Frames;
         Channels = stream.Channels;
         Frequency = frequency;
+        LiveObjects.Track(LiveKind.AudioClip, this);
     }
 
     static void Check(int channels, int frequency)

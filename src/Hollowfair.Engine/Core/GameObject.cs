@@ -33,6 +33,7 @@ public sealed class GameObject
     public GameObject(string name, Transform? parent)
     {
         Name = name;
+        LiveObjects.Track(LiveKind.GameObject, this);
         Transform = new Transform();
         Transform.Attach(this);
         components.Add(Transform);

@@ -123,6 +123,7 @@ public static class SceneManager
         foreach (var root in old.RootObjects.ToArray()) Runtime.DestroyNow(root);
         Runtime.ProcessDestroys();
         old.IsLoaded = false;
+        SceneRelease.Run();
 
         var scene = new Scene(def.Name);
         active = scene;

@@ -19,6 +19,14 @@ public static class InputMap
     static readonly List<object> cursorRequests = new();
     static readonly Dictionary<GameObject, PointerEventData> heldData = new();
     static readonly Dictionary<GameObject, int> holdCounts = new();
+    static int heldIds;
+
+    static InputMap() => SceneRelease.Add(static () =>
+    {
+        keyBindings.RemoveAll(static b => b.Target.IsDestroyed);
+        padBindings.RemoveAll(static b => b.Target.IsDestroyed);
+        ForgetDestroyed();
+    });
     static PointerEventData lookData = new(Ui.LookPointerId);
     static GameObject? lookTarget;
     static bool escapeFreed;
@@ -85,6 +93,7 @@ public static class InputMap
         cursorRequests.Clear();
         heldData.Clear();
         holdCounts.Clear();
+        heldIds = 0;
         lookData = new PointerEventData(Ui.LookPointerId);
         lookTarget = null;
         escapeFreed = false;
@@ -154,6 +163,7 @@ public static class InputMap
         bool menu = Ui.AnyScopeActive;
         keyBindings.RemoveAll(static b => b.Target.IsDestroyed);
         padBindings.RemoveAll(static b => b.Target.IsDestroyed);
+        ForgetDestroyed();
 
         if (SuspendKeys)
         {
@@ -268,7 +278,7 @@ public static class InputMap
         {
             holdCounts[target] = n + 1;
             if (n > 0 || !target.ActiveInHierarchy) return;
-            if (!heldData.TryGetValue(target, out var d)) heldData[target] = d = new PointerEventData(-100 - heldData.Count) { FromKey = true };
+            if (!heldData.TryGetValue(target, out var d)) heldData[target] = d = new PointerEventData(-100 - heldIds++) { FromKey = true };
             var rt = target.GetComponent<RectTransform>();
             PointerRouter.SendDown(target, d, rt?.LastScreenRect.Center ?? Vector2.Zero);
         }
@@ -279,6 +289,19 @@ public static class InputMap
             holdCounts.Remove(target);
             if (heldData.TryGetValue(target, out var d)) PointerRouter.SendUp(target, d, target.ActiveInHierarchy);
         }
+    }
+
+    /// <summary>Lets go of objects destroyed since the last frame (an unloaded scene's buttons and panels), so nothing here keeps them alive.</summary>
+    static void ForgetDestroyed()
+    {
+        foreach (var kv in heldData) if (kv.Key.IsDestroyed) heldData.Remove(kv.Key);
+        foreach (var kv in holdCounts) if (kv.Key.IsDestroyed) holdCounts.Remove(kv.Key);
+        if (LookPanel is { IsDestroyed: true }) LookPanel = null;
+        if (PauseButton is { IsDestroyed: true }) PauseButton = null;
+        if (lookTarget is { IsDestroyed: true }) lookTarget = null;
+        lookData.ForgetDestroyed();
+        for (int i = cursorRequests.Count - 1; i >= 0; i--)
+            if (cursorRequests[i] is GameObject { IsDestroyed: true } or Component { IsDestroyed: true }) cursorRequests.RemoveAt(i);
     }
 
     static void ReleaseHolds()

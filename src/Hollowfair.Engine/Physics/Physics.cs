@@ -112,7 +112,7 @@ public static class Physics
     static readonly DynamicTree.RayCastFilterPost rayPost = r => !(r.Lambda == 0f && r.Normal.LengthSquared() == 0f);
     static readonly DynamicTree.SweepCastFilterPre sweepPre = Accept;
     static readonly DynamicTree.SweepCastFilterPost sweepPost = r => !(r.Lambda == 0f && r.Normal.LengthSquared() == 0f);
-    static readonly List<IDynamicTreeProxy> candidates = new();
+    static readonly List<IDynamicTreeProxy> candidates = SceneRelease.Clears(new List<IDynamicTreeProxy>());
 
     static bool Accept(IDynamicTreeProxy proxy)
     {

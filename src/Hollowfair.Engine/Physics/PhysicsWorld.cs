@@ -42,6 +42,21 @@ internal static class PhysicsWorld
         }
     }
 
+    static PhysicsWorld() => SceneRelease.Add(ReleaseEmptyWorld);
+
+    /// <summary>
+    /// At a scene change with nothing left registered: a fresh world for the next scene (the physics library's
+    /// broad phase keeps the removed shapes of the old scene in its scratch until enough new ones overwrite them).
+    /// </summary>
+    static void ReleaseEmptyWorld()
+    {
+        if (world == null || colliders.Count > 0 || rigidbodies.Count > 0) return;
+        world.Dispose();
+        world = null;
+        triggers.Clear();
+        Triggers.Clear();
+    }
+
     internal static void Reset()
     {
         world?.Dispose();

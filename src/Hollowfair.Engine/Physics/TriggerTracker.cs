@@ -32,6 +32,17 @@ internal sealed class TriggerTracker
 
     internal int PairCount => current.Count;
 
+    internal TriggerTracker() => SceneRelease.Add(Release);
+
+    /// <summary>At a scene change: the scratch lists and last step's tests name the old scene's colliders.</summary>
+    void Release()
+    {
+        Clear();
+        candidates.Clear();
+        receivers.Clear();
+        scratchKeys.Clear();
+    }
+
     internal void Clear()
     {
         current.Clear();

@@ -25,8 +25,8 @@ public sealed partial class Mesh
     public int Version { get; private set; }
     public Bounds Bounds { get; private set; }
 
-    public Mesh() { }
-    public Mesh(string name) => Name = name;
+    public Mesh() => LiveObjects.Track(LiveKind.Mesh, this);
+    public Mesh(string name) : this() => Name = name;
 
     public Vector3[] Vertices { get => vertices; set { vertices = value; RecalculateBounds(); MarkChanged(); } }
     public Vector3[] Normals { get => normals; set { normals = value; MarkChanged(); } }

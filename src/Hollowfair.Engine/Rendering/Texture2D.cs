@@ -25,6 +25,7 @@ public sealed class Texture2D
         Height = height;
         Name = name;
         Pixels = new byte[width * height * 4];
+        LiveObjects.Track(LiveKind.Texture, this);
     }
 
     static byte B(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

@@ -26,6 +26,13 @@ public sealed class PointerEventData
     public bool FromKey { get; internal set; }
 
     internal PointerEventData(int id) => PointerId = id;
+
+    /// <summary>Drops the objects it names that were destroyed (an unloaded scene's), so an idle pointer keeps nothing alive.</summary>
+    internal void ForgetDestroyed()
+    {
+        if (PointerPress is { IsDestroyed: true }) PointerPress = null;
+        if (ObjectUnderPointer is { IsDestroyed: true }) ObjectUnderPointer = null;
+    }
 }
 
 public interface IPointerDownHandler { void OnPointerDown(PointerEventData e); }

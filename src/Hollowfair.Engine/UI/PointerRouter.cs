@@ -46,13 +46,18 @@ internal static class PointerRouter
         pointers.Remove(p);
         p.Down = false;
         p.PressTarget = p.ClickTarget = p.DragTarget = p.Hover = null;
+        p.Data.PointerPress = p.Data.ObjectUnderPointer = null;
         pool.Push(p);
     }
 
     /// <summary>Runs once per frame after input is read.</summary>
     internal static void Process()
     {
-        foreach (var p in pointers) p.SeenThisFrame = false;
+        foreach (var p in pointers)
+        {
+            p.SeenThisFrame = false;
+            p.Data.ForgetDestroyed();
+        }
 
         for (int i = 0; i < Input.TouchCount; i++)
         {

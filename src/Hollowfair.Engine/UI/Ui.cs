@@ -31,6 +31,14 @@ public static class Ui
     static readonly List<Graphic> graphicScratch = new();
     static int serial;
     static int layoutPass;
+
+    // The drawing lists are rebuilt by the next layout; until then they would hold the old scene's canvases.
+    static Ui() => SceneRelease.Add(static () =>
+    {
+        sorted.Clear();
+        entries.Clear();
+        graphicScratch.Clear();
+    });
     static ITextMeasurer measurer = new ApproximateTextMeasurer();
 
     /// <summary>Measures text for layout; the desktop backend installs its fonts' measurer.</summary>

@@ -124,10 +124,19 @@ public class Player : Behaviour
     void Die(float timeDelay)
     {
         isDie = true;
+        Log.Info($"Player died: {Killer()} at {Transform.Position:F1}");
         playerController?.animator?.SetFloat(Constant.Forward, 0f);
         inputControl?.SetControl(ControlState.PlayerControl);
         IsControl(false);
         UIManager.ins?.OnDead(true, timeDelay);
+    }
+
+    /// <summary>What called for the death (the first caller outside the player), for the log.</summary>
+    static string Killer()
+    {
+        foreach (var f in new System.Diagnostics.StackTrace().GetFrames())
+            if (f.GetMethod() is { DeclaringType: { } t } m && t != typeof(Player)) return t.Name + "." + m.Name;
+        return "?";
     }
 
     public void Revive()
