@@ -52,8 +52,8 @@ public sealed class CarryLine : Behaviour
         var bg = UiFactory.Image(parent, "CarryLine", new Color(0, 0, 0, 0.5f), ImageShape.RoundedRectangle);
         bg.CornerRadius = 12;
         bg.RaycastTarget = false;
-        bg.RectTransform.Place(new Vector2(0, 0), new Vector2(40, 40), new Vector2(620, 54));
-        bg.RectTransform.Pivot = Vector2.Zero;
+        bg.RectTransform.Place(new Vector2(0, 1), new Vector2(40, -40 - HouseAdPanel.BannerHeight), new Vector2(620, 54));
+        bg.RectTransform.Pivot = new Vector2(0, 1);
         var label = UiFactory.Text(bg.Transform, "Label", "", 30, HudArt.Paper, TextAlign.MiddleLeft);
         label.Wrap = false;
         label.RectTransform.Stretch(14);
