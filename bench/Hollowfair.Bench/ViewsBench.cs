@@ -4,13 +4,20 @@ using System.Text.RegularExpressions;
 namespace Hollowfair.Bench;
 
 /// <summary>
-/// Every chapter 1 shot view in a 1280×720 window: the 95th percentile of the frozen view's frame times and the
-/// resident memory then. With several <c>--game DLL</c> builds they run in alternation, shot by shot, round by round;
-/// medians over <c>--rounds N</c> (3 by default). <c>--shots A,B</c> picks some.
+/// Every shot view of a chapter (<c>--chapter N</c>, 1 by default) in a 1280×720 window: the 95th percentile of the
+/// frozen view's frame times and the resident memory then. With several <c>--game DLL</c> builds they run in
+/// alternation, shot by shot, round by round; medians over <c>--rounds N</c> (3 by default). <c>--shots A,B</c> picks some.
 /// </summary>
 public static partial class ViewsBench
 {
-    static readonly string[] shots = ["WakeUp", "Court", "GearBarn", "Lion", "Arcade", "GuideTalk", "Canal", "Squeeze", "Mural", "Aviary", "ClosingJump"];
+    static readonly string[][] chapterShots =
+    [
+        ["WakeUp", "Court", "GearBarn", "Lion", "Arcade", "GuideTalk", "Canal", "Squeeze", "Mural", "Aviary", "ClosingJump"],
+        ["WakeUp", "Arch", "Plaza", "Altar", "Bakery", "Candles", "Kiosk", "Dejavu", "Panels", "PillarGate", "Tunnel", "Teacups", "Stage"],
+        ["WakeUp", "GridLion", "BoardUV", "DroneTerrarium", "MazeCentre", "PortraitsUV", "LabBench", "Boiling", "BreakIn", "Elevator"],
+        ["Arrival", "Boulevard", "FogWorks", "FogExit", "JunctionGates", "ColourLock", "SheriffYard", "GantryLamps", "ControlRoom", "Rescue",
+            "SkyBridge", "ThroneHall", "SearchlightOnThrone", "RocketSalvo", "Shield", "Defeat", "Fall", "FinalPanel"],
+    ];
 
     public static void Run()
     {
@@ -21,7 +28,14 @@ public static partial class ViewsBench
             return;
         }
         int rounds = GameProcess.Rounds(Program.Options, 3);
-        var pick = shots;
+        int chapter = 1;
+        int ci = Array.IndexOf(Program.Options, "--chapter");
+        if (ci >= 0 && ci + 1 < Program.Options.Length && (!int.TryParse(Program.Options[ci + 1], out chapter) || chapter < 1 || chapter > chapterShots.Length))
+        {
+            Console.WriteLine($"views: --chapter takes 1 to {chapterShots.Length}");
+            return;
+        }
+        var pick = chapterShots[chapter - 1];
         int si = Array.IndexOf(Program.Options, "--shots");
         if (si >= 0 && si + 1 < Program.Options.Length) pick = Program.Options[si + 1].Split(',');
         var p95 = new Dictionary<(string, int), List<double>>();
@@ -29,12 +43,12 @@ public static partial class ViewsBench
         var cpu = new Dictionary<(string, int), List<double>>();
         string data = GameProcess.TempDataDir();
         // One run first so the data folder's caches exist for every build.
-        GameProcess.Run(builds[0], ["--scene", "Chapter1", "--frames", "3", "--data-dir", data], null, 120);
+        GameProcess.Run(builds[0], ["--scene", "Chapter" + chapter, "--frames", "3", "--data-dir", data], null, 120);
         for (int r = 0; r < rounds; r++)
             foreach (var shot in pick)
                 for (int b = 0; b < builds.Count; b++)
                 {
-                    var res = GameProcess.Run(builds[b], ["--scene", "Chapter1.Shot." + shot, "--seconds", "40", "--window", "1280x720", "--data-dir", data],
+                    var res = GameProcess.Run(builds[b], ["--scene", $"Chapter{chapter}.Shot.{shot}", "--seconds", "40", "--window", "1280x720", "--data-dir", data],
                         l => PercentileLine().IsMatch(l), 60, markWhen: l => l.Contains(": camera at ", StringComparison.Ordinal));
                     double v = double.NaN;
                     lock (res.Lines)
@@ -65,6 +79,6 @@ public static partial class ViewsBench
         if (!double.IsNaN(v) && v > 0) list.Add(v);
     }
 
-    [GeneratedRegex(@"95th percentile ([0-9.]+) ms")]
+    [GeneratedRegex(@"(?:95th percentile|p95) ([0-9.]+) ms")]
     private static partial Regex PercentileLine();
 }

@@ -43,9 +43,9 @@ public class SandboxHeadlessTests
         Assert.True(points >= 2);
         // The static room was merged: far fewer renderers than props.
         Assert.InRange(RenderWorld.Renderers.Count, 10, 60);
-        // The violet lamp feeds the reveal material its cone.
-        var mark = GameObject.Find("UV mark")!.GetComponent<MeshRenderer>()!.Material!;
-        Assert.Equal(28f, mark.GetFloat("_LightAngle"));
+        // The violet lamp lights the reveal cone.
+        Assert.True(RevealCone.On);
+        Assert.Equal(28f, RevealCone.Angle);
         // The flashlight follows the camera.
         var cam = Camera.Main!;
         cam.Transform.Position += new System.Numerics.Vector3(3, 0, 0);

@@ -111,16 +111,9 @@ public static class ParkMaterials
 
     public static Material LampOff => Make("lampOff", () => new Material("Lamp off", Color.Hex("#3a3128")));
 
-    /// <summary>A fresh reveal material: glows <paramref name="glow"/> only inside the ultraviolet cone its parameters describe.</summary>
-    public static Material Reveal(Color glow, Texture2D? mark = null)
-    {
-        var m = new Material("Reveal", glow, ShaderKind.Reveal) { MainTexture = mark, Blend = BlendMode.Additive };
-        m.SetVector("_LightPosition", Vector4.Zero);
-        m.SetVector("_LightDirection", new Vector4(0, 0, -1, 0));
-        m.SetFloat("_LightAngle", 0f);
-        m.SetFloat("_LightRange", 12f);
-        return m;
-    }
+    /// <summary>A fresh reveal material: glows <paramref name="glow"/> only inside the ultraviolet cone.</summary>
+    public static Material Reveal(Color glow, Texture2D? mark = null) =>
+        new("Reveal", glow, ShaderKind.Reveal) { MainTexture = mark, Blend = BlendMode.Additive };
 
     /// <summary>A painted sign with baked text.</summary>
     public static Material Sign(string text, Color background, Color ink, Color? border = null, int width = 256, int height = 96) =>

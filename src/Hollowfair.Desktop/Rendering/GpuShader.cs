@@ -14,6 +14,10 @@ internal sealed unsafe class GpuShader
     /// <summary>Which lights were last uploaded, and in which frame (the renderer skips repeating an upload).</summary>
     public ulong LightMask;
     public int LightFrame = -1;
+    /// <summary>The frame whose view, ambient and fog uniforms this shader has.</summary>
+    public int UniformFrame = -1;
+    /// <summary>Light slots a variant compiled for fixed counts uploads (the unused ones dark); −1: the draw's own counts.</summary>
+    public int PointSlots = -1, SpotSlots = -1;
 
     GpuShader(string name, Shader shader, bool fallback)
     {

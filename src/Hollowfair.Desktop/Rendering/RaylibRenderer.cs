@@ -48,11 +48,15 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
     readonly GpuCache cache = new();
     readonly FrameStats stats = new();
     readonly BillboardPass billboards;
-    readonly GpuShader lit, litInstanced, liquid, reveal, solid, post;
+    readonly GpuShader lit, litInstanced, liquid, reveal, solid, solidInstanced, post;
     GpuShader? postGamma;
-    readonly GpuShader[] lightingShaders;
+    readonly GpuShader?[] litVariants = new GpuShader?[ShaderSources.PointBuckets.Length * ShaderSources.SpotBuckets.Length * 2];
     RlMaterial material;
     RlMaterial instancedMaterial;
+    RlMaterial depthMaterial;
+    RlMaterial depthInstancedMaterial;
+    /// <summary>Opaque geometry goes first to the depth buffer alone, so each visible pixel is shaded once.</summary>
+    readonly bool depthPrepass;
     RenderTexture2D target;
     readonly uint whiteTexture;
     readonly EngineMesh liquidCylinder = LiquidMesh();
@@ -81,6 +85,8 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
     readonly Vector4[] layerColors = new Vector4[LiquidVolume.MaxLayers];
 
     Frustum frustum;
+    /// <summary>The fog ends in the background's own colour: an opaque draw wholly beyond its end would only repaint it.</summary>
+    bool hazeHidesFar;
     Vector3 eye, camRight, camUp, camForward;
     int frame;
     float fogStart, fogEnd, fogOn;
@@ -97,17 +103,24 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
     {
         RenderPreload.Enabled = true;
         lit = GpuShader.Load("lit", ShaderSources.LitVertex, ShaderSources.LitFragment);
-        litInstanced = GpuShader.Load("lit-instanced", ShaderSources.LitVertex.Replace("#version 330", "#version 330\n#define INSTANCED"), ShaderSources.LitFragment, lit);
+        litInstanced = GpuShader.Load("lit-instanced", ShaderSources.InstancedVertex, ShaderSources.LitFragment, lit);
         liquid = GpuShader.Load("liquid", ShaderSources.LitVertex, ShaderSources.LiquidFragment, lit);
         reveal = GpuShader.Load("reveal", ShaderSources.LitVertex, ShaderSources.RevealFragment, lit);
         solid = GpuShader.Load("solid", ShaderSources.LitVertex, ShaderSources.SolidFragment, lit);
+        solidInstanced = GpuShader.Load("solid-instanced", ShaderSources.InstancedVertex, ShaderSources.SolidFragment, litInstanced);
+        if (!solidInstanced.IsFallback)
+            solidInstanced.Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(solidInstanced.Shader, "instanceTransform");
+        depthPrepass = GlDepthFunc.Available && !solid.IsFallback && !solidInstanced.IsFallback;
         post = GpuShader.Load("post", null, ShaderSources.PostFragment);
-        lightingShaders = [lit, litInstanced, liquid];
         if (!litInstanced.IsFallback)
             litInstanced.Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(litInstanced.Shader, "instanceTransform");
         material = Raylib.LoadMaterialDefault();
         instancedMaterial = Raylib.LoadMaterialDefault();
         instancedMaterial.Shader = litInstanced.Shader;
+        depthMaterial = Raylib.LoadMaterialDefault();
+        depthMaterial.Shader = solid.Shader;
+        depthInstancedMaterial = Raylib.LoadMaterialDefault();
+        depthInstancedMaterial.Shader = solidInstanced.Shader;
         whiteTexture = Rlgl.GetTextureIdDefault();
         billboards = new BillboardPass(cache);
     }
@@ -138,6 +151,7 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
         var background = cam?.BackgroundColor ?? (RenderSettings.Fog ? RenderSettings.FogColor : EngineColor.Black);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(ToRl(background));
+        hazeHidesFar = RenderSettings.Fog && SameColour(background, RenderSettings.FogColor);
         if (cam != null) DrawWorld(cam, (float)w / h);
         Raylib.EndTextureMode();
 
@@ -318,13 +332,26 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
         }
     }
 
-    /// <summary>Uploads to <paramref name="shader"/> the (at most 8 point and 4 spot) lights that reach <paramref name="b"/>, strongest first; skips the upload when the choice is unchanged.</summary>
-    void SelectLights(in Bounds b, GpuShader shader)
+    int pickedPoints, pickedSpots;
+    ulong pickedMask;
+
+    /// <summary>Fog share past which a draw's lights no longer show: it is drawn with none.</summary>
+    const float HazedOut = 0.97f;
+
+    /// <summary>
+    /// Picks the (at most 8 point and 4 spot) lights that reach <paramref name="b"/>, strongest first; none for an unlit
+    /// draw or one whose nearest point is all but hidden in the fog.
+    /// </summary>
+    void PickLights(in Bounds b, bool unlit = false)
     {
-        if (shader.IsFallback) return;
         int pc = 0, sc = 0;
         ulong mask = 0;
-        for (int i = 0; i < candCount; i++)
+        if (fogOn > 0 && !unlit)
+        {
+            float t = Math.Clamp((Vector3.Distance(eye, Vector3.Clamp(eye, b.Min, b.Max)) - fogStart) / (fogEnd - fogStart), 0f, 1f);
+            unlit = t * t * (3f - 2f * t) >= HazedOut;
+        }
+        for (int i = 0; i < candCount && !unlit; i++)
         {
             var c = candPos[i];
             var p = new Vector3(c.X, c.Y, c.Z);
@@ -346,30 +373,81 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
         }
         for (int k = 0; k < pc; k++) mask |= 1UL << pointPick[k];
         for (int k = 0; k < sc; k++) mask |= 1UL << spotPick[k];
-        if (shader.LightFrame == frame && shader.LightMask == mask) return;
-        shader.LightFrame = frame;
-        shader.LightMask = mask;
-        for (int k = 0; k < pc; k++)
+        (pickedPoints, pickedSpots, pickedMask) = (pc, sc, mask);
+    }
+
+    /// <summary>The lit shader for the picked lights: the variant compiled for the smallest counts that hold them, made on first use.</summary>
+    GpuShader LitShader(bool instanced)
+    {
+        int pi = Bucket(ShaderSources.PointBuckets, pickedPoints), si = Bucket(ShaderSources.SpotBuckets, pickedSpots);
+        int k = (pi * ShaderSources.SpotBuckets.Length + si) * 2 + (instanced ? 1 : 0);
+        var shader = litVariants[k];
+        if (shader == null)
         {
-            int i = pointPick[k];
-            pointPosRange[k] = candPos[i];
-            pointColor[k] = candColor[i];
+            int points = ShaderSources.PointBuckets[pi], spots = ShaderSources.SpotBuckets[si];
+            var generic = instanced ? litInstanced : lit;
+            shader = generic.IsFallback ? generic : GpuShader.Load($"lit-{points}-{spots}{(instanced ? "-instanced" : "")}",
+                instanced ? ShaderSources.InstancedVertex : ShaderSources.LitVertex, ShaderSources.LitFragmentFor(points, spots), generic);
+            if (shader.IsFallback) shader = generic;
+            else
+            {
+                shader.PointSlots = points;
+                shader.SpotSlots = spots;
+                if (instanced) shader.Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader.Shader, "instanceTransform");
+            }
+            litVariants[k] = shader;
         }
-        for (int k = 0; k < sc; k++)
+        FrameUniforms(shader);
+        return shader;
+    }
+
+    static int Bucket(int[] buckets, int count)
+    {
+        for (int i = 0; i < buckets.Length; i++) if (buckets[i] >= count) return i;
+        return buckets.Length - 1;
+    }
+
+    /// <summary>Uploads the picked lights to <paramref name="shader"/>, the slots past them dark; skipped when the choice is unchanged.</summary>
+    void UploadLights(GpuShader shader)
+    {
+        if (shader.IsFallback) return;
+        int pc = pickedPoints, sc = pickedSpots;
+        if (shader.LightFrame == frame && shader.LightMask == pickedMask) return;
+        shader.LightFrame = frame;
+        shader.LightMask = pickedMask;
+        int pn = shader.PointSlots >= 0 ? shader.PointSlots : pc, sn = shader.SpotSlots >= 0 ? shader.SpotSlots : sc;
+        for (int k = 0; k < pn; k++)
         {
-            int i = spotPick[k];
-            spotPosRange[k] = candPos[i];
-            spotDirCos[k] = candDir[i];
-            spotColorCos[k] = new Vector4(candColor[i], candInner[i]);
+            if (k < pc)
+            {
+                int i = pointPick[k];
+                pointPosRange[k] = candPos[i];
+                pointColor[k] = candColor[i];
+            }
+            else (pointPosRange[k], pointColor[k]) = (DarkLight, Vector3.Zero);
+        }
+        for (int k = 0; k < sn; k++)
+        {
+            if (k < sc)
+            {
+                int i = spotPick[k];
+                spotPosRange[k] = candPos[i];
+                spotDirCos[k] = candDir[i];
+                spotColorCos[k] = new Vector4(candColor[i], candInner[i]);
+            }
+            else (spotPosRange[k], spotDirCos[k], spotColorCos[k]) = (DarkLight, new Vector4(0, -1, 0, 0.5f), new Vector4(0, 0, 0, 0.9f));
         }
         shader.Set("pointCount", pc);
-        shader.SetArray("pointPosRange", pointPosRange, pc);
-        shader.SetArray("pointColor", pointColor, pc);
+        shader.SetArray("pointPosRange", pointPosRange, pn);
+        shader.SetArray("pointColor", pointColor, pn);
         shader.Set("spotCount", sc);
-        shader.SetArray("spotPosRange", spotPosRange, sc);
-        shader.SetArray("spotDirCos", spotDirCos, sc);
-        shader.SetArray("spotColorCos", spotColorCos, sc);
+        shader.SetArray("spotPosRange", spotPosRange, sn);
+        shader.SetArray("spotDirCos", spotDirCos, sn);
+        shader.SetArray("spotColorCos", spotColorCos, sn);
     }
+
+    /// <summary>An unused slot: black, far below, with a tiny range.</summary>
+    static readonly Vector4 DarkLight = new(0, -1e4f, 0, 0.01f);
 
     Vector3 dirColor, dirDirection = -Vector3.UnitY;
 
@@ -403,21 +481,36 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
         return weakest;
     }
 
+    Vector3 ambientSky, ambientGround;
+
     void SetFrameUniforms()
     {
         float amb = RenderSettings.AmbientIntensity;
-        foreach (var s in lightingShaders)
+        ambientSky = Linear(RenderSettings.AmbientSkyColor) * amb;
+        ambientGround = Linear(RenderSettings.AmbientGroundColor) * amb;
+        if (!reveal.IsFallback && RevealCone.On)
         {
-            if (s.IsFallback) continue;
-            s.Set("viewPos", eye);
-            s.Set("ambientSky", Linear(RenderSettings.AmbientSkyColor) * amb);
-            s.Set("ambientGround", Linear(RenderSettings.AmbientGroundColor) * amb);
-            s.Set("fogColor", RenderSettings.FogColor.ToVector3());
-            s.Set("fogParams", new Vector3(fogStart, fogEnd, fogOn));
-            s.LightFrame = -1;
-            s.Set("dirLightDir", dirDirection);
-            s.Set("dirLightColor", dirColor);
+            float half = RevealCone.Angle * 0.5f * Mathf.Deg2Rad;
+            reveal.Set("revealPosition", RevealCone.Position);
+            reveal.Set("revealDirection", RevealCone.Direction);
+            reveal.Set("revealCos", new Vector2(MathF.Cos(half), MathF.Cos(half * 0.75f)));
+            reveal.Set("revealRange", RevealCone.Range);
         }
+    }
+
+    /// <summary>The view, ambient, fog and sun uniforms, set once per frame on each lighting shader it uses.</summary>
+    void FrameUniforms(GpuShader s)
+    {
+        if (s.IsFallback || s.UniformFrame == frame) return;
+        s.UniformFrame = frame;
+        s.LightFrame = -1;
+        s.Set("viewPos", eye);
+        s.Set("ambientSky", ambientSky);
+        s.Set("ambientGround", ambientGround);
+        s.Set("fogColor", RenderSettings.FogColor.ToVector3());
+        s.Set("fogParams", new Vector3(fogStart, fogEnd, fogOn));
+        s.Set("dirLightDir", dirDirection);
+        s.Set("dirLightColor", dirColor);
     }
 
     // Opaque geometry
@@ -437,13 +530,14 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
             var world = r.Transform.LocalToWorldMatrix;
             var bounds = mesh.Bounds.Transformed(world);
             if (!frustum.Intersects(bounds)) continue;
+            bool hidden = hazeHidesFar && Vector3.DistanceSquared(eye, Vector3.Clamp(eye, bounds.Min, bounds.Max)) > fogEnd * fogEnd;
             var mats = r.Materials;
             if (mats.Length == 0) continue;
             int subs = mesh.SubMeshCount;
             for (int s = 0; s < subs; s++)
             {
                 var mat = mats[Math.Min(s, mats.Length - 1)];
-                if (mat == null) continue;
+                if (mat == null || hidden && !mat.IsTransparent) continue;
                 var item = new DrawItem { Mesh = mesh, SubMesh = s, Material = mat, World = world, Bounds = bounds };
                 if (mat.IsTransparent)
                 {
@@ -515,61 +609,102 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
     {
         // Near to far, so the depth test rejects hidden pixels before they are shaded.
         activeGroups.Sort(NearFirst);
+        singles.Sort(NearToFar);
+        for (int gi = 0; gi < activeGroups.Count; gi++)
+        {
+            var g = activeGroups[gi];
+            if (g.Count > 1) Array.Sort(g.Distances, g.Transforms, 0, g.Count);
+            for (int i = 0; i < g.Count; i++) g.Transforms[i] = Matrix4x4.Transpose(g.Transforms[i]);
+        }
+        bool prepass = depthPrepass;
+        if (prepass)
+        {
+            Rlgl.ColorMask(false, false, false, false);
+            DrawDepth();
+            Rlgl.ColorMask(true, true, true, true);
+            GlDepthFunc.LessEqual();
+        }
         for (int gi = 0; gi < activeGroups.Count; gi++)
         {
             var g = activeGroups[gi];
             var key = g.Key;
-            if (g.Count > 1) Array.Sort(g.Distances, g.Transforms, 0, g.Count);
             var rlMesh = cache.GetMesh(key.Mesh, key.SubMesh);
             if (rlMesh.VaoId == 0) continue;
             if (key.Material.DoubleSided) Rlgl.DisableBackfaceCulling();
+            PickLights(g.Bounds, key.Material.Shader == ShaderKind.Unlit);
             if (g.Count >= InstancingThreshold && !litInstanced.IsFallback)
             {
-                ApplyMaterial(ref instancedMaterial, key.Material, litInstanced);
-                SelectLights(g.Bounds, litInstanced);
-                for (int i = 0; i < g.Count; i++) g.Transforms[i] = Matrix4x4.Transpose(g.Transforms[i]);
+                var shader = LitShader(true);
+                ApplyMaterial(ref instancedMaterial, key.Material, shader);
+                UploadLights(shader);
                 Raylib.DrawMeshInstanced(rlMesh, instancedMaterial, g.Transforms, g.Count);
                 DrawCalls++;
             }
             else
             {
-                ApplyMaterial(ref material, key.Material, lit);
-                SelectLights(g.Bounds, lit);
+                var shader = LitShader(false);
+                ApplyMaterial(ref material, key.Material, shader);
+                UploadLights(shader);
                 for (int i = 0; i < g.Count; i++)
                 {
-                    Raylib.DrawMesh(rlMesh, material, Matrix4x4.Transpose(g.Transforms[i]));
+                    Raylib.DrawMesh(rlMesh, material, g.Transforms[i]);
                     DrawCalls++;
                 }
             }
             Triangles += rlMesh.TriangleCount * g.Count;
             if (key.Material.DoubleSided) Rlgl.EnableBackfaceCulling();
         }
-        singles.Sort(NearToFar);
         for (int i = 0; i < singles.Count; i++) DrawSingle(singles[i]);
+        if (prepass) GlDepthFunc.Default();
+    }
+
+    /// <summary>The opaque lit geometry into the depth buffer only, with the cheapest shader.</summary>
+    void DrawDepth()
+    {
+        for (int gi = 0; gi < activeGroups.Count; gi++)
+        {
+            var g = activeGroups[gi];
+            var key = g.Key;
+            var rlMesh = cache.GetMesh(key.Mesh, key.SubMesh);
+            if (rlMesh.VaoId == 0) continue;
+            if (key.Material.DoubleSided) Rlgl.DisableBackfaceCulling();
+            if (g.Count >= InstancingThreshold && !litInstanced.IsFallback)
+                Raylib.DrawMeshInstanced(rlMesh, depthInstancedMaterial, g.Transforms, g.Count);
+            else
+                for (int i = 0; i < g.Count; i++) Raylib.DrawMesh(rlMesh, depthMaterial, g.Transforms[i]);
+            if (key.Material.DoubleSided) Rlgl.EnableBackfaceCulling();
+        }
+        for (int i = 0; i < singles.Count; i++)
+        {
+            var item = singles[i];
+            if (item.Material.Shader is not (ShaderKind.Lit or ShaderKind.Unlit)) continue;
+            var rlMesh = cache.GetMesh(item.Mesh, item.SubMesh);
+            if (rlMesh.VaoId == 0) continue;
+            if (item.Material.DoubleSided) Rlgl.DisableBackfaceCulling();
+            Raylib.DrawMesh(rlMesh, depthMaterial, Matrix4x4.Transpose(item.World));
+            if (item.Material.DoubleSided) Rlgl.EnableBackfaceCulling();
+        }
     }
 
     static readonly Comparison<DrawItem> NearToFar = (a, b) => a.Distance.CompareTo(b.Distance);
 
     void DrawSingle(in DrawItem item)
     {
+        // A reveal surface shows only inside the ultraviolet cone.
+        if (item.Material.Shader == ShaderKind.Reveal && !RevealCone.Reaches(item.Bounds)) return;
         var rlMesh = cache.GetMesh(item.Mesh, item.SubMesh);
         if (rlMesh.VaoId == 0) return;
-        var shader = item.Material.Shader switch
+        var kind = item.Material.Shader;
+        GpuShader shader;
+        if (kind == ShaderKind.Reveal) shader = reveal;
+        else if (kind == ShaderKind.Outline) shader = solid;
+        else
         {
-            ShaderKind.Reveal => reveal,
-            ShaderKind.Outline => solid,
-            _ => lit,
-        };
-        ApplyMaterial(ref material, item.Material, shader);
-        if (shader == lit) SelectLights(item.Bounds, lit);
-        if (item.Material.Shader == ShaderKind.Reveal && !reveal.IsFallback)
-        {
-            var m = item.Material;
-            reveal.Set("_LightPosition", m.GetVector("_LightPosition"));
-            reveal.Set("_LightDirection", m.GetVector("_LightDirection"));
-            reveal.Set("_LightAngle", m.GetFloat("_LightAngle"));
-            reveal.Set("_LightRange", m.TryGetVector("_LightRange", out var range) ? range.X : 12f);
+            PickLights(item.Bounds, kind == ShaderKind.Unlit);
+            shader = LitShader(false);
         }
+        ApplyMaterial(ref material, item.Material, shader);
+        if (kind is not (ShaderKind.Reveal or ShaderKind.Outline)) UploadLights(shader);
         if (item.Material.DoubleSided) Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(rlMesh, material, Matrix4x4.Transpose(item.World));
         if (item.Material.DoubleSided) Rlgl.EnableBackfaceCulling();
@@ -620,7 +755,9 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
             material.Shader = liquid.Shader;
             material.Maps[0].Color = RlColor.White;
             material.Maps[0].Texture = new RlTexture { Id = whiteTexture, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            SelectLights(b, liquid);
+            FrameUniforms(liquid);
+            PickLights(b);
+            UploadLights(liquid);
             if (!liquid.IsFallback)
             {
                 liquid.Set("uvTransform", new Vector4(1, 1, 0, 0));
@@ -676,6 +813,8 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
         Rlgl.SetCullFace(0);
     }
 
+    static bool SameColour(EngineColor a, EngineColor b) => B(a.R) == B(b.R) && B(a.G) == B(b.G) && B(a.B) == B(b.B);
+
     internal static byte B(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
     internal static RlColor ToRl(EngineColor c) => new(B(c.R), B(c.G), B(c.B), B(c.A));
 
@@ -686,7 +825,8 @@ internal sealed unsafe class RaylibRenderer : IFrameSystem
         cache.UnloadAll();
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         target = default;
-        foreach (var s in new[] { lit, litInstanced, liquid, reveal, solid, post }) s.Unload();
+        foreach (var s in new[] { lit, litInstanced, liquid, reveal, solid, solidInstanced, post }) s.Unload();
+        foreach (var s in litVariants) if (s != null && s != lit && s != litInstanced) s.Unload();
         postGamma?.Unload();
     }
 }

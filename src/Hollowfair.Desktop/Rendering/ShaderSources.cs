@@ -6,6 +6,16 @@ internal static class ShaderSources
     public const int MaxPointLights = 8;
     public const int MaxSpotLights = 4;
 
+    /// <summary>Light counts the lit shader is compiled for; a draw takes the smallest that holds its lights.</summary>
+    public static readonly int[] PointBuckets = [0, 1, 2, 3, 4, 6, 8];
+    public static readonly int[] SpotBuckets = [0, 1, 2, 4];
+
+    /// <summary>The lit fragment shader with its light loops fixed at <paramref name="points"/> and <paramref name="spots"/>.</summary>
+    public static string LitFragmentFor(int points, int spots) =>
+        LitFragment.Replace("#version 330", $"#version 330\n#define POINT_LOOP {points}\n#define SPOT_LOOP {spots}");
+
+    public static string InstancedVertex => LitVertex.Replace("#version 330", "#version 330\n#define INSTANCED");
+
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -24,6 +34,8 @@ internal static class ShaderSources
         out vec3 fragNormal;
         out vec4 fragColor;
         out vec3 localPosition;
+        // The depth-only pass and the shading pass must reach the same depth for the same vertex.
+        invariant gl_Position;
         void main()
         {
         #ifdef INSTANCED
@@ -61,6 +73,14 @@ internal static class ShaderSources
         uniform vec4 spotColorCos[MAX_SPOTS];
         uniform vec3 dirLightDir;
         uniform vec3 dirLightColor;
+        // A software rasteriser runs every iteration a loop may take, whatever the uniform count: the lit shader's
+        // variants fix the counts at compile time instead (LitFragmentFor).
+        #ifndef POINT_LOOP
+        #define POINT_LOOP pointCount
+        #endif
+        #ifndef SPOT_LOOP
+        #define SPOT_LOOP spotCount
+        #endif
 
         // Gamma 2 stands in for sRGB: two multiplies instead of two powers per pixel.
         vec3 toLinear(vec3 c) { return c * c; }
@@ -77,8 +97,7 @@ internal static class ShaderSources
         {
             vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             light += dirLightColor * max(dot(n, -dirLightDir), 0.0);
-            // Loops bounded by the uniform counts: a software rasteriser then runs only the lights this draw has.
-            for (int i = 0; i < pointCount; i++)
+            for (int i = 0; i < POINT_LOOP; i++)
             {
                 vec4 pr = pointPosRange[i];
                 vec3 d = pr.xyz - p;
@@ -87,7 +106,7 @@ internal static class ShaderSources
                 float wrap = max((dot(n, l) + 0.15) / 1.15, 0.0);
                 light += pointColor[i] * (wrap * rangeFade(d2, pr.w));
             }
-            for (int i = 0; i < spotCount; i++)
+            for (int i = 0; i < SPOT_LOOP; i++)
             {
                 vec4 sr = spotPosRange[i];
                 vec4 sd = spotDirCos[i];
@@ -175,21 +194,19 @@ internal static class ShaderSources
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec4 _LightPosition;
-        uniform vec4 _LightDirection;
-        uniform float _LightAngle;
-        uniform float _LightRange;
+        uniform vec3 revealPosition;
+        uniform vec3 revealDirection;
+        uniform vec2 revealCos;
+        uniform float revealRange;
         out vec4 finalColor;
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 toSurface = fragPosition - _LightPosition.xyz;
+            vec3 toSurface = fragPosition - revealPosition;
             float dist = length(toSurface);
-            vec3 beam = -normalize(_LightDirection.xyz + vec3(0.0, 0.0, 1e-6));
-            float halfAngle = radians(clamp(_LightAngle, 0.0, 179.0) * 0.5);
-            float c = dot(toSurface / max(dist, 1e-4), beam);
-            float inside = smoothstep(cos(halfAngle), cos(halfAngle * 0.75), c);
-            float fade = 1.0 - smoothstep(_LightRange * 0.6, _LightRange, dist);
+            float c = dot(toSurface / max(dist, 1e-4), revealDirection);
+            float inside = smoothstep(revealCos.x, revealCos.y, c);
+            float fade = 1.0 - smoothstep(revealRange * 0.6, revealRange, dist);
             float a = base.a * inside * fade;
             if (a < 0.004) discard;
             finalColor = vec4(base.rgb * a * 1.6, a);

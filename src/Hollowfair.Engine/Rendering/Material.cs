@@ -9,7 +9,7 @@ public enum ShaderKind
     Lit,
     /// <summary>Colour × texture, fogged; no lights.</summary>
     Unlit,
-    /// <summary>Glows only inside the cone given by "_LightPosition", "_LightDirection" and "_LightAngle".</summary>
+    /// <summary>Glows only inside the ultraviolet cone (<see cref="RevealCone"/>).</summary>
     Reveal,
     /// <summary>Layered liquid (used by <see cref="LiquidVolume"/>).</summary>
     Liquid,

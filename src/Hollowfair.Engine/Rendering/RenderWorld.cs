@@ -20,6 +20,7 @@ public static class RenderWorld
         ParticleSystems.Clear(); Liquids.Clear(); Outlines.Clear();
         RenderSettings.Reset();
         PostProcess.Reset();
+        RevealCone.Reset();
     }
 }
 

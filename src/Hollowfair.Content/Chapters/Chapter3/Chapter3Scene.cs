@@ -174,9 +174,6 @@ public static class Chapter3Scene
         Chapter3CutScenes.Build(b);
         chapter.CutScenes.AddRange(b.All<CutScenePlayer>(I.CutScenes));
         Chapter3Ambience.Build(b);
-        var feed = new GameObject("UvRevealFeed").AddComponent<UvRevealFeed>();
-        feed.beam = rig.Beams[2];
-        feed.materials.AddRange(b.Reveals);
         StaticBatching.Combine(b.Static.GameObject);
         ChapterWiring.Attach(Wiring(parts));
         return parts;

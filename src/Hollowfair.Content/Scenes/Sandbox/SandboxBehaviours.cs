@@ -42,23 +42,6 @@ public sealed class FollowPose : Behaviour
     }
 }
 
-/// <summary>Feeds a spot light's cone to a reveal material, as the ultraviolet flashlight does.</summary>
-public sealed class RevealFeeder : Behaviour
-{
-    public Material? RevealMaterial;
-    public Light? Beam;
-
-    protected override void LateUpdate()
-    {
-        if (RevealMaterial == null || Beam == null) return;
-        bool on = Beam.IsActiveAndEnabled;
-        RevealMaterial.SetVector("_LightPosition", new Vector4(Beam.Transform.Position, 0));
-        RevealMaterial.SetVector("_LightDirection", new Vector4(-Beam.Transform.Forward, 0));
-        RevealMaterial.SetFloat("_LightAngle", on ? Beam.SpotAngle : 0f);
-        RevealMaterial.SetFloat("_LightRange", Beam.Range);
-    }
-}
-
 /// <summary>Turns an object slowly about an axis.</summary>
 public sealed class Spin : Behaviour
 {

@@ -240,9 +240,7 @@ public static class SandboxScene
         var sweep = uv.GameObject.AddComponent<Sweep>();
         sweep.Amplitude = 22f;
         sweep.Period = 7f;
-        var feeder = uv.GameObject.AddComponent<RevealFeeder>();
-        feeder.RevealMaterial = reveal;
-        feeder.Beam = uv;
+        uv.GameObject.AddComponent<Hollowfair.Game.UVFlashLight>().m_light = uv;
         _ = mark;
     }
 }
