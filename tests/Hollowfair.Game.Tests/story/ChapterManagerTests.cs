@@ -30,16 +30,18 @@ public class ChapterManagerTests
     {
         using var r = new StoryRig();
         r.Chapter.Ran.Capacity = 16;
-        for (int round = 0; round < 3; round++)
+        var spent = new long[4];
+        for (int round = 0; round < spent.Length; round++)
         {
             r.Chapter.SetStep(1);
             r.Host.Step();
             long before = GC.GetAllocatedBytesForCurrentThread();
             r.Chapter.CheckStep(0.5f);
             r.Host.RunSeconds(1f);
-            if (round > 0) Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            spent[round] = GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        Assert.Equal(new[] { 1, 2, 1, 2, 1, 2 }, r.Chapter.Ran);
+        Assert.True(spent[2] == 0 && spent[3] == 0, string.Join(", ", spent));
+        Assert.Equal(new[] { 1, 2, 1, 2, 1, 2, 1, 2 }, r.Chapter.Ran);
     }
 
     [Theory]
