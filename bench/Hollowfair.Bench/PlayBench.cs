@@ -53,7 +53,8 @@ public static class PlayBench
 
         var times = new List<double>(MaxFrames);
         var perFrame = new List<long>(MaxFrames);
-        long total = 0, physics = 0;
+        long total = 0, physics = 0, nextLoadBytes = -1;
+        double nextLoadMs = 0;
         int frames = 0, allocating = 0;
         var sw = new Stopwatch();
         using var trace = Program.Options.Contains("--trace") ? new AllocationTrace() : null;
@@ -83,6 +84,13 @@ public static class PlayBench
             if (AllocationProbe.On) AllocationProbe.EndFrame(sw.Elapsed.TotalMilliseconds > SlowFrameMs);
             if (measured && trace != null) trace.Enabled = true;
             if (measured && probe) AllocationProbe.On = true;
+            // The frame that builds the next chapter (or the menu) is a load, not play: reported apart.
+            if (SceneManager.ActiveScene?.Name == Next)
+            {
+                nextLoadMs = sw.Elapsed.TotalMilliseconds;
+                nextLoadBytes = bytes;
+                break;
+            }
             if (measured)
             {
                 long phys = Physics.StepAllocatedBytes - physBefore;
@@ -111,6 +119,7 @@ public static class PlayBench
         double P(double q) => times.Count == 0 ? 0 : times[Math.Min(times.Count - 1, (int)(q * times.Count))];
         Console.WriteLine($"play {Chapter}: {outcome} after {frames + WarmUpFrames} frames; first frame (the build) {loadMs:F0} ms, {loadBytes / 1048576} MB allocated");
         Console.WriteLine($"play frame: p50 {P(0.5):F3} ms, p99 {P(0.99):F3} ms, p99.9 {P(0.999):F3} ms, slowest {P(1):F3} ms");
+        if (nextLoadBytes >= 0) Console.WriteLine($"play {Next} load (not counted as play): {nextLoadMs:F0} ms, {nextLoadBytes / 1048576} MB allocated");
         Console.WriteLine($"play frames allocating: {allocating} of {frames}; resident {Process.GetCurrentProcess().WorkingSet64 / 1048576} MB (peak {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576} MB)");
         trace?.Print("play");
         Console.WriteLine($"physics library allocated per frame after warm-up: {(frames > 0 ? (physics + frames - 1) / frames : 0)} B");
