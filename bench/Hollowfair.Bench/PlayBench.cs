@@ -111,6 +111,9 @@ public static class PlayBench
             foreach (var (name, e) in AllocationProbe.Entries.OrderByDescending(x => x.Entry.Bytes).Take(60))
                 if (e.Bytes > 0) Console.WriteLine($"play allocation probe: {e.Bytes,9} B in {e.Calls,4} calls  {name}  (frames {string.Join(",", e.Frames)})");
         if (probe)
+            foreach (var (name, e) in AllocationProbe.Entries.OrderByDescending(x => x.Entry.SelfBytes).Take(40))
+                if (e.SelfBytes > 0) Console.WriteLine($"play allocation probe, own bytes (nested calls left out): {e.SelfBytes,9} B  {name}");
+        if (probe)
             foreach (var (name, e) in AllocationProbe.Entries.OrderByDescending(x => x.Entry.SlowTicks).Take(30))
                 Console.WriteLine($"play slow-frame probe (> {SlowFrameMs} ms): {e.SlowTicks * 1000.0 / Stopwatch.Frequency,8:F1} ms in {e.SlowFrames,4} frames  {name}");
         var botNow = Walkthrough.Bot;
