@@ -21,6 +21,8 @@ internal static class PhysicsWorld
     static readonly List<RigidBodyShape> shapeScratch = new();
     static readonly List<Collider> rehomeScratch = new();
     internal static readonly TriggerTracker Triggers = new();
+    /// <summary>Changes whenever a fixed body may have appeared, gone, moved or changed shape: trigger overlaps with fixed colliders are known until then.</summary>
+    internal static int FixedVersion;
     static bool warmedUp;
     static int stepCount;
 
@@ -61,6 +63,7 @@ internal static class PhysicsWorld
     internal static void Register(Collider c)
     {
         if (c.registered) return;
+        FixedVersion++;
         c.registered = true;
         c.slot = colliders.Count;
         colliders.Add(c);
@@ -71,6 +74,7 @@ internal static class PhysicsWorld
     internal static void Unregister(Collider c)
     {
         if (!c.registered) return;
+        FixedVersion++;
         c.registered = false;
         Triggers.Forget(c);
         RemoveTrigger(c);
@@ -86,6 +90,7 @@ internal static class PhysicsWorld
 
     internal static void RefreshTriggerList(Collider c)
     {
+        FixedVersion++;
         if (c.IsTrigger) AddTrigger(c);
         else
         {
@@ -115,6 +120,7 @@ internal static class PhysicsWorld
     internal static void Register(Rigidbody rb)
     {
         if (rb.body != null) return;
+        FixedVersion++;
         var t = rb.Transform;
         var b = World.CreateRigidBody();
         b.Tag = rb;
@@ -133,6 +139,7 @@ internal static class PhysicsWorld
     internal static void Unregister(Rigidbody rb)
     {
         if (rb.body == null) return;
+        FixedVersion++;
         var b = rb.body;
         int last = rigidbodies.Count - 1;
         var moved = rigidbodies[last];
@@ -264,6 +271,7 @@ internal static class PhysicsWorld
 
     static void BuildShapes(Collider c)
     {
+        FixedVersion++;
         var body = c.body!;
         if (c.shapes.Count > 0)
         {
@@ -314,6 +322,7 @@ internal static class PhysicsWorld
                 c.OwnBodyPose(out var p, out var q);
                 c.body!.Position = p;
                 c.body.Orientation = q;
+                if (c.body.MotionType == MotionType.Static) FixedVersion++;
             }
             else if (!rebuilt && c.attached != null && v - c.attached.Transform.Version != c.relativeVersion) BuildShapes(c);
         }

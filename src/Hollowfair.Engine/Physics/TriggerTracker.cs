@@ -1,6 +1,7 @@
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Hollowfair.Engine;
@@ -9,6 +10,8 @@ namespace Hollowfair.Engine;
 /// Trigger overlaps, found each step by a broad-phase query around every trigger and an exact overlap test;
 /// the difference with the last step gives the enter and exit notices. Sleeping bodies keep their membership.
 /// A collider that leaves the world (disabled, deactivated, destroyed) is dropped without an exit notice.
+/// A fixed trigger keeps what its last query found among the fixed colliders while nothing fixed has changed
+/// (<see cref="PhysicsWorld.FixedVersion"/>); only the colliders that can move are tested against it then.
 /// </summary>
 internal sealed class TriggerTracker
 {
@@ -30,11 +33,29 @@ internal sealed class TriggerTracker
     Dictionary<(RigidBodyShape, RigidBodyShape), Tested> tested = new(), testedNext = new();
     readonly List<Behaviour> receivers = new();
 
+    /// <summary>A fixed trigger shape's last query among fixed colliders, good while its pose and the fixed version hold.</summary>
+    sealed class Known
+    {
+        public int Version = -1;
+        public JVector Pos;
+        public JQuaternion Rot;
+        public readonly List<(Collider Other, RigidBodyShape Shape, bool Overlap)> Fixed = new();
+    }
+
+    readonly Dictionary<RigidBodyShape, Known> known = new(ReferenceEqualityComparer.Instance);
+    readonly List<RigidBodyShape> knownStale = new();
+    // Registered colliders whose shapes can move (rigid bodies, character controllers), gathered once per step.
+    readonly List<Collider> movers = new();
+    int knownVersion = -1;
+
     internal int PairCount => current.Count;
 
     internal void Clear()
     {
         current.Clear();
+        known.Clear();
+        movers.Clear();
+        knownVersion = -1;
         tested.Clear();
         testedNext.Clear();
         seen.Clear();
@@ -62,32 +83,66 @@ internal sealed class TriggerTracker
         enters.Clear();
         exits.Clear();
         var tree = world.DynamicTree;
+        int version = PhysicsWorld.FixedVersion;
+        if (version != knownVersion) DropStaleKnown(version);
+        bool moversGathered = false;
         for (int i = 0; i < triggers.Count; i++)
         {
             var t = triggers[i];
             if (!t.TriggerActive || t.body == null) continue;
+            bool fixedTrigger = IsFixed(t);
             for (int s = 0; s < t.shapes.Count; s++)
             {
                 var shape = t.shapes[s];
                 var box = shape.WorldBoundingBox;
+                var body = t.body;
+                if (fixedTrigger && known.TryGetValue(shape, out var k0) && k0.Version == version && k0.Pos == body.Position && Same(k0.Rot, body.Orientation))
+                {
+                    for (int k = 0; k < k0.Fixed.Count; k++)
+                    {
+                        var (o, _, overlap) = k0.Fixed[k];
+                        if (overlap && Counts(t, o)) Found(t, o);
+                    }
+                    if (!moversGathered) { GatherMovers(); moversGathered = true; }
+                    for (int m = 0; m < movers.Count; m++)
+                    {
+                        var o = movers[m];
+                        if (!Counts(t, o) || seen.Contains(Key(t, o))) continue;
+                        for (int j = 0; j < o.shapes.Count; j++)
+                        {
+                            var other = o.shapes[j];
+                            if (JBoundingBox.Disjoint(box, other.WorldBoundingBox) || !Overlaps(shape, other)) continue;
+                            Found(t, o);
+                            break;
+                        }
+                    }
+                    continue;
+                }
+                Known? fresh = null;
+                if (fixedTrigger)
+                {
+                    if (!known.TryGetValue(shape, out fresh)) known[shape] = fresh = new Known();
+                    fresh.Fixed.Clear();
+                    (fresh.Version, fresh.Pos, fresh.Rot) = (version, body.Position, body.Orientation);
+                }
                 candidates.Clear();
                 tree.Query(candidates, box);
                 for (int k = 0; k < candidates.Count; k++)
                 {
                     var proxy = candidates[k];
                     var o = ShapeOwner.Of(proxy);
-                    if (o == null || o == t || !o.registered || o.body == t.body || o.GameObject == t.GameObject) continue;
-                    if (o.IsTrigger && !o.TriggerActive) continue;
-                    long key = Key(t, o);
-                    if (seen.Contains(key)) continue;
+                    if (o == null || o == t || o.body == t.body || o.GameObject == t.GameObject) continue;
                     var other = (RigidBodyShape)proxy;
-                    if (!Overlaps(shape, other)) continue;
-                    seen.Add(key);
-                    if (!current.ContainsKey(key))
+                    if (fresh != null && o.registered && IsFixed(o))
                     {
-                        current[key] = (t, o);
-                        enters.Add((key, t, o));
+                        // Kept with its result whatever the trigger state of the other side, which may change before the next query.
+                        bool overlap = Overlaps(shape, other);
+                        fresh.Fixed.Add((o, other, overlap));
+                        if (overlap && Counts(t, o)) Found(t, o);
+                        continue;
                     }
+                    if (!Counts(t, o) || seen.Contains(Key(t, o))) continue;
+                    if (Overlaps(shape, other)) Found(t, o);
                 }
             }
         }
@@ -113,6 +168,45 @@ internal sealed class TriggerTracker
         }
         enters.Clear();
         exits.Clear();
+    }
+
+    static bool IsFixed(Collider c) => c.ownsBody && c.body != null && c.body.MotionType == MotionType.Static;
+
+    /// <summary>Whether an overlap of <paramref name="t"/> with <paramref name="o"/> counts this step.</summary>
+    static bool Counts(Collider t, Collider o) =>
+        o != t && o.registered && o.body != t.body && o.GameObject != t.GameObject && (!o.IsTrigger || o.TriggerActive);
+
+    void Found(Collider t, Collider o)
+    {
+        long key = Key(t, o);
+        if (!seen.Add(key)) return;
+        if (!current.ContainsKey(key))
+        {
+            current[key] = (t, o);
+            enters.Add((key, t, o));
+        }
+    }
+
+    void GatherMovers()
+    {
+        movers.Clear();
+        var all = PhysicsWorld.colliders;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            if (c.body != null && c.shapes.Count > 0 && !IsFixed(c)) movers.Add(c);
+        }
+    }
+
+    // A change to the fixed colliders makes every kept query stale; their entries are reused when queried again.
+    void DropStaleKnown(int version)
+    {
+        knownVersion = version;
+        knownStale.Clear();
+        foreach (var kv in known)
+            if (kv.Key.RigidBody == null || !kv.Key.RigidBody.IsValid) knownStale.Add(kv.Key);
+        foreach (var k in knownStale) known.Remove(k);
+        knownStale.Clear();
     }
 
     /// <summary>The exact overlap of two shapes, tested again only when one of their bodies moved since the last step.</summary>
