@@ -21,8 +21,8 @@ internal static class PhysicsWorld
     static readonly List<RigidBodyShape> shapeScratch = new();
     static readonly List<Collider> rehomeScratch = new();
     internal static readonly TriggerTracker Triggers = new();
-    /// <summary>Changes whenever a fixed body may have appeared, gone, moved or changed shape: trigger overlaps with fixed colliders are known until then.</summary>
-    internal static int FixedVersion;
+    /// <summary>Colliders added, removed, moved while fixed or given new shapes since the last trigger pass.</summary>
+    internal static readonly List<Collider> changed = new();
     static bool warmedUp;
     static int stepCount;
 
@@ -63,7 +63,7 @@ internal static class PhysicsWorld
     internal static void Register(Collider c)
     {
         if (c.registered) return;
-        FixedVersion++;
+        changed.Add(c);
         c.registered = true;
         c.slot = colliders.Count;
         colliders.Add(c);
@@ -74,7 +74,7 @@ internal static class PhysicsWorld
     internal static void Unregister(Collider c)
     {
         if (!c.registered) return;
-        FixedVersion++;
+        changed.Add(c);
         c.registered = false;
         Triggers.Forget(c);
         RemoveTrigger(c);
@@ -90,7 +90,7 @@ internal static class PhysicsWorld
 
     internal static void RefreshTriggerList(Collider c)
     {
-        FixedVersion++;
+        changed.Add(c);
         if (c.IsTrigger) AddTrigger(c);
         else
         {
@@ -120,7 +120,6 @@ internal static class PhysicsWorld
     internal static void Register(Rigidbody rb)
     {
         if (rb.body != null) return;
-        FixedVersion++;
         var t = rb.Transform;
         var b = World.CreateRigidBody();
         b.Tag = rb;
@@ -139,7 +138,6 @@ internal static class PhysicsWorld
     internal static void Unregister(Rigidbody rb)
     {
         if (rb.body == null) return;
-        FixedVersion++;
         var b = rb.body;
         int last = rigidbodies.Count - 1;
         var moved = rigidbodies[last];
@@ -271,7 +269,7 @@ internal static class PhysicsWorld
 
     static void BuildShapes(Collider c)
     {
-        FixedVersion++;
+        changed.Add(c);
         var body = c.body!;
         if (c.shapes.Count > 0)
         {
@@ -322,7 +320,7 @@ internal static class PhysicsWorld
                 c.OwnBodyPose(out var p, out var q);
                 c.body!.Position = p;
                 c.body.Orientation = q;
-                if (c.body.MotionType == MotionType.Static) FixedVersion++;
+                if (c.body.MotionType == MotionType.Static) changed.Add(c);
             }
             else if (!rebuilt && c.attached != null && v - c.attached.Transform.Version != c.relativeVersion) BuildShapes(c);
         }

@@ -10,8 +10,8 @@ namespace Hollowfair.Engine;
 /// Trigger overlaps, found each step by a broad-phase query around every trigger and an exact overlap test;
 /// the difference with the last step gives the enter and exit notices. Sleeping bodies keep their membership.
 /// A collider that leaves the world (disabled, deactivated, destroyed) is dropped without an exit notice.
-/// A fixed trigger keeps what its last query found among the fixed colliders while nothing fixed has changed
-/// (<see cref="PhysicsWorld.FixedVersion"/>); only the colliders that can move are tested against it then.
+/// A fixed trigger keeps what its last query found among the fixed colliders until one of those, or one reaching
+/// into its bounds, changes (<see cref="PhysicsWorld.changed"/>); only the colliders that can move are tested against it then.
 /// </summary>
 internal sealed class TriggerTracker
 {
@@ -33,10 +33,10 @@ internal sealed class TriggerTracker
     Dictionary<(RigidBodyShape, RigidBodyShape), Tested> tested = new(), testedNext = new();
     readonly List<Behaviour> receivers = new();
 
-    /// <summary>A fixed trigger shape's last query among fixed colliders, good while its pose and the fixed version hold.</summary>
+    /// <summary>A fixed trigger shape's last query among fixed colliders, good while its pose holds and no collider it concerns changed.</summary>
     sealed class Known
     {
-        public int Version = -1;
+        public bool Valid;
         public JVector Pos;
         public JQuaternion Rot;
         public readonly List<(Collider Other, RigidBodyShape Shape, bool Overlap)> Fixed = new();
@@ -46,7 +46,6 @@ internal sealed class TriggerTracker
     readonly List<RigidBodyShape> knownStale = new();
     // Registered colliders whose shapes can move (rigid bodies, character controllers), gathered once per step.
     readonly List<Collider> movers = new();
-    int knownVersion = -1;
 
     internal int PairCount => current.Count;
 
@@ -55,7 +54,7 @@ internal sealed class TriggerTracker
         current.Clear();
         known.Clear();
         movers.Clear();
-        knownVersion = -1;
+        PhysicsWorld.changed.Clear();
         tested.Clear();
         testedNext.Clear();
         seen.Clear();
@@ -83,8 +82,7 @@ internal sealed class TriggerTracker
         enters.Clear();
         exits.Clear();
         var tree = world.DynamicTree;
-        int version = PhysicsWorld.FixedVersion;
-        if (version != knownVersion) DropStaleKnown(version);
+        if (PhysicsWorld.changed.Count > 0) Invalidate(PhysicsWorld.changed);
         bool moversGathered = false;
         for (int i = 0; i < triggers.Count; i++)
         {
@@ -96,7 +94,7 @@ internal sealed class TriggerTracker
                 var shape = t.shapes[s];
                 var box = shape.WorldBoundingBox;
                 var body = t.body;
-                if (fixedTrigger && known.TryGetValue(shape, out var k0) && k0.Version == version && k0.Pos == body.Position && Same(k0.Rot, body.Orientation))
+                if (fixedTrigger && known.TryGetValue(shape, out var k0) && k0.Valid && k0.Pos == body.Position && Same(k0.Rot, body.Orientation))
                 {
                     for (int k = 0; k < k0.Fixed.Count; k++)
                     {
@@ -123,7 +121,7 @@ internal sealed class TriggerTracker
                 {
                     if (!known.TryGetValue(shape, out fresh)) known[shape] = fresh = new Known();
                     fresh.Fixed.Clear();
-                    (fresh.Version, fresh.Pos, fresh.Rot) = (version, body.Position, body.Orientation);
+                    (fresh.Valid, fresh.Pos, fresh.Rot) = (true, body.Position, body.Orientation);
                 }
                 candidates.Clear();
                 tree.Query(candidates, box);
@@ -198,15 +196,27 @@ internal sealed class TriggerTracker
         }
     }
 
-    // A change to the fixed colliders makes every kept query stale; their entries are reused when queried again.
-    void DropStaleKnown(int version)
+    // A kept query goes stale when a collider it holds changed, or a changed one now reaches into its bounds.
+    void Invalidate(List<Collider> changed)
     {
-        knownVersion = version;
         knownStale.Clear();
-        foreach (var kv in known)
-            if (kv.Key.RigidBody == null || !kv.Key.RigidBody.IsValid) knownStale.Add(kv.Key);
-        foreach (var k in knownStale) known.Remove(k);
+        foreach (var (shape, k) in known)
+        {
+            if (shape.RigidBody == null || !shape.RigidBody.IsValid) { knownStale.Add(shape); continue; }
+            if (!k.Valid) continue;
+            var box = shape.WorldBoundingBox;
+            for (int i = 0; i < changed.Count && k.Valid; i++)
+            {
+                var c = changed[i];
+                for (int j = 0; j < k.Fixed.Count; j++)
+                    if (k.Fixed[j].Other == c) { k.Valid = false; break; }
+                for (int j = 0; j < c.shapes.Count && k.Valid; j++)
+                    if (!JBoundingBox.Disjoint(box, c.shapes[j].WorldBoundingBox)) k.Valid = false;
+            }
+        }
+        foreach (var s in knownStale) known.Remove(s);
         knownStale.Clear();
+        changed.Clear();
     }
 
     /// <summary>The exact overlap of two shapes, tested again only when one of their bodies moved since the last step.</summary>
