@@ -34,16 +34,15 @@ internal sealed class TriggerTracker
     readonly List<Behaviour> receivers = new();
 
     /// <summary>A fixed trigger shape's last query among fixed colliders, good while its pose holds and no collider it concerns changed.</summary>
-    sealed class Known
+    internal sealed class Known
     {
         public bool Valid;
+        public RigidBodyShape? Shape;
         public JVector Pos;
         public JQuaternion Rot;
         public readonly List<(Collider Other, RigidBodyShape Shape, bool Overlap)> Fixed = new();
     }
 
-    readonly Dictionary<RigidBodyShape, Known> known = new(ReferenceEqualityComparer.Instance);
-    readonly List<RigidBodyShape> knownStale = new();
     // Registered colliders whose shapes can move (rigid bodies, character controllers), gathered once per step.
     readonly List<Collider> movers = new();
 
@@ -52,7 +51,6 @@ internal sealed class TriggerTracker
     internal void Clear()
     {
         current.Clear();
-        known.Clear();
         movers.Clear();
         PhysicsWorld.changed.Clear();
         tested.Clear();
@@ -94,7 +92,14 @@ internal sealed class TriggerTracker
                 var shape = t.shapes[s];
                 var box = shape.WorldBoundingBox;
                 var body = t.body;
-                if (fixedTrigger && known.TryGetValue(shape, out var k0) && k0.Valid && k0.Pos == body.Position && Same(k0.Rot, body.Orientation))
+                Known? k0 = null;
+                if (fixedTrigger)
+                {
+                    var kept = t.knownQueries ??= new();
+                    while (kept.Count <= s) kept.Add(new Known());
+                    k0 = kept[s];
+                }
+                if (k0 != null && k0.Valid && k0.Shape == shape && k0.Pos == body.Position && Same(k0.Rot, body.Orientation))
                 {
                     for (int k = 0; k < k0.Fixed.Count; k++)
                     {
@@ -116,12 +121,11 @@ internal sealed class TriggerTracker
                     }
                     continue;
                 }
-                Known? fresh = null;
-                if (fixedTrigger)
+                var fresh = k0;
+                if (fresh != null)
                 {
-                    if (!known.TryGetValue(shape, out fresh)) known[shape] = fresh = new Known();
                     fresh.Fixed.Clear();
-                    (fresh.Valid, fresh.Pos, fresh.Rot) = (true, body.Position, body.Orientation);
+                    (fresh.Valid, fresh.Shape, fresh.Pos, fresh.Rot) = (true, shape, body.Position, body.Orientation);
                 }
                 candidates.Clear();
                 tree.Query(candidates, box);
@@ -196,26 +200,30 @@ internal sealed class TriggerTracker
         }
     }
 
-    // A kept query goes stale when a collider it holds changed, or a changed one now reaches into its bounds.
-    void Invalidate(List<Collider> changed)
+    // A kept query goes stale when its trigger or a collider it holds changed, or a changed one now reaches into its bounds.
+    static void Invalidate(List<Collider> changed)
     {
-        knownStale.Clear();
-        foreach (var (shape, k) in known)
+        var triggers = PhysicsWorld.triggers;
+        for (int t = 0; t < triggers.Count; t++)
         {
-            if (shape.RigidBody == null || !shape.RigidBody.IsValid) { knownStale.Add(shape); continue; }
-            if (!k.Valid) continue;
-            var box = shape.WorldBoundingBox;
-            for (int i = 0; i < changed.Count && k.Valid; i++)
+            var kept = triggers[t].knownQueries;
+            if (kept == null) continue;
+            for (int q = 0; q < kept.Count; q++)
             {
-                var c = changed[i];
-                for (int j = 0; j < k.Fixed.Count; j++)
-                    if (k.Fixed[j].Other == c) { k.Valid = false; break; }
-                for (int j = 0; j < c.shapes.Count && k.Valid; j++)
-                    if (!JBoundingBox.Disjoint(box, c.shapes[j].WorldBoundingBox)) k.Valid = false;
+                var k = kept[q];
+                if (!k.Valid || k.Shape == null) continue;
+                var box = k.Shape.WorldBoundingBox;
+                for (int i = 0; i < changed.Count && k.Valid; i++)
+                {
+                    var c = changed[i];
+                    if (c == triggers[t]) { k.Valid = false; break; }
+                    for (int j = 0; j < k.Fixed.Count; j++)
+                        if (k.Fixed[j].Other == c) { k.Valid = false; break; }
+                    for (int j = 0; j < c.shapes.Count && k.Valid; j++)
+                        if (!JBoundingBox.Disjoint(box, c.shapes[j].WorldBoundingBox)) k.Valid = false;
+                }
             }
         }
-        foreach (var s in knownStale) known.Remove(s);
-        knownStale.Clear();
         changed.Clear();
     }
 
