@@ -123,6 +123,7 @@ public static class PlayBench
         Console.WriteLine($"play {Chapter}: {outcome} after {frames + WarmUpFrames} frames; first frame (the build) {loadMs:F0} ms, {loadBytes / 1048576} MB allocated");
         Console.WriteLine($"play frame: p50 {P(0.5):F3} ms, p99 {P(0.99):F3} ms, p99.9 {P(0.999):F3} ms, slowest {P(1):F3} ms");
         if (nextLoadBytes >= 0) Console.WriteLine($"play {Next} load (not counted as play): {nextLoadMs:F0} ms, {nextLoadBytes / 1048576} MB allocated");
+        Console.WriteLine($"play path plans: {NavMesh.PathQueries} ({(frames > 0 ? NavMesh.PathQueries * 1000.0 / frames : 0):F1} per 1000 frames)");
         Console.WriteLine($"play frames allocating: {allocating} of {frames}; resident {Process.GetCurrentProcess().WorkingSet64 / 1048576} MB (peak {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576} MB)");
         trace?.Print("play");
         Console.WriteLine($"physics library allocated per frame after warm-up: {(frames > 0 ? (physics + frames - 1) / frames : 0)} B");
