@@ -117,6 +117,19 @@ public class NavigationTests
         Assert.True(caught, $"agent {agent.Transform.Position}, target {target.Position}");
     }
 
+    // A goal that jumps far (to the other side of the wall) is planned at once, even right after a plan.
+    [Fact]
+    public void DestinationThatJumpsFarIsPlannedAtOnce()
+    {
+        using var host = Level();
+        var agent = Agent(new Vector3(-3, 0, -5));
+        host.RunFrames(1);
+        Assert.True(agent.SetDestination(new Vector3(-3, 0, -9)));
+        Assert.True(agent.SetDestination(new Vector3(-3, 0, 6)));
+        Assert.InRange(agent.Destination.Z, 5.5f, 6.5f);
+        Assert.True(agent.RemainingDistance > 12f, $"the new path goes round the wall: {agent.RemainingDistance}");
+    }
+
     sealed class Chase : Behaviour
     {
         public Transform Target = null!;
