@@ -65,6 +65,7 @@ public abstract class Collider : Behaviour
     internal int slot = -1, triggerSlot = -1;
     // As a fixed trigger: what each of its shapes last found among fixed colliders.
     internal List<TriggerTracker.Known>? knownQueries;
+    internal int changedMark;
     // A static collider switched off keeps its body and shapes out of the world, ready to come back.
     internal RigidBody? parkedBody;
     internal World? parkedWorld;

@@ -200,27 +200,32 @@ internal sealed class TriggerTracker
         }
     }
 
+    static int invalidation;
+
     // A kept query goes stale when its trigger or a collider it holds changed, or a changed one now reaches into its bounds.
     static void Invalidate(List<Collider> changed)
     {
+        int mark = ++invalidation;
+        for (int i = 0; i < changed.Count; i++) changed[i].changedMark = mark;
         var triggers = PhysicsWorld.triggers;
         for (int t = 0; t < triggers.Count; t++)
         {
-            var kept = triggers[t].knownQueries;
+            var trigger = triggers[t];
+            var kept = trigger.knownQueries;
             if (kept == null) continue;
             for (int q = 0; q < kept.Count; q++)
             {
                 var k = kept[q];
                 if (!k.Valid || k.Shape == null) continue;
+                if (trigger.changedMark == mark) { k.Valid = false; continue; }
+                for (int j = 0; j < k.Fixed.Count && k.Valid; j++)
+                    if (k.Fixed[j].Other.changedMark == mark) k.Valid = false;
                 var box = k.Shape.WorldBoundingBox;
                 for (int i = 0; i < changed.Count && k.Valid; i++)
                 {
-                    var c = changed[i];
-                    if (c == triggers[t]) { k.Valid = false; break; }
-                    for (int j = 0; j < k.Fixed.Count; j++)
-                        if (k.Fixed[j].Other == c) { k.Valid = false; break; }
-                    for (int j = 0; j < c.shapes.Count && k.Valid; j++)
-                        if (!JBoundingBox.Disjoint(box, c.shapes[j].WorldBoundingBox)) k.Valid = false;
+                    var shapes = changed[i].shapes;
+                    for (int j = 0; j < shapes.Count && k.Valid; j++)
+                        if (!JBoundingBox.Disjoint(box, shapes[j].WorldBoundingBox)) k.Valid = false;
                 }
             }
         }
