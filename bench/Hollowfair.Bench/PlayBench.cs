@@ -53,7 +53,8 @@ public static class PlayBench
 
         var times = new List<double>(MaxFrames);
         var perFrame = new List<long>(MaxFrames);
-        long total = 0, physics = 0;
+        long total = 0, physics = 0, nextLoadBytes = -1;
+        double nextLoadMs = 0;
         int frames = 0, allocating = 0;
         var sw = new Stopwatch();
         using var trace = Program.Options.Contains("--trace") ? new AllocationTrace() : null;
@@ -83,6 +84,13 @@ public static class PlayBench
             if (AllocationProbe.On) AllocationProbe.EndFrame(sw.Elapsed.TotalMilliseconds > SlowFrameMs);
             if (measured && trace != null) trace.Enabled = true;
             if (measured && probe) AllocationProbe.On = true;
+            // The frame that builds the next chapter (or the menu) is a load, not play: reported apart.
+            if (SceneManager.ActiveScene?.Name == Next)
+            {
+                nextLoadMs = sw.Elapsed.TotalMilliseconds;
+                nextLoadBytes = bytes;
+                break;
+            }
             if (measured)
             {
                 long phys = Physics.StepAllocatedBytes - physBefore;
@@ -103,6 +111,9 @@ public static class PlayBench
             foreach (var (name, e) in AllocationProbe.Entries.OrderByDescending(x => x.Entry.Bytes).Take(60))
                 if (e.Bytes > 0) Console.WriteLine($"play allocation probe: {e.Bytes,9} B in {e.Calls,4} calls  {name}  (frames {string.Join(",", e.Frames)})");
         if (probe)
+            foreach (var (name, e) in AllocationProbe.Entries.OrderByDescending(x => x.Entry.SelfBytes).Take(40))
+                if (e.SelfBytes > 0) Console.WriteLine($"play allocation probe, own bytes (nested calls left out): {e.SelfBytes,9} B  {name}");
+        if (probe)
             foreach (var (name, e) in AllocationProbe.Entries.OrderByDescending(x => x.Entry.SlowTicks).Take(30))
                 Console.WriteLine($"play slow-frame probe (> {SlowFrameMs} ms): {e.SlowTicks * 1000.0 / Stopwatch.Frequency,8:F1} ms in {e.SlowFrames,4} frames  {name}");
         var botNow = Walkthrough.Bot;
@@ -111,6 +122,8 @@ public static class PlayBench
         double P(double q) => times.Count == 0 ? 0 : times[Math.Min(times.Count - 1, (int)(q * times.Count))];
         Console.WriteLine($"play {Chapter}: {outcome} after {frames + WarmUpFrames} frames; first frame (the build) {loadMs:F0} ms, {loadBytes / 1048576} MB allocated");
         Console.WriteLine($"play frame: p50 {P(0.5):F3} ms, p99 {P(0.99):F3} ms, p99.9 {P(0.999):F3} ms, slowest {P(1):F3} ms");
+        if (nextLoadBytes >= 0) Console.WriteLine($"play {Next} load (not counted as play): {nextLoadMs:F0} ms, {nextLoadBytes / 1048576} MB allocated");
+        Console.WriteLine($"play path plans: {NavMesh.PathQueries} ({(frames > 0 ? NavMesh.PathQueries * 1000.0 / frames : 0):F1} per 1000 frames)");
         Console.WriteLine($"play frames allocating: {allocating} of {frames}; resident {Process.GetCurrentProcess().WorkingSet64 / 1048576} MB (peak {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576} MB)");
         trace?.Print("play");
         Console.WriteLine($"physics library allocated per frame after warm-up: {(frames > 0 ? (physics + frames - 1) / frames : 0)} B");

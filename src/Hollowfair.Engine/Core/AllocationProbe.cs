@@ -14,6 +14,8 @@ internal static class AllocationProbe
     internal sealed class Entry
     {
         public long Bytes;
+        /// <summary>Bytes not inside a nested entry's call: what the call itself allocated.</summary>
+        public long SelfBytes;
         public int Calls;
         public readonly List<int> Frames = new();
         /// <summary>Time spent in frames that <see cref="EndFrame"/> called slow, and in how many of them.</summary>
@@ -26,6 +28,9 @@ internal static class AllocationProbe
     static readonly Dictionary<(Type?, string?), Entry> entries = new();
     static (Entry Entry, long Ticks)[] frame = new (Entry, long)[4096];
     static int frameCount;
+    // Calls already recorded, innermost last: a call that ends finds its nested calls here.
+    static (long StartTicks, long Bytes)[] done = new (long, long)[256];
+    static int doneCount;
 
     internal static Stamp Mark() => new(GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp());
 
@@ -35,6 +40,11 @@ internal static class AllocationProbe
     {
         if (!entries.TryGetValue((type, what), out var e)) entries[(type, what)] = e = new Entry();
         long bytes = end.Bytes - mark.Bytes;
+        long nested = 0;
+        while (doneCount > 0 && done[doneCount - 1].StartTicks >= mark.Ticks) nested += done[--doneCount].Bytes;
+        if (doneCount == done.Length) Array.Resize(ref done, done.Length * 2);
+        done[doneCount++] = (mark.Ticks, bytes);
+        e.SelfBytes += bytes - nested;
         if (bytes > 0)
         {
             e.Bytes += bytes;
@@ -56,6 +66,7 @@ internal static class AllocationProbe
                 if (e.lastFrame != Time.FrameCount) { e.lastFrame = Time.FrameCount; e.SlowFrames++; }
             }
         frameCount = 0;
+        doneCount = 0;
     }
 
     internal static IEnumerable<(string Name, Entry Entry)> Entries =>
@@ -65,5 +76,6 @@ internal static class AllocationProbe
     {
         entries.Clear();
         frameCount = 0;
+        doneCount = 0;
     }
 }

@@ -18,6 +18,7 @@ public sealed class NavMeshAgent : Behaviour
     bool hasPath;
     float remaining;
     float plannedAt;
+    const float ReplanInterval = 0.1f, ReplanDistance = 1f;
     Vector3 destinationAsked;
 
     public float Speed { get; set; } = 3.5f;
@@ -78,6 +79,8 @@ public sealed class NavMeshAgent : Behaviour
         if (cell < 0) return false;
         var feet = Transform.Position - new Vector3(0, BaseOffset, 0);
         if (Retarget(target)) return true;
+        // A goal renewed every frame that stays near where it was planned waits a moment for its new plan.
+        if (hasPath && Time.TimeSinceStart - plannedAt < ReplanInterval && Vector3.Distance(destinationAsked, target) < ReplanDistance) return true;
         destination = target;
         destinationAsked = target;
         if (!NavMesh.CalculatePath(cell, feet, target, path))

@@ -23,6 +23,8 @@ internal sealed class NavMeshData
     public int[] Links = Array.Empty<int>();
     /// <summary>Connected region of each cell: cells of different regions have no path between them.</summary>
     public int[] Region = Array.Empty<int>();
+    /// <summary>Column bounds of each region (min x, min z, max x, max z), four per region.</summary>
+    public int[] RegionBounds = Array.Empty<int>();
     public int CellCount => CellY.Length;
 
     public void LabelRegions()
@@ -47,6 +49,16 @@ internal sealed class NavMeshData
                 }
             }
             next++;
+        }
+        RegionBounds = new int[next * 4];
+        for (int r = 0; r < next; r++) (RegionBounds[r * 4], RegionBounds[r * 4 + 1], RegionBounds[r * 4 + 2], RegionBounds[r * 4 + 3]) = (int.MaxValue, int.MaxValue, int.MinValue, int.MinValue);
+        for (int i = 0; i < n; i++)
+        {
+            int b = Region[i] * 4;
+            RegionBounds[b] = Math.Min(RegionBounds[b], CellX[i]);
+            RegionBounds[b + 1] = Math.Min(RegionBounds[b + 1], CellZ[i]);
+            RegionBounds[b + 2] = Math.Max(RegionBounds[b + 2], CellX[i]);
+            RegionBounds[b + 3] = Math.Max(RegionBounds[b + 3], CellZ[i]);
         }
     }
 
@@ -101,17 +113,24 @@ internal sealed class NavMeshData
         int best = -1;
         float bestD2 = maxDistance * maxDistance;
         Vector3 bestPoint = p;
-        for (int r = 0; r <= rings; r++)
+        // Only the columns that hold cells of the region asked for are looked at; rings short of them are skipped.
+        int loX = 0, loZ = 0, hiX = Nx - 1, hiZ = Nz - 1, first = 0;
+        if (region >= 0 && region * 4 + 3 < RegionBounds.Length)
+        {
+            (loX, loZ, hiX, hiZ) = (RegionBounds[region * 4], RegionBounds[region * 4 + 1], RegionBounds[region * 4 + 2], RegionBounds[region * 4 + 3]);
+            first = Math.Max(Math.Max(loX - ix, ix - hiX), Math.Max(Math.Max(loZ - iz, iz - hiZ), 0));
+        }
+        for (int r = first; r <= rings; r++)
         {
             float ringMin = (r - 1) * CellSize;
             if (best >= 0 && ringMin > 0 && ringMin * ringMin > bestD2) break;
-            for (int z = iz - r; z <= iz + r; z++)
+            for (int z = Math.Max(iz - r, loZ); z <= Math.Min(iz + r, hiZ); z++)
             {
-                if (z < 0 || z >= Nz) continue;
                 bool edgeRow = z == iz - r || z == iz + r;
-                for (int x = ix - r; x <= ix + r; x += edgeRow ? 1 : Math.Max(1, 2 * r))
+                int step = edgeRow ? 1 : Math.Max(1, 2 * r);
+                for (int x = edgeRow ? Math.Max(ix - r, loX) : ix - r; x <= Math.Min(ix + r, hiX); x += step)
                 {
-                    if (x < 0 || x >= Nx) continue;
+                    if (x < loX) continue;
                     int col = z * Nx + x;
                     for (int c = ColumnStart[col]; c < ColumnStart[col + 1]; c++)
                     {

@@ -22,7 +22,7 @@ public enum NavMeshPathStatus
 /// <summary>A computed path: its corners from start to end.</summary>
 public sealed class NavMeshPath
 {
-    internal readonly List<Vector3> corners = new();
+    internal readonly List<Vector3> corners = new(32);
 
     public IReadOnlyList<Vector3> Corners => corners;
     public NavMeshPathStatus Status { get; internal set; } = NavMeshPathStatus.PathInvalid;

@@ -22,6 +22,8 @@ public abstract class Collider : Behaviour
         {
             if (isTrigger == value) return;
             isTrigger = value;
+            // Made with the collider rather than at its first step, which may fall in play.
+            if (value) knownQueries ??= new() { new TriggerTracker.Known() };
             if (registered) PhysicsWorld.RefreshTriggerList(this);
         }
     }
@@ -61,6 +63,9 @@ public abstract class Collider : Behaviour
     internal Vector3 builtScale;
     internal int revision, builtRevision = -1;
     internal int slot = -1, triggerSlot = -1;
+    // As a fixed trigger: what each of its shapes last found among fixed colliders.
+    internal List<TriggerTracker.Known>? knownQueries;
+    internal int changedMark;
     // A static collider switched off keeps its body and shapes out of the world, ready to come back.
     internal RigidBody? parkedBody;
     internal World? parkedWorld;

@@ -21,6 +21,8 @@ internal static class PhysicsWorld
     static readonly List<RigidBodyShape> shapeScratch = new();
     static readonly List<Collider> rehomeScratch = new();
     internal static readonly TriggerTracker Triggers = new();
+    /// <summary>Colliders added, removed, moved while fixed or given new shapes since the last trigger pass.</summary>
+    internal static readonly List<Collider> changed = new();
     static bool warmedUp;
     static int stepCount;
 
@@ -76,6 +78,7 @@ internal static class PhysicsWorld
     internal static void Register(Collider c)
     {
         if (c.registered) return;
+        changed.Add(c);
         c.registered = true;
         c.slot = colliders.Count;
         colliders.Add(c);
@@ -86,6 +89,7 @@ internal static class PhysicsWorld
     internal static void Unregister(Collider c)
     {
         if (!c.registered) return;
+        changed.Add(c);
         c.registered = false;
         Triggers.Forget(c);
         RemoveTrigger(c);
@@ -101,6 +105,7 @@ internal static class PhysicsWorld
 
     internal static void RefreshTriggerList(Collider c)
     {
+        changed.Add(c);
         if (c.IsTrigger) AddTrigger(c);
         else
         {
@@ -279,6 +284,7 @@ internal static class PhysicsWorld
 
     static void BuildShapes(Collider c)
     {
+        changed.Add(c);
         var body = c.body!;
         if (c.shapes.Count > 0)
         {
@@ -329,6 +335,7 @@ internal static class PhysicsWorld
                 c.OwnBodyPose(out var p, out var q);
                 c.body!.Position = p;
                 c.body.Orientation = q;
+                if (c.body.MotionType == MotionType.Static) changed.Add(c);
             }
             else if (!rebuilt && c.attached != null && v - c.attached.Transform.Version != c.relativeVersion) BuildShapes(c);
         }

@@ -1,6 +1,7 @@
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Hollowfair.Engine;
@@ -9,6 +10,8 @@ namespace Hollowfair.Engine;
 /// Trigger overlaps, found each step by a broad-phase query around every trigger and an exact overlap test;
 /// the difference with the last step gives the enter and exit notices. Sleeping bodies keep their membership.
 /// A collider that leaves the world (disabled, deactivated, destroyed) is dropped without an exit notice.
+/// A fixed trigger keeps what its last query found among the fixed colliders until one of those, or one reaching
+/// into its bounds, changes (<see cref="PhysicsWorld.changed"/>); only the colliders that can move are tested against it then.
 /// </summary>
 internal sealed class TriggerTracker
 {
@@ -30,6 +33,19 @@ internal sealed class TriggerTracker
     Dictionary<(RigidBodyShape, RigidBodyShape), Tested> tested = new(), testedNext = new();
     readonly List<Behaviour> receivers = new();
 
+    /// <summary>A fixed trigger shape's last query among fixed colliders, good while its pose holds and no collider it concerns changed.</summary>
+    internal sealed class Known
+    {
+        public bool Valid;
+        public RigidBodyShape? Shape;
+        public JVector Pos;
+        public JQuaternion Rot;
+        public readonly List<(Collider Other, RigidBodyShape Shape, bool Overlap)> Fixed = new();
+    }
+
+    // Registered colliders whose shapes can move (rigid bodies, character controllers), gathered once per step.
+    readonly List<Collider> movers = new();
+
     internal int PairCount => current.Count;
 
     internal TriggerTracker() => SceneRelease.Add(Release);
@@ -46,6 +62,8 @@ internal sealed class TriggerTracker
     internal void Clear()
     {
         current.Clear();
+        movers.Clear();
+        PhysicsWorld.changed.Clear();
         tested.Clear();
         testedNext.Clear();
         seen.Clear();
@@ -73,32 +91,71 @@ internal sealed class TriggerTracker
         enters.Clear();
         exits.Clear();
         var tree = world.DynamicTree;
+        if (PhysicsWorld.changed.Count > 0) Invalidate(PhysicsWorld.changed);
+        bool moversGathered = false;
         for (int i = 0; i < triggers.Count; i++)
         {
             var t = triggers[i];
             if (!t.TriggerActive || t.body == null) continue;
+            bool fixedTrigger = IsFixed(t);
             for (int s = 0; s < t.shapes.Count; s++)
             {
                 var shape = t.shapes[s];
                 var box = shape.WorldBoundingBox;
+                var body = t.body;
+                Known? k0 = null;
+                if (fixedTrigger)
+                {
+                    var kept = t.knownQueries ??= new();
+                    while (kept.Count <= s) kept.Add(new Known());
+                    k0 = kept[s];
+                }
+                if (k0 != null && k0.Valid && k0.Shape == shape && k0.Pos == body.Position && Same(k0.Rot, body.Orientation))
+                {
+                    for (int k = 0; k < k0.Fixed.Count; k++)
+                    {
+                        var (o, _, overlap) = k0.Fixed[k];
+                        if (overlap && Counts(t, o)) Found(t, o);
+                    }
+                    if (!moversGathered) { GatherMovers(); moversGathered = true; }
+                    for (int m = 0; m < movers.Count; m++)
+                    {
+                        var o = movers[m];
+                        if (!Counts(t, o) || seen.Contains(Key(t, o))) continue;
+                        for (int j = 0; j < o.shapes.Count; j++)
+                        {
+                            var other = o.shapes[j];
+                            if (JBoundingBox.Disjoint(box, other.WorldBoundingBox) || !Overlaps(shape, other)) continue;
+                            Found(t, o);
+                            break;
+                        }
+                    }
+                    continue;
+                }
+                var fresh = k0;
+                if (fresh != null)
+                {
+                    fresh.Fixed.Clear();
+                    (fresh.Valid, fresh.Shape, fresh.Pos, fresh.Rot) = (true, shape, body.Position, body.Orientation);
+                }
                 candidates.Clear();
                 tree.Query(candidates, box);
                 for (int k = 0; k < candidates.Count; k++)
                 {
                     var proxy = candidates[k];
                     var o = ShapeOwner.Of(proxy);
-                    if (o == null || o == t || !o.registered || o.body == t.body || o.GameObject == t.GameObject) continue;
-                    if (o.IsTrigger && !o.TriggerActive) continue;
-                    long key = Key(t, o);
-                    if (seen.Contains(key)) continue;
+                    if (o == null || o == t || o.body == t.body || o.GameObject == t.GameObject) continue;
                     var other = (RigidBodyShape)proxy;
-                    if (!Overlaps(shape, other)) continue;
-                    seen.Add(key);
-                    if (!current.ContainsKey(key))
+                    if (fresh != null && o.registered && IsFixed(o))
                     {
-                        current[key] = (t, o);
-                        enters.Add((key, t, o));
+                        // Kept with its result whatever the trigger state of the other side, which may change before the next query.
+                        bool overlap = Overlaps(shape, other);
+                        fresh.Fixed.Add((o, other, overlap));
+                        if (overlap && Counts(t, o)) Found(t, o);
+                        continue;
                     }
+                    if (!Counts(t, o) || seen.Contains(Key(t, o))) continue;
+                    if (Overlaps(shape, other)) Found(t, o);
                 }
             }
         }
@@ -124,6 +181,66 @@ internal sealed class TriggerTracker
         }
         enters.Clear();
         exits.Clear();
+    }
+
+    static bool IsFixed(Collider c) => c.ownsBody && c.body != null && c.body.MotionType == MotionType.Static;
+
+    /// <summary>Whether an overlap of <paramref name="t"/> with <paramref name="o"/> counts this step.</summary>
+    static bool Counts(Collider t, Collider o) =>
+        o != t && o.registered && o.body != t.body && o.GameObject != t.GameObject && (!o.IsTrigger || o.TriggerActive);
+
+    void Found(Collider t, Collider o)
+    {
+        long key = Key(t, o);
+        if (!seen.Add(key)) return;
+        if (!current.ContainsKey(key))
+        {
+            current[key] = (t, o);
+            enters.Add((key, t, o));
+        }
+    }
+
+    void GatherMovers()
+    {
+        movers.Clear();
+        var all = PhysicsWorld.colliders;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            if (c.body != null && c.shapes.Count > 0 && !IsFixed(c)) movers.Add(c);
+        }
+    }
+
+    static int invalidation;
+
+    // A kept query goes stale when its trigger or a collider it holds changed, or a changed one now reaches into its bounds.
+    static void Invalidate(List<Collider> changed)
+    {
+        int mark = ++invalidation;
+        for (int i = 0; i < changed.Count; i++) changed[i].changedMark = mark;
+        var triggers = PhysicsWorld.triggers;
+        for (int t = 0; t < triggers.Count; t++)
+        {
+            var trigger = triggers[t];
+            var kept = trigger.knownQueries;
+            if (kept == null) continue;
+            for (int q = 0; q < kept.Count; q++)
+            {
+                var k = kept[q];
+                if (!k.Valid || k.Shape == null) continue;
+                if (trigger.changedMark == mark) { k.Valid = false; continue; }
+                for (int j = 0; j < k.Fixed.Count && k.Valid; j++)
+                    if (k.Fixed[j].Other.changedMark == mark) k.Valid = false;
+                var box = k.Shape.WorldBoundingBox;
+                for (int i = 0; i < changed.Count && k.Valid; i++)
+                {
+                    var shapes = changed[i].shapes;
+                    for (int j = 0; j < shapes.Count && k.Valid; j++)
+                        if (!JBoundingBox.Disjoint(box, shapes[j].WorldBoundingBox)) k.Valid = false;
+                }
+            }
+        }
+        changed.Clear();
     }
 
     /// <summary>The exact overlap of two shapes, tested again only when one of their bodies moved since the last step.</summary>

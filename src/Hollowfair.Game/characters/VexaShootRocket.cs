@@ -21,6 +21,25 @@ public class VexaShootRocket : Behaviour
     public float rangeRocket = 5f;
     readonly Vector3[] path = new Vector3[3];
 
+    // A full salvo's rockets and markers are made as the scene starts, so the first salvo builds nothing.
+    protected override void Start()
+    {
+        int salvo = (int)MathF.Ceiling(maxNumberRocket);
+        while (indicatorPools.Count < salvo && indicator != null) indicatorPools.Add(Hidden(GameObject.Instantiate(indicator)));
+        while (rocketPools.Count < salvo && rocket != null)
+        {
+            var made = Hidden(GameObject.Instantiate(rocket, Transform.Position, Transform.Rotation)).GetComponent<Rocket>();
+            if (made == null) break;
+            rocketPools.Add(made);
+        }
+    }
+
+    static GameObject Hidden(GameObject made)
+    {
+        made.SetActive(false);
+        return made;
+    }
+
     public void StartShootRocket()
     {
         RandomShootTarget();

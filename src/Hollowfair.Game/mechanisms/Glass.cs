@@ -9,15 +9,37 @@ public class Glass : Behaviour
     public Material? ShardMaterial;
     public Vector3 direction;
 
+    // One hidden shattered copy per template, made as the scene starts, so breaking builds nothing.
+    readonly List<GameObject?> ready = new();
+
+    protected override void Start()
+    {
+        foreach (var template in BrokenGlassGO)
+        {
+            var made = template == null ? null : GameObject.Instantiate(template, Transform.Position, Transform.Rotation);
+            made?.SetActive(false);
+            ready.Add(made);
+        }
+    }
+
     public void BreakIt()
     {
-        if (BrokenGlassGO.Count == 0 || BrokenGlassGO[Random.Range(0, BrokenGlassGO.Count)] is not { } template)
+        int pick = BrokenGlassGO.Count == 0 ? -1 : Random.Range(0, BrokenGlassGO.Count);
+        if (pick < 0 || BrokenGlassGO[pick] is not { } template)
         {
             Log.Error($"Glass {Name} has no shattered pane; it only disappears.");
             GameObject.SetActive(false);
             return;
         }
-        var instance = GameObject.Instantiate(template, Transform.Position, Transform.Rotation);
+        GameObject instance;
+        if (pick < ready.Count && ready[pick] is { IsDestroyed: false } kept)
+        {
+            ready[pick] = null;
+            instance = kept;
+            instance.Transform.Position = Transform.Position;
+            instance.Transform.Rotation = Transform.Rotation;
+        }
+        else instance = GameObject.Instantiate(template, Transform.Position, Transform.Rotation);
         BrokenGlassInstance = instance;
         instance.Transform.LocalScale = Transform.LossyScale;
         MechanismSound.Play(Constant.breakglass);
@@ -30,8 +52,10 @@ public class Glass : Behaviour
             var rb = shard.GetComponent<Rigidbody>();
             if (rb == null) continue;
             rb.Mass = ShardMass;
-            rb.AddForce(direction + Random.InsideUnitSphere * 100f);
         }
+        instance.SetActive(true);
+        for (int i = 0; i < shards.ChildCount; i++)
+            shards.GetChild(i).GameObject.GetComponent<Rigidbody>()?.AddForce(direction + Random.InsideUnitSphere * 100f);
         GameObject.SetActive(false);
     }
 }

@@ -117,6 +117,19 @@ public class NavigationTests
         Assert.True(caught, $"agent {agent.Transform.Position}, target {target.Position}");
     }
 
+    // A goal that jumps far (to the other side of the wall) is planned at once, even right after a plan.
+    [Fact]
+    public void DestinationThatJumpsFarIsPlannedAtOnce()
+    {
+        using var host = Level();
+        var agent = Agent(new Vector3(-3, 0, -5));
+        host.RunFrames(1);
+        Assert.True(agent.SetDestination(new Vector3(-3, 0, -9)));
+        Assert.True(agent.SetDestination(new Vector3(-3, 0, 6)));
+        Assert.InRange(agent.Destination.Z, 5.5f, 6.5f);
+        Assert.True(agent.RemainingDistance > 12f, $"the new path goes round the wall: {agent.RemainingDistance}");
+    }
+
     sealed class Chase : Behaviour
     {
         public Transform Target = null!;
@@ -145,5 +158,38 @@ public class NavigationTests
         Assert.True(agent.Warp(new Vector3(5, 0.3f, -10)));
         Assert.False(agent.HasPath);
         Assert.Equal(0f, agent.Transform.Position.Y, 2);
+    }
+
+    // The search limited to one region's columns finds what a scan of every cell of that region finds.
+    [Fact]
+    public void NearestCellOfARegionMatchesAScanOfTheRegion()
+    {
+        using var host = Level();
+        // An island beside the level with no way up or down, so it is a region of its own.
+        Box("Island", new Vector3(-24, 3, 20), new Vector3(4, 1, 4));
+        NavMesh.Bake();
+        var d = NavMesh.Data;
+        Assert.True(d.RegionBounds.Length >= 8);
+        var rng = new System.Random(5);
+        for (int i = 0; i < 60; i++)
+        {
+            var p = new Vector3(rng.NextSingle() * 70f - 35f, rng.NextSingle() * 6f - 1f, rng.NextSingle() * 70f - 35f);
+            for (int region = 0; region < d.RegionBounds.Length / 4; region++)
+            {
+                int got = d.Nearest(p, float.MaxValue, out var onMesh, region);
+                float best = float.MaxValue;
+                for (int c = 0; c < d.CellCount; c++)
+                    if (d.Region[c] == region) best = MathF.Min(best, Vector3.DistanceSquared(p, Clamped(d, c, p)));
+                Assert.True(got >= 0 && d.Region[got] == region, $"{p} region {region}: cell {got}");
+                Assert.Equal(best, Vector3.DistanceSquared(p, onMesh), 3);
+            }
+        }
+    }
+
+    static Vector3 Clamped(NavMeshData d, int c, Vector3 p)
+    {
+        float minX = d.OriginX + d.CellX[c] * d.CellSize, minZ = d.OriginZ + d.CellZ[c] * d.CellSize;
+        float x = Math.Clamp(p.X, minX, minX + d.CellSize), z = Math.Clamp(p.Z, minZ, minZ + d.CellSize);
+        return new Vector3(x, d.HeightAt(c, x, z), z);
     }
 }

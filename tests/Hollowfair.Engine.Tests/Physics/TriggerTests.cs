@@ -133,6 +133,33 @@ public class TriggerTests
         Assert.Equal("exit Near", zoneLog.Events[^1]);
     }
 
+    // The zone and the level around it stay put, so the zone keeps its last query: what moves or switches must still count.
+    [Fact]
+    public void StillZoneAmongStillBoxesStillSeesWhatMovesAndWhatSwitches()
+    {
+        using var host = Host();
+        Floor();
+        var (zone, zoneLog) = Zone(new Vector3(0, 1, 0), new Vector3(4, 2, 4));
+        Box("Pillar", new Vector3(1, 1, 1), new Vector3(0.5f, 2, 0.5f));
+        bool on = false;
+        Physics.AddTriggerVolume(new GameObject("Mist"), new Vector3(-1, 1, -1), 0.5f, () => on);
+        host.RunFrames(20);
+        Assert.Equal(new[] { "enter Pillar" }, zoneLog.Events);
+        on = true;
+        host.RunFrames(5);
+        var crate = new GameObject("Crate");
+        crate.Transform.Position = new Vector3(-0.5f, 6, 0.5f);
+        crate.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f);
+        crate.AddComponent<Rigidbody>();
+        host.RunSeconds(3f);
+        on = false;
+        host.RunFrames(5);
+        crate.Transform.Position = new Vector3(6, 0.25f, 0);
+        host.RunFrames(5);
+        Assert.Equal(new[] { "enter Pillar", "enter Mist", "enter Crate", "exit Mist", "exit Crate" }, zoneLog.Events);
+        _ = zone;
+    }
+
     sealed class Walker : Behaviour
     {
         public Vector3 Step;

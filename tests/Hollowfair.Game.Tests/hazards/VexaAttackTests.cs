@@ -197,7 +197,7 @@ public class VexaAttackTests
         var target = new Vector3(4, 0, 6);
         rig.Player.Transform.Position = target + new Vector3(2f, -1f, 0f);
         boss.ShootRocket.Shoot(target);
-        var rocket = boss.ShootRocket.rocketPools.Single();
+        var rocket = boss.ShootRocket.rocketPools.Single(r => r.GameObject.ActiveSelf);
         var sphere = rocket.hitSensor!.GetComponent<SphereCollider>()!;
         int touched = 0;
         rocket.hitSensor.AddComponent<PlayerTouch>().enter.AddListener(() => touched++);

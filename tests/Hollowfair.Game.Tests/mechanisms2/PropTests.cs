@@ -129,8 +129,11 @@ public class PropTests
         Assert.Same(red, lamp.meshRenderer.Materials[1]);
     }
 
-    [Fact]
-    public void GlassSwapsForAShatteredCopyWhoseShardsFly()
+    // Started: the copy was made hidden as the pane started and only moves into place; otherwise it is built on breaking.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void GlassSwapsForAShatteredCopyWhoseShardsFly(bool started)
     {
         using var rig = new MechRig();
         var pane = MechRig.Make<Glass>();
@@ -151,8 +154,16 @@ public class PropTests
             }
             return root;
         }));
+        if (started)
+        {
+            rig.Run(1);
+            pane.Transform.Position = new Vector3(0, 3, 4);
+            Assert.Equal(0, rig.Count(Constant.breakglass));
+        }
         pane.BreakIt();
         var broken = pane.BrokenGlassInstance!;
+        Assert.True(broken.ActiveInHierarchy);
+        Assert.Equal(pane.Transform.Position, broken.Transform.Position);
         Assert.False(pane.GameObject.ActiveSelf);
         Assert.Equal(new Vector3(2, 1, 1), broken.Transform.LocalScale);
         Assert.Equal(new[] { Constant.breakglass }, rig.Sounds);
