@@ -11,8 +11,10 @@ public static class PlayerPrefab
 {
     public const int GroundLayer = LevelLayers.Ground, ItemLayer = LevelLayers.Item, PlayerLayer = LevelLayers.Player;
     public const float CapsuleHeight = 2f, CapsuleRadius = 0.5f;
-    /// <summary>The beams dip below the line of sight so the floor ahead is always lit.</summary>
+    /// <summary>The ordinary beam dips below the line of sight so the floor ahead is always lit.</summary>
     public const float BeamPitch = 9f;
+    /// <summary>The special beams dip only a little: their spot lands on what the crosshair is on.</summary>
+    public const float AimedBeamPitch = 1.5f;
 
     public sealed class Rig
     {
@@ -201,11 +203,11 @@ public static class PlayerPrefab
         var baseBeam = Beam(torch.Transform, "BaseLight", ParkMaterials.BeamWarm, 7f, 24f, 62f, 0.55f, layer);
         // The sensing cones reach as far as their light and are a little wider than it looks, so what the
         // player sees lit is what the beam touches.
-        var concentrated = Beam(torch.Transform, "ConcentratedLight", ParkMaterials.BeamCold, 9f, BlindingRange, 18f, 0.12f, layer);
+        var concentrated = Beam(torch.Transform, "ConcentratedLight", ParkMaterials.BeamCold, 9f, BlindingRange, 18f, 0.12f, layer, AimedBeamPitch);
         var sensor = concentrated.GameObject.AddComponent<LightSensor>();
         sensor.angle = BlindingAngle;
         sensor.rangeMultiplier = BlindingRange;
-        var uv = Beam(torch.Transform, "UVLight", ParkMaterials.Ultraviolet, 5f, UltravioletRange, 28f, 0.3f, layer);
+        var uv = Beam(torch.Transform, "UVLight", ParkMaterials.Ultraviolet, 5f, UltravioletRange, 28f, 0.3f, layer, AimedBeamPitch);
         var uvSensor = uv.GameObject.AddComponent<UVLightSensor>();
         uvSensor.angle = 40f;
         uvSensor.rangeMultiplier = UltravioletRange;
@@ -239,9 +241,9 @@ public static class PlayerPrefab
         hands.AddComponent<HandBobSetting>();
     }
 
-    static Light Beam(Transform torch, string name, Color color, float intensity, float range, float cone, float softness, int layer)
+    static Light Beam(Transform torch, string name, Color color, float intensity, float range, float cone, float softness, int layer, float pitch = BeamPitch)
     {
-        var l = SceneKit.SpotLight(name, new Vector3(0, 0, FlashlightModel.LensZ + 0.005f), new Vector3(BeamPitch, 0, 0), color, intensity, range, cone, softness, torch);
+        var l = SceneKit.SpotLight(name, new Vector3(0, 0, FlashlightModel.LensZ + 0.005f), new Vector3(pitch, 0, 0), color, intensity, range, cone, softness, torch);
         l.GameObject.Layer = layer;
         return l;
     }
