@@ -74,6 +74,9 @@ internal static partial class MenagerieGrid
         Pen(s, "Ticket yard", 0f, 30f, "SE", "TICKET BOOTH", Color.Hex("#f080c0"), Color.Hex("#7a4a8a"));
         Pen(s, "Lion's lair", 30f, 30f, "SW", "KEEP OUT", Color.Hex("#ff4030"), Color.Hex("#6a2a26"));
         BuildWay(a);
+        // The guide's trail: north through the feeding yard, west, then up the west walkway to the Switch House.
+        Chapter3Wayline.Line(s, new Vector3(0, 0, -Half - 0.2f), new Vector3(0, 0, -15f), new Vector3(-15f, 0, -15f), new Vector3(-15f, 0, 41.5f), new Vector3(-17.5f, 0, Half - 0.2f));
+        Chapter3Wayline.Beacon(s, a.Lights, new Vector3(-17.5f, 0, Half + 1.5f), 7.5f, 26f);
         // The Reptile House fills the north-west enclosure up to the north wall.
         ReptileHouse(b, a);
 
