@@ -113,12 +113,28 @@ internal static partial class MenagerieGrid
         cp.exit.AddListener(() => chapter.PlayerIsInTheMatrix(false));
     }
 
+    static void WallBand(Transform s, string label, Color glow, float cx, float cz, char side)
+    {
+        float h = PenHalf + 0.24f;
+        var (at, yaw) = side switch
+        {
+            'S' => (new Vector3(cx, 2.7f, cz - h), 0f),
+            'N' => (new Vector3(cx, 2.7f, cz + h), 180f),
+            'W' => (new Vector3(cx - h, 2.7f, cz), 90f),
+            _ => (new Vector3(cx + h, 2.7f, cz), -90f),
+        };
+        ParkProps.Sign(s, at, yaw, label, 7f, 1.1f, Color.Hex("#1a1a1e"), glow);
+    }
+
     /// <summary>An enclosure's 7 m walls round (cx, cz) in its own paint, with a 4 m opening in the middle of each side named in <paramref name="open"/> (S, E, N, W) and its lit name over each.</summary>
     static void Pen(Transform s, string name, float cx, float cz, string open, string label, Color glow, Color paint)
     {
         float h = PenHalf, g = Gap / 2;
         var wall = PenPaint(name, paint);
         foreach (char side in open) OpeningSign(s, label, glow, cx, cz, side);
+        // A painted band with the enclosure's name on each closed side, so the alleys between read apart.
+        foreach (char side in "SNWE")
+            if (!open.Contains(side)) WallBand(s, label, glow, cx, cz, side);
         void Side(char side, float x0, float z0, float x1, float z1)
         {
             if (open.Contains(side))
