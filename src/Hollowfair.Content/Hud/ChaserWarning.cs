@@ -25,6 +25,8 @@ public sealed class ChaserWarning : Graphic
     public float SlowPulse = 1.2f, FastPulse = 7f;
     /// <summary>Rings the chaser while it is on screen too.</summary>
     public bool MarkOnScreen = true;
+    /// <summary>When set, the on-screen ring shows only while this says the chaser is in sight (eye, aim point).</summary>
+    public Func<Vector3, Vector3, bool>? InSight;
 
     /// <summary>Shown this frame.</summary>
     public bool Showing { get; private set; }
@@ -51,7 +53,7 @@ public sealed class ChaserWarning : Graphic
         Closeness = Mathf.Clamp01((FarDistance - distance) / MathF.Max(FarDistance - NearDistance, 0.01f));
         OnScreen = Locate(cam.Transform.Position, cam.Transform.Rotation, cam.FieldOfView, cam.Aspect, aim, out var dir, out viewport);
         Direction = dir;
-        if (OnScreen && !MarkOnScreen) return;
+        if (OnScreen && (!MarkOnScreen || InSight != null && !InSight(cam.Transform.Position, aim))) return;
         phase += Time.DeltaTime * (SlowPulse + (FastPulse - SlowPulse) * Closeness);
         if (phase > 1f) phase -= MathF.Floor(phase);
         Showing = true;

@@ -3,7 +3,7 @@ namespace Hollowfair.Game;
 /// <summary>
 /// The lion: a chaser whose attack pulls the camera in and roars. Before each lunge he stops in view of the player,
 /// roars and glares for <see cref="WindUpTime"/> s; he does not strike in the first <see cref="GraceTime"/> s after
-/// the game was paused (a hint or the pause panel), and holds off until then.
+/// the game was paused (a hint, the pause panel or an ad), and winds up again before striking.
 /// </summary>
 public class GorvanControl : NpcControl
 {
@@ -53,10 +53,11 @@ public class GorvanControl : NpcControl
             if (agent != null && agent.IsStopped) agent.IsStopped = false;
             return;
         }
-        if (Time.DeltaTime <= 0f)
+        if (Time.DeltaTime <= 0f || AppPause.IsPaused)
         {
-            // Paused: a hint or the pause panel is up.
+            // Paused: a hint, the pause panel or an ad is up. After it he winds up afresh before any strike.
             graceLeft = GraceTime;
+            (woundUp, pendingStrike, holdLeft) = (false, false, 0f);
             return;
         }
         float dt = Time.DeltaTime;

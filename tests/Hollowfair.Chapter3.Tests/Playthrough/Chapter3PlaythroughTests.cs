@@ -109,7 +109,7 @@ public class Chapter3PlaythroughTests
         Assert.True(host.RunUntil(() => player.isDie, 5f), "no lunge after the wind-up");
         DieAndRevive(host, bot, 30f);
 
-        // Back on the hunt 30 s later: a pause (a hint up) right as he reaches the player holds him off 2 s after it closes.
+        // Back on the hunt 30 s later: a pause (a hint or an ad up) right as he reaches the player holds him off after it closes.
         Assert.True(host.RunUntil(() => warnings.Count == 2, 120f), "no second wind-up");
         host.RunSeconds(1.7f);
         Time.TimeScale = 0f;
@@ -117,6 +117,9 @@ public class Chapter3PlaythroughTests
         Time.TimeScale = 1f;
         host.RunSeconds(2f);
         Assert.False(player.isDie, "struck right after the pause");
+        // After the grace he roars and holds again in view before the lunge, as after an ad that follows a hint.
+        Assert.True(host.RunUntil(() => warnings.Count == 3, 3f), "no fresh wind-up after the pause");
+        Assert.False(player.isDie, "struck before the fresh wind-up ended");
         Assert.True(host.RunUntil(() => player.isDie, 5f), "no lunge after the grace");
     }
 

@@ -62,4 +62,31 @@ public sealed class ChaserWarningTests
         host.RunFrames(2);
         Assert.False(w.Showing);
     }
+
+    [Fact]
+    public void With_a_sight_test_the_ring_hides_behind_a_wall_but_the_edge_mark_stays()
+    {
+        using var host = new HeadlessHost(frameTime: 1f / 60f);
+        SceneManager.Register("ChaserWarningSight", Empty);
+        host.LoadScene("ChaserWarningSight");
+        var cam = new GameObject("Cam").AddComponent<Camera>();
+        var chaser = new GameObject("Chaser");
+        bool seen = false;
+        var w = ChaserWarning.Build(UiFactory.Canvas("HUD").Transform, chaser.Transform, () => true);
+        (w.View, w.InSight) = (cam, (_, _) => seen);
+
+        chaser.Transform.Position = new Vector3(0, 0, 10); // ahead, behind a wall
+        host.RunFrames(2);
+        Assert.True(w.OnScreen);
+        Assert.False(w.Showing);
+        seen = true;
+        host.RunFrames(2);
+        Assert.True(w.Showing);
+
+        seen = false;
+        chaser.Transform.Position = new Vector3(0, 0, -10); // behind the player: the edge mark, sight or not
+        host.RunFrames(2);
+        Assert.True(w.Showing);
+        Assert.False(w.OnScreen);
+    }
 }

@@ -125,13 +125,22 @@ internal static class Chapter3Kit
 
     /// <summary>
     /// Lever <paramref name="index"/> (0–7) at a local spot: a loose handle (key id 0) counted on the levers' counter,
-    /// reporting to the script, with its hidden marker floating above it. Fills the lever and marker entries.
+    /// reporting to the script, with its hidden marker floating above it. Fills the lever and marker entries. One lying in
+    /// the open (<paramref name="open"/>) gets a lit pin and a wide pick-up volume; one in a box or case keeps its own.
     /// </summary>
-    public static Hollowfair.Game.Key Lever(Chapter3Build b, AreaRoots a, int index, Vector3 at, float yaw = 0f)
+    public static Hollowfair.Game.Key Lever(Chapter3Build b, AreaRoots a, int index, Vector3 at, float yaw = 0f, bool open = true)
     {
         var key = LeverPrefab.LooseHandle("Lever " + (index + 1), a.Area.ToWorld(at), 0);
         key.Transform.SetParent(a.Dynamic, true);
         key.Transform.LocalRotation = Rotation.Euler(0, yaw, 0);
+        if (open)
+        {
+            // A lit pin standing up from the handle, and a pick-up volume wider than the thin rod.
+            var glint = ParkMaterials.Neon(Marker);
+            SceneKit.Prop("Handle pin", PropMeshes.Box(0.05f, 0.5f, 0.05f), glint, new Vector3(0, 0.27f, 0), key.Transform);
+            SceneKit.Prop("Handle glint", PropMeshes.Sphere(0.09f, 8, 6), glint, new Vector3(0, 0.56f, 0), key.Transform);
+            MechanismKit.ItemVolume(key.GameObject, new Vector3(1.1f, 0.8f, 0.6f), new Vector3(0, 0.25f, 0));
+        }
         if (b.LeverCounter is { } counter) key.success.AddListener(counter.AddItem);
         key.success.AddListener(b.Chapter.PickUpLever);
         b.Levers[index] = key;

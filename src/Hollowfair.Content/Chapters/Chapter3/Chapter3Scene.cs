@@ -154,6 +154,15 @@ public static class Chapter3Scene
         var (lionRoot, lionControl) = (lion.Root, lion.Control);
         bool Hunting() => lionRoot.ActiveSelf && lionControl.isChase && !(ui.deadUI?.ActiveSelf ?? false);
         parts.LionWarning = ChaserWarning.Build(ui.Transform, lionRoot.Transform, Hunting);
+        // No ring on a wall he prowls behind: only with a clear line from the eye to him.
+        int player = LayerMask.NameToLayer("Player"), item = LayerMask.NameToLayer(Constant.Item);
+        int sightMask = Physics.DefaultRaycastLayers & (player >= 0 ? ~(1 << player) : ~0) & (item >= 0 ? ~(1 << item) : ~0);
+        parts.LionWarning.InSight = (eye, aim) =>
+        {
+            var d = aim - eye;
+            float len = d.Length();
+            return len < 2f || !Physics.Raycast(eye, d / len, len - 1.5f, sightMask, QueryTriggerInteraction.Ignore);
+        };
         chapter.gorvanBlind = lion.Blind;
         var guide = GuidePrefabs.Tobbin(TopiaryMaze.GuideTied.Position, TopiaryMaze.GuideTied.Yaw, rig.Camera.Transform);
         guide.targetTransforms.AddRange(b.All<Transform>(I.GuideTargets));

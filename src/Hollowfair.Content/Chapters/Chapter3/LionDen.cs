@@ -74,6 +74,8 @@ internal static class LionDen
         Chapter3Kit.Bulb(a.Lights, new Vector3(-5f, 4.2f, -3f), 0.9f, 8f, flicker: true);
         Chapter3Kit.Bulb(a.Lights, new Vector3(0, 4.4f, 5.2f), 1.4f, 9f);
 
+        // The guide's trail starts at the cage door.
+        Chapter3Wayline.Line(s, new Vector3(-5.6f, 0, -3.5f), new Vector3(-1.8f, 0, -3.5f), new Vector3(0, 0, 0.5f), new Vector3(0, 0, Z1 + 0.2f));
         b.Set(I.BeforeCage, b.Point(BeforeCage));
     }
 }

@@ -74,6 +74,9 @@ internal static partial class MenagerieGrid
         Pen(s, "Ticket yard", 0f, 30f, "SE", "TICKET BOOTH", Color.Hex("#f080c0"), Color.Hex("#7a4a8a"));
         Pen(s, "Lion's lair", 30f, 30f, "SW", "KEEP OUT", Color.Hex("#ff4030"), Color.Hex("#6a2a26"));
         BuildWay(a);
+        // The guide's trail: north through the feeding yard, west, then up the west walkway to the Switch House.
+        Chapter3Wayline.Line(s, new Vector3(0, 0, -Half - 0.2f), new Vector3(0, 0, -15f), new Vector3(-15f, 0, -15f), new Vector3(-15f, 0, 41.5f), new Vector3(-17.5f, 0, Half - 0.2f));
+        Chapter3Wayline.Beacon(s, a.Lights, new Vector3(-17.5f, 0, Half + 1.5f), 7.5f, 26f);
         // The Reptile House fills the north-west enclosure up to the north wall.
         ReptileHouse(b, a);
 
@@ -110,12 +113,28 @@ internal static partial class MenagerieGrid
         cp.exit.AddListener(() => chapter.PlayerIsInTheMatrix(false));
     }
 
+    static void WallBand(Transform s, string label, Color glow, float cx, float cz, char side)
+    {
+        float h = PenHalf + 0.24f;
+        var (at, yaw) = side switch
+        {
+            'S' => (new Vector3(cx, 2.7f, cz - h), 0f),
+            'N' => (new Vector3(cx, 2.7f, cz + h), 180f),
+            'W' => (new Vector3(cx - h, 2.7f, cz), 90f),
+            _ => (new Vector3(cx + h, 2.7f, cz), -90f),
+        };
+        ParkProps.Sign(s, at, yaw, label, 7f, 1.1f, Color.Hex("#1a1a1e"), glow);
+    }
+
     /// <summary>An enclosure's 7 m walls round (cx, cz) in its own paint, with a 4 m opening in the middle of each side named in <paramref name="open"/> (S, E, N, W) and its lit name over each.</summary>
     static void Pen(Transform s, string name, float cx, float cz, string open, string label, Color glow, Color paint)
     {
         float h = PenHalf, g = Gap / 2;
         var wall = PenPaint(name, paint);
         foreach (char side in open) OpeningSign(s, label, glow, cx, cz, side);
+        // A painted band with the enclosure's name on each closed side, so the alleys between read apart.
+        foreach (char side in "SNWE")
+            if (!open.Contains(side)) WallBand(s, label, glow, cx, cz, side);
         void Side(char side, float x0, float z0, float x1, float z1)
         {
             if (open.Contains(side))

@@ -68,7 +68,7 @@ internal static partial class MenagerieGrid
         b.Parts.StrongBox = box;
         b.Set(I.StrongBoxDoor, box.Door);
         // The lever lies inside the box, at the door.
-        Chapter3Kit.Lever(b, a, 1, StrongBox.Local + new Vector3(0, 0.4f, 0.24f));
+        Chapter3Kit.Lever(b, a, 1, StrongBox.Local + new Vector3(0, 0.4f, 0.24f), open: false);
     }
 
     static void HoseCabinet(Chapter3Build b, AreaRoots a)
@@ -87,7 +87,7 @@ internal static partial class MenagerieGrid
         var pane = BreakablePrefabs.Pane("Hose glass", at + new Vector3(-0.16f, 0, 0), -90f, new Vector2(1.1f, 1.1f), a.Dynamic);
         pane.direction = a.Area.Direction(new Vector3(-40f, 0, 0));
         b.Parts.HosePane = pane;
-        Chapter3Kit.Lever(b, a, 2, at + new Vector3(0.05f, -0.35f, -0.2f), 90f);
+        Chapter3Kit.Lever(b, a, 2, at + new Vector3(0.05f, -0.35f, -0.2f), 90f, open: false);
 
         // The hammer on a crate nearby.
         ParkProps.Crate(s, Hammer.Local - new Vector3(0, 1.05f, 0), 10f);
@@ -250,7 +250,7 @@ internal static partial class MenagerieGrid
         (flap.doorType, flap.direction, flap.range, flap.duration) = (DoorType.Rotate, Direction.X, 80f, 0.4f);
         b.Set(I.ChuteFlap, flap);
         Chapter3Kit.Box(s, "Chute", new Vector3(-23f, 0.5f, 43.6f), new Vector3(-22f, 0.7f, z1 - 0.3f), ParkMaterials.RustedIron, false);
-        var lever = Chapter3Kit.Lever(b, a, 5, TerrariumLever.Local, 90f);
+        var lever = Chapter3Kit.Lever(b, a, 5, TerrariumLever.Local, 90f, open: false);
         latch.success.AddListener(() =>
         {
             flap.OpenDoor();

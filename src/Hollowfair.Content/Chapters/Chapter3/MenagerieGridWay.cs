@@ -35,8 +35,8 @@ internal static partial class MenagerieGrid
         Signpost(s, new Vector3(-3.6f, 0, -36.5f));
         // A four-faced signpost at each crossing and where the walkways meet the walk round.
         foreach (var c in new[] { CrossSW, CrossSE, CrossNW, CrossNE })
-            Signpost(s, c.Local + new Vector3(-2.6f, 0, -2.6f));
-        foreach (var at in new[] { new Vector3(-17.6f, 0, -41.6f), new Vector3(17.6f, 0, -41.6f), new Vector3(-12.4f, 0, 41.6f) })
+            Signpost(s, c.Local + new Vector3(-1.6f, 0, -1.6f));
+        foreach (var at in new[] { new Vector3(-15f, 0, -42.5f), new Vector3(15f, 0, -42.5f), new Vector3(-13f, 0, 42.8f) })
             Signpost(s, at);
 
         // Bulb strings over the walkways: the south walk, the two long walkways and the two cross walkways.
@@ -85,14 +85,17 @@ internal static partial class MenagerieGrid
         foreach (float yaw in new[] { 0f, 90f, 180f, 270f })
         {
             float r = yaw * Mathf.Deg2Rad;
-            var face = new Vector3(-MathF.Sin(r), 0, -MathF.Cos(r)) * 1.1f;
-            Signboard(s, at + face + new Vector3(0, 2.2f, 0), yaw, at);
+            var dir = new Vector3(-MathF.Sin(r), 0, -MathF.Cos(r));
+            // The faces stand well out from the post, so no board crosses the next face's.
+            Signboard(s, at + dir * 1.6f + new Vector3(0, 2.2f, 0), yaw, at);
+            var arm = SceneKit.Prop("Signpost arm", PropMeshes.Box(0.08f, 0.1f, 1.6f), ParkMaterials.RustedIron, at + dir * 0.8f + new Vector3(0, 3.75f, 0), s);
+            arm.Transform.LocalRotation = Rotation.Euler(0, yaw, 0);
         }
     }
 
     /// <summary>
-    /// A column of boards at <paramref name="at"/> read by someone looking along <paramref name="yaw"/>: the places
-    /// nearest to <paramref name="from"/> (the Switch House and the maze always), each with an arrow left, right, ahead or back.
+    /// A column of boards at <paramref name="at"/> read by someone looking along <paramref name="yaw"/>: the Switch House
+    /// first, then the two places nearest to <paramref name="from"/>; one name and one arrow on the reader's side each.
     /// </summary>
     static void Signboard(Transform s, Vector3 at, float yaw, Vector3 from)
     {
@@ -102,34 +105,44 @@ internal static partial class MenagerieGrid
         var rows = new List<(float Dist, string Name, Vector3 Dir)>();
         foreach (var p in Places)
         {
+            if (p.Name == "TOPIARY MAZE") continue;
             var best = p.Ways[0];
             foreach (var w in p.Ways)
                 if (Vector3.DistanceSquared(w, from) < Vector3.DistanceSquared(best, from)) best = w;
             var d = best - new Vector3(from.X, 0, from.Z);
             float dist = d.Length();
             if (dist < 3f) continue;
-            // The way on (the Switch House and the maze behind it) heads every board.
-            rows.Add((p.Name switch { "SWITCH HOUSE" => -2f, "TOPIARY MAZE" => -1f, _ => dist }, p.Name, d));
+            rows.Add((p.Name == "SWITCH HOUSE" ? -1f : dist, p.Name, d));
         }
         rows.Sort((x, y) => x.Dist.CompareTo(y.Dist));
         var root = new GameObject("Signboard", s);
         root.Transform.SetLocalPositionAndRotation(at, Rotation.Euler(0, yaw, 0));
         var arrow = ParkMaterials.Neon(Chapter3Kit.Marker);
-        var cone = PropMeshes.Cone(0.17f, 0.34f, 6);
-        int n = Math.Min(6, rows.Count);
+        int n = Math.Min(3, rows.Count);
         for (int i = 0; i < n; i++)
         {
             var (_, name, dir) = rows[i];
             float f = Vector3.Dot(dir, ahead), x = Vector3.Dot(dir, right);
-            float py = (n - 1 - i) * 0.42f;
+            float py = (n - 1 - i) * 0.6f;
             // Which way: the larger part of the way there, as the reader faces.
-            var (tip, ax) = MathF.Abs(x) > MathF.Abs(f) * 0.8f
-                ? (x > 0 ? (new Vector3(0, 0, -90), 1.15f) : (new Vector3(0, 0, 90), -1.15f))
-                : (f > 0 ? (Vector3.Zero, -1.15f) : (new Vector3(180, 0, 0), -1.15f));
-            ParkProps.Sign(root.Transform, new Vector3(ax > 0 ? -0.2f : 0.2f, py, 0), 0f, name, 1.9f, 0.34f, ParkPalette.Cream, Color.Hex("#1c1c20"));
-            // A flat arrow head on the board, pointing the way.
-            var head = SceneKit.Prop("Arrow", cone, arrow, new Vector3(ax, py - (tip.X != 0 ? -0.12f : tip.Z != 0 ? 0 : 0.12f), -0.06f), root.Transform, tip);
-            head.Transform.LocalScale = new Vector3(1f, 1f, 0.15f);
+            float angle = MathF.Abs(x) > MathF.Abs(f) * 0.8f ? (x > 0 ? 0f : 180f) : (f > 0 ? 90f : -90f);
+            float side = angle == 180f ? -1f : 1f;
+            var glow = i == 0 ? Chapter3Kit.Marker : ParkPalette.Cream;
+            ParkProps.Sign(root.Transform, new Vector3(-side * 0.25f, py, 0), 0f, name, 2.7f, 0.46f, Color.Hex("#141418"), glow, neon: glow);
+            Arrow(root.Transform, new Vector3(side * 1.35f, py, -0.08f), angle, arrow);
+        }
+    }
+
+    /// <summary>A flat lit arrow in a board's plane, pointing at <paramref name="angle"/> (0 = the reader's right, 90 = up).</summary>
+    static void Arrow(Transform parent, Vector3 at, float angle, Material glow)
+    {
+        var a = new GameObject("Arrow", parent);
+        a.Transform.SetLocalPositionAndRotation(at, Rotation.Euler(0, 0, angle));
+        SceneKit.Prop("Arrow shaft", PropMeshes.Box(0.46f, 0.09f, 0.03f), glow, new Vector3(-0.02f, 0, 0), a.Transform);
+        foreach (float sgn in new[] { -1f, 1f })
+        {
+            var arm = SceneKit.Prop("Arrow head", PropMeshes.Box(0.26f, 0.09f, 0.03f), glow, new Vector3(0.21f - 0.092f, sgn * 0.092f, 0), a.Transform);
+            arm.Transform.LocalRotation = Rotation.Euler(0, 0, -sgn * 45f);
         }
     }
 }

@@ -126,6 +126,7 @@ internal static class SwitchHouse
         // The maze gates in the back wall, seen from the board when they open.
         b.Set(I.MazeGates, DoorPrefabs.Double(a.Dynamic, a.World(MazeGates.Local), a.Yaw(180f), DoorType.Rotate, 95f, 2f));
         b.Set(I.MazeGatesView, b.Point(MazeGatesView));
+        Chapter3Wayline.Line(s, new Vector3(5.5f, 0, 0.2f), new Vector3(5.5f, 0, 3f), new Vector3(0, 0, 6.2f), new Vector3(0, 0, Z1 - 0.3f));
         ParkProps.Sign(s, new Vector3(0, 3.7f, Z1 - 0.25f), 180f, "TOPIARY MAZE", 2.2f, 0.5f, Color.Hex("#23412a"), ParkPalette.Cream);
 
         // Warm bulbs: the one safe room in the grid.

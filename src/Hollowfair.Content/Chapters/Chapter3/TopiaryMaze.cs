@@ -148,6 +148,8 @@ internal static class TopiaryMaze
         // The back gate, opened by the freed guide.
         b.Set(I.BackGate, DoorPrefabs.Single(a.Dynamic, a.World(BackGate.Local), a.Yaw(180f), DoorType.Rotate, 90f, 1.2f, Constant.opensingledoor));
         b.Set(I.GuideTied, b.Point(GuideTied));
+        // The beacon over the maze's heart, seen over the hedges and the Switch House roof.
+        Chapter3Wayline.Beacon(a.Static, a.Lights, GuideTied.Local + new Vector3(0, 0, 1.5f), 5f, 28f);
         b.Set(I.GuideBeforeGate, b.Point(GuideBeforeGate));
 
         // Flickering garden lamps: on the way in, at the centre, at the shed, at the gate.
