@@ -13,7 +13,7 @@ public static class Chapter4Shots
     public enum Moment
     {
         Arrival, Boulevard, FogWorks, JunctionGates, ColourLock, SheriffYard, GantryLamps, ControlRoom, Rescue, SkyBridge,
-        ThroneHall, SearchlightOnThrone, RocketSalvo, Shield, Defeat, Fall, FinalPanel, FogExit, FogGate, YardGate, Credits,
+        ThroneHall, SearchlightOnThrone, RocketSalvo, Shield, Defeat, Fall, FinalPanel, FogExit, FogGate, YardGate, Credits, JunctionPost,
     }
 
     public static string NameOf(Moment m) => Chapter4Scene.Name + ".Shot." + m;
@@ -87,6 +87,10 @@ public static class Chapter4Shots
                     break;
                 case Moment.JunctionGates:
                     Place(Junction.HandleStand.Offset(0, 0, -6f), 0f, -4f);
+                    yield return new WaitForSecondsRealtime(2f);
+                    break;
+                case Moment.JunctionPost:
+                    Place(Junction.HandleStand.Offset(0.3f, 0, 1.0f), 0f, -25f);
                     yield return new WaitForSecondsRealtime(2f);
                     break;
                 case Moment.ColourLock:
