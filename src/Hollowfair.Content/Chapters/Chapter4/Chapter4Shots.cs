@@ -13,7 +13,7 @@ public static class Chapter4Shots
     public enum Moment
     {
         Arrival, Boulevard, FogWorks, JunctionGates, ColourLock, SheriffYard, GantryLamps, ControlRoom, Rescue, SkyBridge,
-        ThroneHall, SearchlightOnThrone, RocketSalvo, Shield, Defeat, Fall, FinalPanel, FogExit, FogGate, YardGate, Credits, JunctionPost,
+        ThroneHall, SearchlightOnThrone, RocketSalvo, Shield, Defeat, Fall, FinalPanel, FogExit, FogGate, YardGate, Credits, JunctionPost, JunctionSwitch,
     }
 
     public static string NameOf(Moment m) => Chapter4Scene.Name + ".Shot." + m;
@@ -86,12 +86,17 @@ public static class Chapter4Shots
                     yield return new WaitForSecondsRealtime(2f);
                     break;
                 case Moment.JunctionGates:
-                    Place(Junction.HandleStand.Offset(0, 0, -6f), 0f, -4f);
+                    Place(Junction.HandleStand.Offset(1f, 0, -6f), -50f, -8f);
                     yield return new WaitForSecondsRealtime(2f);
                     break;
                 case Moment.JunctionPost:
                     Place(Junction.HandleStand.Offset(0.3f, 0, 1.0f), 0f, -25f);
                     yield return new WaitForSecondsRealtime(2f);
+                    break;
+                case Moment.JunctionSwitch:
+                    Place(Junction.HandleStand, -4f);
+                    parts.LeftHandle.success.Invoke();
+                    yield return new WaitForSeconds(1.6f);
                     break;
                 case Moment.ColourLock:
                     Place(LiftVestibule.PanelStand.Offset(0, 0, -1.2f), 0f, -4f);

@@ -59,8 +59,8 @@ internal static class Junction
         Chapter4Kit.Beacon(s, new Vector3(Half - 0.4f, 3.6f, GateZ - 2f));
         Chapter4Kit.Beacon(s, new Vector3(-Half + 0.4f, 3.6f, GateZ - 2f));
         // Which handle opens which gate; the other gate shuts.
-        Chapter4Kit.Sign(s, new Vector3(Half - 0.2f, 4.75f, GateZ), 90f, "RIGHT HANDLE OPENS", 2.6f, 0.45f);
-        Chapter4Kit.Sign(s, new Vector3(-Half + 0.2f, 4.75f, GateZ), -90f, "LEFT HANDLE OPENS", 2.6f, 0.45f);
+        Chapter4Kit.Sign(s, new Vector3(Half - 0.2f, 4.85f, GateZ), 90f, "RIGHT HANDLE OPENS", 3.0f, 0.55f);
+        Chapter4Kit.Sign(s, new Vector3(-Half + 0.2f, 4.85f, GateZ), -90f, "LEFT HANDLE OPENS", 3.0f, 0.55f);
 
         // The signal post with its two handles, facing the entrance.
         var post = new GameObject("Signal post", a.Dynamic);
@@ -86,13 +86,15 @@ internal static class Junction
         b.Parts.RightHandle = rightHandle;
         Chapter4Kit.Sign(post.Transform, new Vector3(0, 0.3f, -0.27f), 0f, "ONE GATE AT A TIME", 2.0f, 0.4f);
         // A lamp at each gate and over its handle: green open, red shut.
-        GateLamps.For(right, a.Dynamic).Lamp(a.Dynamic, new Vector3(Half - 0.25f, 4.1f, GateZ + 1.2f)).Lamp(post.Transform, new Vector3(0.95f, 1.2f, -0.1f), 0.09f);
-        GateLamps.For(left, a.Dynamic).Lamp(a.Dynamic, new Vector3(-Half + 0.25f, 4.1f, GateZ - 1.6f)).Lamp(post.Transform, new Vector3(-0.95f, 1.2f, -0.1f), 0.09f);
+        GateLamps.For(right, a.Dynamic).Lamp(a.Dynamic, new Vector3(Half - 0.25f, 4.1f, GateZ + 1.2f), 0.16f).Lamp(post.Transform, new Vector3(0.95f, 1.2f, -0.1f), 0.09f);
+        GateLamps.For(left, a.Dynamic).Lamp(a.Dynamic, new Vector3(-Half + 0.25f, 4.1f, GateZ + 1.6f), 0.16f).Lamp(post.Transform, new Vector3(-0.95f, 1.2f, -0.1f), 0.09f);
         Chapter4Kit.Bulb(a.Lights, new Vector3(0, 4.2f, 12.5f), 1.4f, 9f);
         Chapter4Kit.Bulb(a.Lights, new Vector3(-6f, 4.6f, 4f), 1.0f, 8f, flicker: true);
         Chapter4Kit.Bulb(a.Lights, new Vector3(6f, 4.6f, 16f), 1.0f, 8f);
-        b.Set(I.RightGateView, Chapter4Kit.View(a.Volumes, "RightGateView", HandleStand.Local + new Vector3(0, 2.5f, 0), new Vector3(Half, 1.6f, GateZ)));
-        b.Set(I.LeftGateView, Chapter4Kit.View(a.Volumes, "LeftGateView", HandleStand.Local + new Vector3(0, 2.5f, 0), new Vector3(-Half, 1.6f, GateZ)));
+        // High over the entrance, so a pull shows both gates: one swinging open, the other shutting.
+        var overGates = new Vector3(0, 9f, 0.5f);
+        b.Set(I.RightGateView, Chapter4Kit.View(a.Volumes, "RightGateView", overGates, new Vector3(0.6f, 0, 13f)));
+        b.Set(I.LeftGateView, Chapter4Kit.View(a.Volumes, "LeftGateView", overGates, new Vector3(-0.6f, 0, 13f)));
 
         var check = b.CheckPoint(Check, new Vector3(8f, 4f, 1f));
         b.RespawnOn(check.done, I.JunctionRespawn, "JunctionCheck");
