@@ -100,7 +100,12 @@ public static class Chapter4Shots
                     break;
                 case Moment.ColourLock:
                     Place(LiftVestibule.PanelStand.Offset(0, 0, -1.2f), 0f, -4f);
-                    yield return new WaitForSecondsRealtime(2f);
+                    yield return new WaitForSecondsRealtime(1f);
+                    // The first two colours of the code entered.
+                    parts.LiftLock.Buttons[LiftVestibule.Code[0] - '0'].Select();
+                    yield return new WaitForSeconds(0.5f);
+                    parts.LiftLock.Buttons[LiftVestibule.Code[1] - '0'].Select();
+                    yield return new WaitForSeconds(0.1f);
                     break;
                 case Moment.SheriffYard:
                     Place(SignalYard.InsideGate.Offset(0, 0, 0), -100f, -2f);
