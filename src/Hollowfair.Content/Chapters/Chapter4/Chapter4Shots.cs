@@ -13,7 +13,7 @@ public static class Chapter4Shots
     public enum Moment
     {
         Arrival, Boulevard, FogWorks, JunctionGates, ColourLock, SheriffYard, GantryLamps, ControlRoom, Rescue, SkyBridge,
-        ThroneHall, SearchlightOnThrone, RocketSalvo, Shield, Defeat, Fall, FinalPanel, FogExit, FogGate, YardGate, Credits, JunctionPost, JunctionSwitch,
+        ThroneHall, SearchlightOnThrone, RocketSalvo, Shield, Defeat, Fall, FinalPanel, FogExit, FogGate, YardGate, Credits, JunctionPost, JunctionSwitch, HammerGauge,
     }
 
     public static string NameOf(Moment m) => Chapter4Scene.Name + ".Shot." + m;
@@ -92,6 +92,11 @@ public static class Chapter4Shots
                 case Moment.JunctionPost:
                     Place(Junction.HandleStand.Offset(0.3f, 0, 1.0f), 0f, -25f);
                     yield return new WaitForSecondsRealtime(2f);
+                    break;
+                case Moment.HammerGauge:
+                    Place(FogWorks.FenceStand, -4f);
+                    parts.FogPlanks.success.Invoke();
+                    yield return new WaitForSeconds(1.5f);
                     break;
                 case Moment.JunctionSwitch:
                     Place(Junction.HandleStand, -4f);
