@@ -58,6 +58,15 @@ public class VexaShootLaser : Behaviour
 
     Vector3 Origin => laser != null ? laser.Transform.Position : Transform.Position;
 
+    /// <summary>Ends a volley at once: the aiming line hidden and the beam off.</summary>
+    public void Stop()
+    {
+        if (coroutineShootLaser != null) StopCoroutine(coroutineShootLaser);
+        coroutineShootLaser = null;
+        ShowLine(false);
+        laser?.SetActive(false);
+    }
+
     void ShowLine(bool shown)
     {
         if (lineRenderer != null) lineRenderer.Enabled = shown;

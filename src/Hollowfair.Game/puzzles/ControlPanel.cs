@@ -53,7 +53,7 @@ public class ControlPanel : Behaviour
         if (minvalue <= a && a <= maxvalue)
         {
             success.Invoke();
-            StartCoroutine(CouroutineSuccess());
+            FlashSuccess();
             currentTurn += 1;
         }
         else
@@ -67,7 +67,14 @@ public class ControlPanel : Behaviour
     public void Success()
     {
         success.Invoke();
-        StartCoroutine(CouroutineSuccess());
+        FlashSuccess();
+    }
+
+    // The last hit may close the gauge: a hidden gauge is left untinted instead of flashed.
+    void FlashSuccess()
+    {
+        if (GameObject.ActiveInHierarchy) RunCoroutine(CouroutineSuccess());
+        else Tint(Color.White);
     }
 
     public void Error()

@@ -81,6 +81,9 @@ public class Chapter4DeathTests
         host.Input.Release(KeyCode.W);
         Assert.True(host.RunUntil(() => p.Ui.deadUI!.ActiveInHierarchy, 10f), "no death screen");
         Assert.Equal(1, AudioManager.ins!.index);
+        // A volley under way at the revive would meet the player at the respawn point.
+        var shooter = p.Attacks.shootLaser!;
+        if (respawn == 3 && shooter.coroutineShootLaser == null) shooter.StartShootLaser();
         var revive = WalkthroughBot.FindButton(p.Ui.deadUI!, "Revive")!;
         revive.OnClick.Invoke();
         host.RunSeconds(0.3f);
@@ -97,6 +100,9 @@ public class Chapter4DeathTests
             Assert.False(p.LampPanel.ActiveSelf);
             Assert.False(p.Gauge.Root.ActiveSelf);
             Assert.False(p.Searchlight.canRotate);
+            Assert.Null(shooter.coroutineShootLaser);
+            Assert.False(shooter.laser!.isActive);
+            Assert.False(shooter.lineRenderer!.Enabled);
             Assert.Equal(Vector3.Zero, player.playerSensor!.Transform.LocalPosition);
             Assert.Equal(new Vector3(0, p.Rig.Controller.height, 0), p.Rig.Camera.Transform.LocalPosition);
         }

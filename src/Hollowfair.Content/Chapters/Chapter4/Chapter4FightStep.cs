@@ -97,6 +97,8 @@ internal sealed class FightStep : BotStep
         return move;
     }
 
+    bool LaserFiring => Parts.Attacks.shootLaser?.laser?.isActive == true;
+
     bool LaserAiming => Parts.Attacks.shootLaser?.lineRenderer?.Enabled == true || Parts.Attacks.shootLaser?.laser?.isActive == true;
 
     /// <summary>Whether something solid stands between the laser and the player's chest.</summary>
@@ -161,6 +163,8 @@ internal sealed class FightStep : BotStep
                 return StepState.Running;
             }
             if (!LaserAiming) runSign = 0f;
+            // Behind cover while the beam is out: walking on would step into it.
+            if (LaserFiring && sub is GoStep && Covered(bot)) { bot.Move(0, 0); return StepState.Running; }
         }
 
         if (sub == null) Choose(bot);

@@ -27,7 +27,8 @@ internal static class Chapter4Hud
         gauge.Root.SetActive(false);
         // Under the rest of the HUD: a hint or the death screen opened over a close-up covers the gauge.
         gauge.Root.Transform.SetSiblingIndex(0);
-        Key(gauge.Tap.Transform, "Space");
+        // Beside the button, clear of its word.
+        Key(gauge.Tap.Transform, "Space").RectTransform.Set(new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(122, 44));
         InputMap.Bind(KeyCode.Space, gauge.Tap.GameObject);
         Localize(gauge.Tap.Transform, "HUD_GAUGE_STOP");
         var hint = UiFactory.Text(gauge.Root.Transform, "How", "Stop the needle in the green", 30, new Color(1, 1, 1, 0.9f), TextAlign.MiddleCenter);
@@ -61,12 +62,13 @@ internal static class Chapter4Hud
         if (button.Find("Label")?.GetComponent<Text>() is { } label) LocalizedLabel.Add(label, key);
     }
 
-    static void Key(Transform parent, string key)
+    static Image Key(Transform parent, string key)
     {
         var badge = UiFactory.Image(parent, "Key", new Color(0.92f, 0.9f, 0.86f, 0.95f), ImageShape.RoundedRectangle);
         badge.CornerRadius = 8;
         badge.RaycastTarget = false;
         badge.RectTransform.Place(new Vector2(1, 0), new Vector2(-10, 10), new Vector2(22 + key.Length * 20, 44));
         UiFactory.Text(badge.Transform, "Label", key, 28, new Color(0.08f, 0.08f, 0.1f), TextAlign.MiddleCenter, true);
+        return badge;
     }
 }

@@ -82,7 +82,10 @@ public static class Chapter4Route
             .Then("the fight", new FightStep { Parts = p }, 900f)
             .WaitUntil("the defeat", () => Control() && chapter.step >= 14 && p.Rig.Player.GameObject.ActiveSelf, 60f)
             .Checkpoint("the way out")
+            // Points no more than 30° apart: a straight line between them stays on the ring, clear of the moat.
+            .Go("round the ring, north-west", Chapter4Map.ThroneHall.ToWorld(ThroneHall.At(-155f, 23f, 0.05f)), radius: 1.5f)
             .Go("round the ring, west", Chapter4Map.ThroneHall.ToWorld(ThroneHall.At(-130f, 23f, 0.05f)), radius: 1.5f)
+            .Go("round the ring, west by south", Chapter4Map.ThroneHall.ToWorld(ThroneHall.At(-102f, 23f, 0.05f)), radius: 1.5f)
             .Go("round the ring, south-west", Chapter4Map.ThroneHall.ToWorld(ThroneHall.At(-75f, 23f, 0.05f)), radius: 1.5f)
             .Walk("before exit door [3]", Chapter4Map.ThroneHall.ToWorld(ThroneHall.At(-28f, 23.4f, 0.05f)), radius: 1.0f)
             .Walk("exit door [3]", ThroneHall.ExitInside, radius: 0.6f)

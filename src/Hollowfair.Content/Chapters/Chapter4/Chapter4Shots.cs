@@ -13,7 +13,7 @@ public static class Chapter4Shots
     public enum Moment
     {
         Arrival, Boulevard, FogWorks, JunctionGates, ColourLock, SheriffYard, GantryLamps, ControlRoom, Rescue, SkyBridge,
-        ThroneHall, SearchlightOnThrone, RocketSalvo, Shield, Defeat, Fall, FinalPanel, FogExit, FogGate, YardGate, Credits,
+        ThroneHall, SearchlightOnThrone, RocketSalvo, Shield, Defeat, Fall, FinalPanel, FogExit, FogGate, YardGate, Credits, JunctionPost, JunctionSwitch, HammerGauge,
     }
 
     public static string NameOf(Moment m) => Chapter4Scene.Name + ".Shot." + m;
@@ -86,12 +86,31 @@ public static class Chapter4Shots
                     yield return new WaitForSecondsRealtime(2f);
                     break;
                 case Moment.JunctionGates:
-                    Place(Junction.HandleStand.Offset(0, 0, -6f), 0f, -4f);
+                    Place(Junction.HandleStand.Offset(1f, 0, -6f), -50f, -8f);
                     yield return new WaitForSecondsRealtime(2f);
+                    break;
+                case Moment.JunctionPost:
+                    Place(Junction.HandleStand.Offset(0.3f, 0, 1.0f), 0f, -25f);
+                    yield return new WaitForSecondsRealtime(2f);
+                    break;
+                case Moment.HammerGauge:
+                    Place(FogWorks.FenceStand, -4f);
+                    parts.FogPlanks.success.Invoke();
+                    yield return new WaitForSeconds(1.5f);
+                    break;
+                case Moment.JunctionSwitch:
+                    Place(Junction.HandleStand, -4f);
+                    parts.LeftHandle.success.Invoke();
+                    yield return new WaitForSeconds(1.6f);
                     break;
                 case Moment.ColourLock:
                     Place(LiftVestibule.PanelStand.Offset(0, 0, -1.2f), 0f, -4f);
-                    yield return new WaitForSecondsRealtime(2f);
+                    yield return new WaitForSecondsRealtime(1f);
+                    // The first two colours of the code entered.
+                    parts.LiftLock.Buttons[LiftVestibule.Code[0] - '0'].Select();
+                    yield return new WaitForSeconds(0.5f);
+                    parts.LiftLock.Buttons[LiftVestibule.Code[1] - '0'].Select();
+                    yield return new WaitForSeconds(0.1f);
                     break;
                 case Moment.SheriffYard:
                     Place(SignalYard.InsideGate.Offset(0, 0, 0), -100f, -2f);

@@ -14,7 +14,7 @@ internal static class Junction
 {
     static Area A => Chapter4Map.Junction;
 
-    public const float Half = 10f, GateZ = 10f;
+    public const float Half = 10f, GateZ = 10f, PostHeight = 1.7f;
 
     public static readonly Anchor Check = A.Mark("Check", new(0, 0, 3f), 0f);
     public static readonly Anchor Respawn = A.Respawn("Respawn", new(0, 0.05f, 4.5f), 0f);
@@ -58,13 +58,17 @@ internal static class Junction
         Chapter4Kit.Sign(s, new Vector3(-Half + 0.2f, 4.1f, GateZ), -90f, "SIGNAL YARD", 2.4f, 0.6f);
         Chapter4Kit.Beacon(s, new Vector3(Half - 0.4f, 3.6f, GateZ - 2f));
         Chapter4Kit.Beacon(s, new Vector3(-Half + 0.4f, 3.6f, GateZ - 2f));
+        // Which handle opens which gate; the other gate shuts.
+        Chapter4Kit.Sign(s, new Vector3(Half - 0.2f, 4.85f, GateZ), 90f, "RIGHT HANDLE OPENS", 3.0f, 0.55f);
+        Chapter4Kit.Sign(s, new Vector3(-Half + 0.2f, 4.85f, GateZ), -90f, "LEFT HANDLE OPENS", 3.0f, 0.55f);
 
         // The signal post with its two handles, facing the entrance.
         var post = new GameObject("Signal post", a.Dynamic);
         post.Transform.LocalPosition = new Vector3(0, 0, 14f);
-        MechanismKit.Solid("Post", new Vector3(2.2f, 1.1f, 0.5f), ParkMaterials.PaintedMetal(Color.Hex("#5a2f2a")), new Vector3(0, 0.55f, 0), post.Transform);
-        var leftHandle = Handle(post.Transform, "Left handle", new Vector3(-0.55f, 1.1f, -0.1f), "◄ LEFT");
-        var rightHandle = Handle(post.Transform, "Right handle", new Vector3(0.55f, 1.1f, -0.1f), "RIGHT ►");
+        // Chest-high, so it stays in view when walked up to.
+        MechanismKit.Solid("Post", new Vector3(2.2f, PostHeight, 0.5f), ParkMaterials.PaintedMetal(Color.Hex("#5a2f2a")), new Vector3(0, PostHeight / 2, 0), post.Transform);
+        var leftHandle = Handle(post.Transform, "Left handle", new Vector3(-0.55f, PostHeight, -0.1f), "◄ LEFT");
+        var rightHandle = Handle(post.Transform, "Right handle", new Vector3(0.55f, PostHeight, -0.1f), "RIGHT ►");
         var chapter = b.Chapter;
         Chapter4Kit.OffItemLayer(rightHandle.GameObject);
         leftHandle.success.AddListener(() =>
@@ -81,11 +85,17 @@ internal static class Junction
         });
         b.Parts.LeftHandle = leftHandle;
         b.Parts.RightHandle = rightHandle;
+        Chapter4Kit.Sign(post.Transform, new Vector3(0, PostHeight - 0.75f, -0.27f), 0f, "ONE GATE AT A TIME", 2.0f, 0.4f);
+        // A lamp at each gate and over its handle: green open, red shut.
+        GateLamps.For(right, a.Dynamic).Lamp(a.Dynamic, new Vector3(Half - 0.25f, 4.1f, GateZ + 1.2f), 0.16f).Lamp(post.Transform, new Vector3(0.95f, PostHeight + 0.1f, -0.1f), 0.09f);
+        GateLamps.For(left, a.Dynamic).Lamp(a.Dynamic, new Vector3(-Half + 0.25f, 4.1f, GateZ + 1.6f), 0.16f).Lamp(post.Transform, new Vector3(-0.95f, PostHeight + 0.1f, -0.1f), 0.09f);
         Chapter4Kit.Bulb(a.Lights, new Vector3(0, 4.2f, 12.5f), 1.4f, 9f);
         Chapter4Kit.Bulb(a.Lights, new Vector3(-6f, 4.6f, 4f), 1.0f, 8f, flicker: true);
         Chapter4Kit.Bulb(a.Lights, new Vector3(6f, 4.6f, 16f), 1.0f, 8f);
-        b.Set(I.RightGateView, Chapter4Kit.View(a.Volumes, "RightGateView", HandleStand.Local + new Vector3(0, 2.5f, 0), new Vector3(Half, 1.6f, GateZ)));
-        b.Set(I.LeftGateView, Chapter4Kit.View(a.Volumes, "LeftGateView", HandleStand.Local + new Vector3(0, 2.5f, 0), new Vector3(-Half, 1.6f, GateZ)));
+        // High over the entrance, so a pull shows both gates: one swinging open, the other shutting.
+        var overGates = new Vector3(0, 9f, 0.5f);
+        b.Set(I.RightGateView, Chapter4Kit.View(a.Volumes, "RightGateView", overGates, new Vector3(0.6f, 0, 13f)));
+        b.Set(I.LeftGateView, Chapter4Kit.View(a.Volumes, "LeftGateView", overGates, new Vector3(-0.6f, 0, 13f)));
 
         var check = b.CheckPoint(Check, new Vector3(8f, 4f, 1f));
         b.RespawnOn(check.done, I.JunctionRespawn, "JunctionCheck");
@@ -105,6 +115,7 @@ internal static class Junction
         SceneKit.Prop("Label", PropMeshes.Quad(0.9f, 0.3f), ParkMaterials.Sign(label, Color.Hex("#1a1d22"), Color.Hex("#f0e6c8")), new Vector3(0, -0.25f, -0.27f), go.Transform, new Vector3(0, 180, 0));
         var item = go.AddComponent<Item>();
         item.soundSuccess = Constant.pulllever;
+        ActionPrompt.Tag(go, PromptVerb.Pull);
         MechanismKit.ItemVolume(go, new Vector3(0.35f, 0.9f, 0.35f), new Vector3(0, 0.4f, 0));
         return item;
     }

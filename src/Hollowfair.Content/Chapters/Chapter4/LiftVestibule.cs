@@ -42,6 +42,11 @@ internal static class LiftVestibule
         var panel = ColorButtonPanelPrefab.Panel("Lift lock", new Vector3(6f, 1.55f, 4.82f), 0f, Code, Colours, a.Dynamic);
         panel.Lock.GameObject.Transform.LocalScale = new Vector3(2.2f, 2.2f, 2.2f);
         Chapter4Kit.Sign(s, new Vector3(6f, 2.6f, 4.84f), 0f, "LIFT  -  SIGNAL CODE", 2.6f, 0.5f);
+        // A click on each press, and a lamp per digit showing what has been entered.
+        foreach (var button in panel.Buttons) button.soundSuccess = Constant.click;
+        CodeEntryLamps.Build(a.Dynamic, new Vector3(6f, 2.13f, 4.8f), 0.3f, panel.Lock, Colours);
+        // Where the code is found: the yard beyond the other gate.
+        Chapter4Kit.Sign(s, new Vector3(6f, 0.85f, 4.84f), 0f, "CODE: SIGNAL YARD LAMPS", 2.6f, 0.42f);
         Chapter4Kit.Bulb(a.Lights, new Vector3(6f, 4.3f, 2.5f), 1.3f, 8f);
         Chapter4Kit.Bulb(a.Lights, new Vector3(10.5f, 4.3f, -2f), 0.9f, 7f, flicker: true);
         b.Parts.LiftLock = panel;

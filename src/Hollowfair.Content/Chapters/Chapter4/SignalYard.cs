@@ -142,6 +142,7 @@ internal static class SignalYard
             back.OpenDoor();
         });
         b.Parts.SignalHandle = handle;
+        ActionPrompt.Tag(handleGo, PromptVerb.Pull);
 
         // The sheriff at his post; his chase is the gate's business.
         var sheriff = GuardPrefabs.Sheriff(SheriffPost.Position, SheriffPost.Yaw);

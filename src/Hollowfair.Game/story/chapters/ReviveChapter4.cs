@@ -43,6 +43,8 @@ public class ReviveChapter4 : ReviveManager
             panel.success.RemoveAllListeners();
         }
         if (objects?.lampRotate is { } lamp) lamp.canRotate = false;
+        // A volley still going would meet the player at the respawn point.
+        chapter?.throneControl?.attackControl?.shootLaser?.Stop();
         if (chapter != null)
         {
             chapter.numberTurnDynamo = 0;
