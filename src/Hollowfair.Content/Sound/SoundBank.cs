@@ -82,6 +82,21 @@ public sealed class SoundBank
         });
     }
 
+    /// <summary>Loads every effect (not the music) now on all cores but one: what a scene needs before its first frame.</summary>
+    public void LoadEffects(CancellationToken cancel = default)
+    {
+        var effects = recipes.Values.Where(r => !r.Loop).ToArray();
+        var items = Partitioner.Create((IEnumerable<SoundRecipe>)effects, EnumerablePartitionerOptions.NoBuffering);
+        Parallel.ForEach(items, new ParallelOptions { CancellationToken = cancel, MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) }, r => Load(r));
+    }
+
+    /// <summary>Music track <paramref name="index"/> when it is already loaded; null while it is still rendering or not started.</summary>
+    public AudioClip? LoadedMusic(int index)
+    {
+        if (index is < 0 or >= MusicTracks.Count) return null;
+        return clips.TryGetValue(MusicTracks.KeyOf(index), out var lazy) && lazy.IsValueCreated ? lazy.Value : null;
+    }
+
     /// <summary>
     /// Writes every effect as KEY.wav, every track as musicN.wav and every conversation line's voice (selected language) as
     /// voices/KEY.wav into <paramref name="folder"/>, with levels.tsv: each one's category, loudness, target, peak and offset.
