@@ -4,15 +4,16 @@ namespace Hollowfair.Content;
 
 /// <summary>
 /// Hands the audio front its music tracks as they finish rendering: until then a track is a short silent stand-in,
-/// and a stand-in that is playing is replaced by its track at once. Starts the game's bank rendering them with its
-/// first frame (the scene's build keeps the cores until then); stops when every track is in.
+/// and a stand-in that is playing is replaced by its track at once. Starts the game's bank rendering them a few frames
+/// into the scene (its build and first frames keep the cores until then); stops when every track is in.
 /// </summary>
 public sealed class MusicArrival : Behaviour
 {
     internal SoundBank? bank;
     internal AudioManager? manager;
     readonly AudioClip?[] standIns = new AudioClip?[MusicTracks.Count];
-    int waiting;
+    int waiting, frames;
+    const int StartAfterFrames = 10;
 
     /// <summary>Track <paramref name="index"/>: the loaded clip, or a stand-in that is swapped when it arrives.</summary>
     internal AudioClip Track(int index)
@@ -22,14 +23,10 @@ public sealed class MusicArrival : Behaviour
         return standIns[index] = new AudioClip("music-pending", new float[Synth.Rate * 2], 2, Synth.Rate);
     }
 
-    protected override void Start()
-    {
-        if (bank != null && bank == GameAudio.Bank) _ = GameAudio.LoadAsync();
-    }
-
     protected override void Update()
     {
         if (bank == null || manager == null) return;
+        if (frames < StartAfterFrames && ++frames == StartAfterFrames && bank == GameAudio.Bank) _ = GameAudio.LoadAsync();
         for (int i = 0; i < standIns.Length; i++)
         {
             var standIn = standIns[i];
