@@ -20,7 +20,8 @@ public sealed class MusicArrival : Behaviour
     {
         if (bank!.LoadedMusic(index) is { } clip) return clip;
         waiting++;
-        return standIns[index] = new AudioClip("music-pending", new float[Synth.Rate * 2], 2, Synth.Rate);
+        // a quarter second of silence, looped
+        return standIns[index] = new AudioClip("music-pending", new float[Synth.Rate / 4 * 2], 2, Synth.Rate);
     }
 
     protected override void Update()
