@@ -31,7 +31,7 @@ public static class AudioRig
         // a scene started directly (no loading scene before it) renders the effects here on all cores; the music
         // tracks follow once the scene runs and join as they are done
         MusicArrival? arrival = null;
-        if (!bank.IsLoaded) bank.LoadEffects();
+        if (!bank.EffectsLoaded) bank.LoadEffects();
         GameAudio.PrepareVoices();
         var root = new GameObject("Audio", parent);
         var music = root.AddComponent<AudioSource>();
