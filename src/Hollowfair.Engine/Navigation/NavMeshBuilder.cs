@@ -55,11 +55,12 @@ internal static class NavMeshBuilder
         float half = cs * 0.45f;
         int groundMask = s.GroundMask;
         var shapes = new ShapeGrid(new Vector3(min.X - 1f, 0, min.Z - 1f), new Vector3(max.X + 1f, 0, max.Z + 1f));
-        var rows = new List<(int Ix, float Y)>[d.Nz];
-        // Rows are independent reads of the world: sample them in parallel, merge in order.
-        Parallel.For(0, d.Nz, () => new List<float>(), (iz, _, ys) =>
+        var rows = new (int Ix, float Y)[d.Nz][];
+        // Rows are independent reads of the world: sample them in parallel (each worker reusing its lists), merge in order.
+        Parallel.For(0, d.Nz, () => (Ys: new List<float>(), Row: new List<(int, float)>()), (iz, _, scratch) =>
         {
-            var row = new List<(int, float)>();
+            var (ys, row) = scratch;
+            row.Clear();
             float z = d.OriginZ + (iz + 0.5f) * cs;
             for (int ix = 0; ix < d.Nx; ix++)
             {
@@ -77,12 +78,12 @@ internal static class NavMeshBuilder
                     row.Add((ix, y));
                 }
             }
-            rows[iz] = row;
-            return ys;
+            rows[iz] = row.ToArray();
+            return scratch;
         }, _ => { });
         // Merged into arrays of the exact size: the grid's cells are the bake's largest allocation.
         int n = 0;
-        foreach (var row in rows) n += row.Count;
+        foreach (var row in rows) n += row.Length;
         var cx = new int[n];
         var cz = new int[n];
         var cy = new float[n];
@@ -94,7 +95,7 @@ internal static class NavMeshBuilder
             for (int ix = 0; ix < d.Nx; ix++)
             {
                 colStart[iz * d.Nx + ix] = at;
-                while (k < row.Count && row[k].Ix == ix)
+                while (k < row.Length && row[k].Ix == ix)
                 {
                     cx[at] = ix;
                     cz[at] = iz;
