@@ -26,7 +26,10 @@ public static partial class LoadsBench
                 string data = GameProcess.TempDataDir();
                 foreach (var kind in new[] { "cold", "warm" })
                 {
-                    var res = GameProcess.Run(builds[b], ["--scene", "Chapter1", "--frames", "4", "--data-dir", data], l => FirstFrame().IsMatch(l), 120);
+                    // the cold run plays on and quits by itself, so what it renders in the background is cached as a player's first run leaves it
+                    var res = kind == "cold"
+                        ? GameProcess.Run(builds[b], ["--scene", "Chapter1", "--frames", "60", "--data-dir", data], null, 120)
+                        : GameProcess.Run(builds[b], ["--scene", "Chapter1", "--frames", "4", "--data-dir", data], l => FirstFrame().IsMatch(l), 120);
                     foreach (var l in Snapshot(res))
                         if (FirstFrame().Match(l) is { Success: true } m)
                         {

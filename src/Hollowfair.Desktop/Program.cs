@@ -99,6 +99,7 @@ public static class Program
     static int Finish(int code)
     {
         if (Interlocked.Exchange(ref finished, 1) == 1) return code;
+        GameAudio.FinishLoading(TimeSpan.FromSeconds(10));
         try { Prefs.Close(); }
         catch (Exception e) { Log.Error("Preferences not saved: " + e.Message); }
         Log.Info($"Exit {code}");

@@ -108,7 +108,7 @@ public static class ChaserPrefabs
         var source = go.AddComponent<AudioSource>();
         source.Loop = true;
         source.SpatialBlend = 1f;
-        if (GameAudio.Bank.IsLoaded && GameAudio.Bank.GetClip("pessaspuark") is { } clip) source.Clip = clip;
+        if (GameAudio.Bank.EffectsLoaded && GameAudio.Bank.GetClip("pessaspuark") is { } clip) source.Clip = clip;
         var sfx = go.AddComponent<ObjectSfx>();
         sfx.audioSource = source;
         sfx.playerOnAwake = false;

@@ -28,8 +28,10 @@ public static class AudioRig
 
     public static AudioManager Build(SoundBank bank, Transform? parent = null)
     {
-        // a scene started directly (no loading scene before it) renders the bank here, on all cores, not clip by clip
-        if (!bank.IsLoaded) bank.LoadAll();
+        // a scene started directly (no loading scene before it) renders the effects here on all cores; the music
+        // tracks follow once the scene runs and join as they are done
+        MusicArrival? arrival = null;
+        if (!bank.EffectsLoaded) bank.LoadEffects();
         GameAudio.PrepareVoices();
         var root = new GameObject("Audio", parent);
         var music = root.AddComponent<AudioSource>();
@@ -52,7 +54,13 @@ public static class AudioRig
         manager.musicAudio = music;
         manager.soundController = controller;
         manager.conversationAudio = conversationAudio;
-        for (int i = 0; i < 7; i++) manager.clips.Add(bank.GetMusic(i));
+        if (!bank.IsLoaded)
+        {
+            arrival = root.AddComponent<MusicArrival>();
+            arrival.bank = bank;
+            arrival.manager = manager;
+        }
+        for (int i = 0; i < MusicTracks.Count; i++) manager.clips.Add(arrival != null ? arrival.Track(i) : bank.GetMusic(i));
         return manager;
     }
 }

@@ -6,6 +6,7 @@ public static class GameAudio
     static SoundBank? bank;
     static VoiceBank? voices;
     static Task? loading;
+    static Task? effectsLoading;
     static bool followsLanguage;
     static Task? preparedVoices;
     static VoiceBank? preparedFor;
@@ -33,6 +34,21 @@ public static class GameAudio
     public static Task LoadAsync(IProgress<float>? progress = null)
     {
         lock (gate) return loading ??= Bank.LoadAllAsync(progress);
+    }
+
+    /// <summary>Starts loading the effects (not the music) in the background: what a scene started directly needs before its first frame.</summary>
+    public static Task LoadEffectsAsync()
+    {
+        lock (gate) return loading ?? (effectsLoading ??= Task.Run(() => Bank.LoadEffects()));
+    }
+
+    /// <summary>Waits up to <paramref name="limit"/> for a background load in progress, so the renders it writes to the cache are whole.</summary>
+    public static void FinishLoading(TimeSpan limit)
+    {
+        Task? pending;
+        lock (gate) pending = loading ?? effectsLoading;
+        try { pending?.Wait(limit); }
+        catch (AggregateException e) { Log.Error("The sound bank did not finish loading: " + e.InnerException?.Message); }
     }
 
     /// <summary>
@@ -74,6 +90,7 @@ public static class GameAudio
             if (voices == null || folder == null || voices.CacheFolder != folder) voices = new VoiceBank(folder);
             bank = custom;
             loading = null;
+            effectsLoading = null;
         }
     }
 }

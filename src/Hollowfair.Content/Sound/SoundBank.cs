@@ -26,6 +26,9 @@ public sealed class SoundBank
     /// <summary>Fraction of <see cref="LoadAllAsync"/> done, 0 to 1.</summary>
     public float Progress => loaded / (float)(recipes.Count);
     public bool IsLoaded => loaded >= recipes.Count;
+    /// <summary>Every effect is loaded (the music may still be rendering).</summary>
+    public bool EffectsLoaded => effectsLoaded || IsLoaded;
+    volatile bool effectsLoaded;
 
     /// <summary>A bank caching in the data folder's cache/audio.</summary>
     public SoundBank() : this(Path.Combine(DataFolder.CachePath, "audio")) { }
@@ -80,6 +83,22 @@ public sealed class SoundBank
             Load(r);
             progress?.Report(Interlocked.Increment(ref done) / (float)order.Length);
         });
+    }
+
+    /// <summary>Loads every effect (not the music) now on all cores but one: what a scene needs before its first frame.</summary>
+    public void LoadEffects(CancellationToken cancel = default)
+    {
+        var effects = recipes.Values.Where(r => !r.Loop).ToArray();
+        var items = Partitioner.Create((IEnumerable<SoundRecipe>)effects, EnumerablePartitionerOptions.NoBuffering);
+        Parallel.ForEach(items, new ParallelOptions { CancellationToken = cancel, MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) }, r => Load(r));
+        effectsLoaded = true;
+    }
+
+    /// <summary>Music track <paramref name="index"/> when it is already loaded; null while it is still rendering or not started.</summary>
+    public AudioClip? LoadedMusic(int index)
+    {
+        if (index is < 0 or >= MusicTracks.Count) return null;
+        return clips.TryGetValue(MusicTracks.KeyOf(index), out var lazy) && lazy.IsValueCreated ? lazy.Value : null;
     }
 
     /// <summary>

@@ -52,17 +52,15 @@ internal static class NavMeshBuilder
         float height = MathF.Max(0.2f, s.AgentHeight);
         float climb = MathF.Max(0.01f, s.StepHeight);
         var colStart = new int[d.Nx * d.Nz + 1];
-        var cx = new List<int>();
-        var cz = new List<int>();
-        var cy = new List<float>();
         float half = cs * 0.45f;
         int groundMask = s.GroundMask;
         var shapes = new ShapeGrid(new Vector3(min.X - 1f, 0, min.Z - 1f), new Vector3(max.X + 1f, 0, max.Z + 1f));
-        var rows = new List<(int Ix, float Y)>[d.Nz];
-        // Rows are independent reads of the world: sample them in parallel, merge in order.
-        Parallel.For(0, d.Nz, () => new List<float>(), (iz, _, ys) =>
+        var rows = new (int Ix, float Y)[d.Nz][];
+        // Rows are independent reads of the world: sample them in parallel (each worker reusing its lists), merge in order.
+        Parallel.For(0, d.Nz, () => (Ys: new List<float>(), Row: new List<(int, float)>()), (iz, _, scratch) =>
         {
-            var row = new List<(int, float)>();
+            var (ys, row) = scratch;
+            row.Clear();
             float z = d.OriginZ + (iz + 0.5f) * cs;
             for (int ix = 0; ix < d.Nx; ix++)
             {
@@ -80,27 +78,35 @@ internal static class NavMeshBuilder
                     row.Add((ix, y));
                 }
             }
-            rows[iz] = row;
-            return ys;
+            rows[iz] = row.ToArray();
+            return scratch;
         }, _ => { });
+        // Merged into arrays of the exact size: the grid's cells are the bake's largest allocation.
+        int n = 0;
+        foreach (var row in rows) n += row.Length;
+        var cx = new int[n];
+        var cz = new int[n];
+        var cy = new float[n];
+        int at = 0;
         for (int iz = 0; iz < d.Nz; iz++)
         {
             var row = rows[iz];
             int k = 0;
             for (int ix = 0; ix < d.Nx; ix++)
             {
-                colStart[iz * d.Nx + ix] = cy.Count;
-                while (k < row.Count && row[k].Ix == ix)
+                colStart[iz * d.Nx + ix] = at;
+                while (k < row.Length && row[k].Ix == ix)
                 {
-                    cx.Add(ix);
-                    cz.Add(iz);
-                    cy.Add(row[k].Y);
+                    cx[at] = ix;
+                    cz[at] = iz;
+                    cy[at] = row[k].Y;
+                    at++;
                     k++;
                 }
             }
+            rows[iz] = null!;
         }
-        colStart[d.Nx * d.Nz] = cy.Count;
-        int n = cy.Count;
+        colStart[d.Nx * d.Nz] = n;
         var links = Link(d, colStart, cx, cz, cy, climb);
 
         // Erode: drop cells nearer to an edge than the agent radius.
@@ -126,24 +132,26 @@ internal static class NavMeshBuilder
                 if (nd < dist[nb] && nd < radius) { dist[nb] = nd; queue.Enqueue(nb, nd); }
             }
         }
-        var keep = new int[n];
-        var fx = new List<int>(); var fz = new List<int>(); var fy = new List<float>();
+        int kept = 0;
+        for (int i = 0; i < n; i++) if (dist[i] + 1e-4f >= radius) kept++;
+        var fx = new int[kept]; var fz = new int[kept]; var fy = new float[kept];
         var fStart = new int[d.Nx * d.Nz + 1];
+        at = 0;
         for (int col = 0; col < d.Nx * d.Nz; col++)
         {
-            fStart[col] = fy.Count;
+            fStart[col] = at;
             for (int i = colStart[col]; i < colStart[col + 1]; i++)
             {
-                if (dist[i] + 1e-4f < radius) { keep[i] = -1; continue; }
-                keep[i] = fy.Count;
-                fx.Add(cx[i]); fz.Add(cz[i]); fy.Add(cy[i]);
+                if (dist[i] + 1e-4f < radius) continue;
+                fx[at] = cx[i]; fz[at] = cz[i]; fy[at] = cy[i];
+                at++;
             }
         }
-        fStart[d.Nx * d.Nz] = fy.Count;
+        fStart[d.Nx * d.Nz] = at;
         d.ColumnStart = fStart;
-        d.CellX = fx.ToArray();
-        d.CellZ = fz.ToArray();
-        d.CellY = fy.ToArray();
+        d.CellX = fx;
+        d.CellZ = fz;
+        d.CellY = fy;
         d.Links = Link(d, fStart, fx, fz, fy, climb);
         Slopes(d);
         d.LabelRegions();
@@ -227,9 +235,9 @@ internal static class NavMeshBuilder
         }
     }
 
-    static int[] Link(NavMeshData d, int[] colStart, List<int> cx, List<int> cz, List<float> cy, float climb)
+    static int[] Link(NavMeshData d, int[] colStart, int[] cx, int[] cz, float[] cy, float climb)
     {
-        int n = cy.Count;
+        int n = cy.Length;
         var links = new int[n * 8];
         Array.Fill(links, -1);
         for (int i = 0; i < n; i++)

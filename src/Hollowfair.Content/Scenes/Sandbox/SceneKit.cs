@@ -9,8 +9,8 @@ public static class SceneKit
     public static void GameServices(bool withAudio)
     {
         if (!Localization.IsInitialized) Localization.InitializeNow();
-        // The bank renders on workers while the scene builds; the audio rig waits for what is left.
-        if (withAudio && !GameAudio.Bank.IsLoaded) _ = GameAudio.LoadAsync();
+        // The effects render on workers while the scene builds (the audio rig waits for them); the music after its first frame.
+        if (withAudio && !GameAudio.Bank.IsLoaded) _ = GameAudio.LoadEffectsAsync();
         if (ManagerAds.ins == null) AdServices();
     }
 
