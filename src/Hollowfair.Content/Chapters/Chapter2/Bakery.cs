@@ -51,11 +51,26 @@ internal static class Bakery
         beacon.Transform.LocalPosition = new Vector3(0, Height + 2.6f, 0);
         SceneKit.Prop("Beacon column", PropMeshes.Cylinder(0.25f, 6f, 10), ParkMaterials.Neon(ParkMaterials.NeonMagenta), new Vector3(0, 3f, 0), beacon.Transform);
         SceneKit.PointLight("Beacon light", new Vector3(0, 1f, 0), ParkMaterials.NeonMagenta, 2f, 14f, beacon.Transform);
+        // Inside, the same light hangs over each thing the cake still needs, till it is taken.
+        var glow = ParkMaterials.Neon(ParkMaterials.NeonMagenta);
+        foreach (var (at, taken) in new (Vector3, SceneEvent)[]
+        {
+            (parts.FlourBag.Transform.LocalPosition, parts.FlourBag.success),
+            (parts.Microwave.Transform.LocalPosition, jug.success),
+            (parts.Whisk.Transform.LocalPosition, parts.Whisk.success),
+        })
+        {
+            var mark = SceneKit.Prop("Beacon mark", PropMeshes.Sphere(0.12f, 4, 2), glow, at + new Vector3(0, 0.75f, 0) - beacon.Transform.LocalPosition, beacon.Transform);
+            mark.Transform.LocalScale = new Vector3(1f, 1.6f, 1f);
+            taken.AddListener(() => mark.SetActive(false));
+        }
         beacon.SetActive(false);
         b.Objects.lightIndicator = beacon;
         parts.Cake.TakePrompt.success.AddListener(() => beacon.SetActive(false));
 
         ParkProps.Poster(s, new Vector3(-3f, 2.2f, 4.32f), 180f, "FLOUR, MILK,\nWHISK = CAKE");
+        // The milk is kept in the microwave: its name glows over it.
+        ParkProps.Sign(s, c + new Vector3(1.3f, BakeryPrefabs.CounterTop + 0.85f, 0.45f), 0f, "MILK", 0.7f, 0.25f, ParkPalette.Teal, ParkPalette.Cream, neon: ParkMaterials.NeonTeal);
         SceneKit.Prop("Sugar wheel", PropMeshes.Torus(0.8f, 0.12f, 20, 8), ParkMaterials.Paint(Color.Hex("#e8b0c0"), "Sugar"), new Vector3(-5.5f, 2.6f, 4.3f), s);
         Chapter1Kit.Bulb(a.Lights, c + new Vector3(0, 2.8f, -1.4f), 1.6f, 8f);
         Chapter1Kit.Bulb(a.Lights, new Vector3(-4f, 3.6f, 0f), 1.1f, 7f, flicker: true);

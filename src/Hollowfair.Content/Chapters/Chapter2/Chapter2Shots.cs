@@ -9,7 +9,7 @@ namespace Hollowfair.Content;
 /// </summary>
 public static class Chapter2Shots
 {
-    public enum Moment { WakeUp, Arch, Plaza, Altar, Bakery, Candles, Kiosk, Dejavu, Panels, PillarGate, Tunnel, Teacups, Stage, Hunt, HuntBehind, ParlourDoor, Wheels, Counter, FromParlour, SignBack }
+    public enum Moment { WakeUp, Arch, Plaza, Altar, Bakery, Candles, Kiosk, Dejavu, Panels, PillarGate, Tunnel, Teacups, Stage, Hunt, HuntBehind, ParlourDoor, Wheels, Counter, FromParlour, SignBack, Indicator }
 
     public static string NameOf(Moment m) => Chapter2Scene.Name + ".Shot." + m;
 
@@ -121,6 +121,11 @@ public static class Chapter2Shots
                     yield return new WaitForSeconds(0.5f);
                     chapter.SetStep(14);
                     yield return new WaitForSeconds(3.5f);
+                    break;
+                case Moment.Indicator:
+                    Place(Bakery.BakeryShot, -14f);
+                    parts.Objects.lightIndicator?.SetActive(true);
+                    yield return new WaitForSeconds(1.5f);
                     break;
                 case Moment.SignBack:
                     Place(StatuePlaza.SignBackShot, -6f);
