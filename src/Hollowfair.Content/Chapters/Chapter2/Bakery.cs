@@ -19,7 +19,7 @@ internal static class Bakery
     /// <summary>Before the counter, facing it (north): the flour, the whisk and the cake are in reach from here.</summary>
     public static readonly Anchor CounterStand = A.Stand("CounterStand", new(0.6f, 0.05f, 1.7f), 0f, nav: true);
     public static readonly Anchor MicrowaveStand = A.Stand("MicrowaveStand", new(2.3f, 0.05f, 1.7f), 0f, nav: true);
-    public static readonly Anchor RoofRidge = A.Target("RoofRidge", new(0, Height + 2.1f, 0), 270f, nav: false);
+    public static readonly Anchor RoofRidge = A.Target("RoofRidge", new(0, Height + 5f, 0), 270f, nav: false);
     public static readonly Anchor BakeryShot = A.Stand("BakeryShot", new(-1.2f, 0.05f, -0.8f), 25f);
 
     public static void Build(Chapter2Build b)
@@ -76,6 +76,13 @@ internal static class Bakery
         Chapter1Kit.Bulb(a.Lights, new Vector3(-4f, 3.6f, 0f), 1.1f, 7f, flicker: true);
         Chapter1Ambience.Loop(b, a.Dynamic, "Oven hum", Chapter1Ambience.Hum, 0.25f, 2f, 10f, c + new Vector3(1.3f, 1.2f, 0));
 
+        // Her perch: a mast on the ridge, tall enough to be seen over the plaza's fronts, a red lamp at its bar.
+        var perch = RoofRidge.Local;
+        var iron = ParkMaterials.RustedIron;
+        SceneKit.Box("Perch post", new Vector3(0.16f, 3f, 0.16f), iron, perch + new Vector3(0, -1.5f, 0), s);
+        SceneKit.Box("Perch bar", new Vector3(0.08f, 0.08f, 1.6f), iron, perch + new Vector3(0, -0.04f, 0), s);
+        SceneKit.Prop("Perch lamp", PropMeshes.Sphere(0.25f, 8, 6), ParkMaterials.Neon(Color.Hex("#ff3030")), perch + new Vector3(0, 0.05f, 0.9f), s);
+        SceneKit.PointLight("Perch glow", perch + new Vector3(0, 0.3f, 0.9f), Color.Hex("#ff3030"), 1.2f, 6f, a.Lights);
         b.Set(I.BakeryRoof, b.Point(RoofRidge));
         Chapter2Kit.Threshold(b, a, Threshold, 2.4f);
     }
