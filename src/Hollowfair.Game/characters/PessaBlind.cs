@@ -24,6 +24,9 @@ public class PessaBlind : NpcBlind
     /// <summary>True while a beam touches her, whether or not she can be blinded just now.</summary>
     public bool Lit => beams > 0;
 
+    /// <summary>True from the beam's blinding till she flies or sees again.</summary>
+    public bool Blinded => blinded;
+
     public override void IsBlind(bool _isBlind)
     {
         beams = Math.Max(0, beams + (_isBlind ? 1 : -1));
@@ -50,6 +53,8 @@ public class PessaBlind : NpcBlind
         if (_isBlind)
         {
             pessaControl.StopChase();
+            // Blinded on her perch or mid-leap: she stays where the beam caught her.
+            Transform.KillTweens();
             if (pessaControl.agent != null) pessaControl.agent.Enabled = false;
             pessaControl.animator?.SetBool(Constant.IsBlind, true);
             if (sensorAttack?.m_collider != null) sensorAttack.m_collider.Enabled = false;

@@ -56,5 +56,31 @@ public class BirdPointBlankTests
         Assert.False(p.Rig.Player.isDie);
     }
 
+    [Fact]
+    public void BeamedOnHerPerchSheNeverComesAndFliesOff()
+    {
+        using var host = Chapter2SceneTests.Load(out var p);
+        p.Hints.StopDisplayPopUp();
+        host.RunSeconds(12f);
+        Prefs.SetInt(Constant.IsRate, 1);
+        var flash = p.Ui.inputFlashLightControl!;
+        flash.OnControl(true);
+
+        var stand = StatuePlaza.Mouth.Position + new Vector3(6f, 0, 6f);
+        var to = Bakery.RoofRidge.Position + new Vector3(0, 1.2f, 0) - (stand + new Vector3(0, 1.6f, 0));
+        float yaw = MathF.Atan2(to.X, to.Z) * 180f / MathF.PI;
+        float pitch = MathF.Atan2(to.Y, MathF.Sqrt(to.X * to.X + to.Z * to.Z)) * 180f / MathF.PI;
+        p.PlacePlayer(stand, yaw, pitch);
+        p.Chapter.PlayerIsIntheStreet(true);
+        p.Chapter.PessaFlyToTheStatue();
+        host.RunSeconds(3.2f);
+        flash.OnMode(1);
+        host.RunSeconds(0.2f);
+        var camT = p.Rig.Camera.Transform;
+        Assert.True(p.Bird.Blind.Lit, $"not lit: bird {p.Bird.Root.Transform.Position}, cam {camT.Position} fwd {Vector3.Transform(Vector3.UnitZ, camT.Rotation)}, want {Vector3.Normalize(to)}");
+        Assert.False(host.RunUntil(() => p.Bird.Control.isChase || p.Rig.Player.isDie, 9f), $"she came down from a beamed perch: chase {p.Bird.Control.isChase}, dead {p.Rig.Player.isDie}, lit {p.Bird.Blind.Lit}, bird {p.Bird.Root.Transform.Position}, ridge {Bakery.RoofRidge.Position}, player {p.Rig.Player.Transform.Position}");
+        Assert.True(p.Bird.Blind.isFly || !p.Bird.Root.ActiveSelf);
+    }
+
     static float Flat(Vector3 a, Vector3 b) => NpcControl.HorizontalDistance(a, b);
 }
