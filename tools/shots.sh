@@ -10,7 +10,7 @@ bin=${2:-}
 chapter=${CHAPTER:-1}
 case "$chapter" in
     1) moments="WakeUp Court GearBarn Lion Arcade GuideTalk Canal Squeeze Mural Aviary ClosingJump"; first=9 ;;
-    2) moments="WakeUp Arch Plaza Altar Bakery Candles Kiosk Dejavu Panels PillarGate Tunnel Teacups Stage Hunt HuntBehind ParlourDoor Wheels Counter FromParlour"; first=26 ;;
+    2) moments="WakeUp Arch Plaza Altar Bakery Candles Kiosk Dejavu Panels PillarGate Tunnel Teacups Stage Hunt HuntBehind ParlourDoor Wheels Counter FromParlour SignBack Indicator Perch"; first=26 ;;
     3) moments="WakeUp GridLion GridWay DenWay BoardUV DroneTerrarium MazeCentre PortraitsUV LabBench Boiling BreakIn Elevator"; first=24 ;;
     4) moments="Arrival Boulevard FogWorks FogGate FogExit HammerGauge JunctionGates JunctionPost JunctionSwitch ColourLock YardGate SheriffYard GantryLamps ControlRoom Rescue SkyBridge ThroneHall SearchlightOnThrone RocketSalvo Shield Defeat Fall FinalPanel Credits"; first=20 ;;
     *) echo "CHAPTER must be 1, 2, 3 or 4" >&2; exit 2 ;;

@@ -14,6 +14,7 @@ public sealed class CarryLine : Behaviour
     public GameObject? Panel;
     /// <summary>Item id to the UI key of its name; ids not listed are not named.</summary>
     public readonly List<(int Id, string Key)> Names = new();
+    readonly HashSet<int> spent = new();
     int[] seen = [];
     Locale? locale;
     bool dirty = true;
@@ -29,6 +30,7 @@ public sealed class CarryLine : Behaviour
         {
             int id = Names[i].Id;
             int n = (uint)id < (uint)items.items.Count ? items.items[id] : 0;
+            if (spent.Contains(id)) n = 0;
             if (n != seen[i]) { seen[i] = n; dirty = true; }
         }
         if (!dirty) return;
@@ -45,6 +47,12 @@ public sealed class CarryLine : Behaviour
         if (any) Label.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, HudText.Ui("HUD_CARRYING"), text.ToString());
         (Panel ?? Label.GameObject).SetActive(any);
     }
+
+    /// <summary>The item was used up (poured, placed): it is no longer named, though its count stays.</summary>
+    public void Spend(int id) => spent.Add(id);
+
+    /// <summary>Names the item again (the used-up mark is cleared).</summary>
+    public void Restore(int id) => spent.Remove(id);
 
     /// <summary>The line at the bottom left of <paramref name="parent"/> (the HUD canvas).</summary>
     public static CarryLine Build(Transform parent, ItemManager? items, params (int Id, string Key)[] names)

@@ -68,8 +68,9 @@ public static class ChaserPrefabs
         c.Control.npcLookAt = look;
         c.Attack = NpcActors.AttackSensor(root.Transform, new Vector3(0, 1.3f, 0.5f + AttackRadius), AttackRadius);
         var control = c.Control;
-        c.Attack.enter.AddListener(() => control.KillPlayer(KillDelay));
+        c.Attack.enter.AddListener(() => control.Strike(KillDelay));
         c.Blind = root.AddComponent<PessaBlind>();
+        control.blind = c.Blind;
         c.Blind.pessaControl = control;
         c.Blind.sensorAttack = c.Attack;
         c.Blind.pessaTrans = root.Transform.Find("Body");

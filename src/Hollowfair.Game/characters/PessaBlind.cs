@@ -18,14 +18,43 @@ public class PessaBlind : NpcBlind
     public float speedFly = 10f;
     public float height;
     public Coroutine? blindCoroutine;
+    int beams;
+    bool blinded;
+
+    /// <summary>True while a beam touches her, whether or not she can be blinded just now.</summary>
+    public bool Lit => beams > 0;
+
+    /// <summary>True from the beam's blinding till she flies or sees again.</summary>
+    public bool Blinded => blinded;
 
     public override void IsBlind(bool _isBlind)
     {
+        beams = Math.Max(0, beams + (_isBlind ? 1 : -1));
+        if (!_isBlind && Lit) return;
+        Blind(_isBlind);
+    }
+
+    // A hidden bird may get no leave from the beam.
+    protected override void OnDisable() => (beams, blinded) = (0, false);
+
+    /// <summary>A hunt or a strike begun while she stands in the beam: she is blinded instead.</summary>
+    public bool BlindIfLit()
+    {
+        if (!Lit || !canBlind || isFly) return false;
+        if (!blinded) Blind(true);
+        return true;
+    }
+
+    void Blind(bool _isBlind)
+    {
         if (!canBlind || isFly || pessaControl == null) return;
         if (blindCoroutine != null) StopCoroutine(blindCoroutine);
+        blinded = _isBlind;
         if (_isBlind)
         {
             pessaControl.StopChase();
+            // Blinded on her perch or mid-leap: she stays where the beam caught her.
+            Transform.KillTweens();
             if (pessaControl.agent != null) pessaControl.agent.Enabled = false;
             pessaControl.animator?.SetBool(Constant.IsBlind, true);
             if (sensorAttack?.m_collider != null) sensorAttack.m_collider.Enabled = false;
@@ -66,6 +95,7 @@ public class PessaBlind : NpcBlind
         }
         pessaControl?.animator?.SetBool(Constant.IsFly, true);
         canBlind = false;
+        blinded = false;
         yield return new WaitForSeconds(GorvanBlind.PauseTime);
         FlyAway();
     }

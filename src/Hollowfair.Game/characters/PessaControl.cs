@@ -4,6 +4,21 @@ namespace Hollowfair.Game;
 public class PessaControl : NpcControl
 {
     public NpcLookAt? npcLookAt;
+    public PessaBlind? blind;
+
+    /// <summary>She hunts, unless she already stands in the beam or is about to fly off.</summary>
+    public override void Chase()
+    {
+        if (blind != null && (blind.isFly || !blind.canBlind || blind.BlindIfLit())) return;
+        base.Chase();
+    }
+
+    /// <summary>The attack sphere reached the player: she kills, unless the beam is on her.</summary>
+    public void Strike(float delay)
+    {
+        if (blind != null && (blind.BlindIfLit() || blind.Lit)) return;
+        KillPlayer(delay);
+    }
 
     public void RotateToTarget(Quaternion rot)
     {

@@ -72,10 +72,13 @@ public class PopUpChapter : Behaviour
         Due();
     }
 
+    /// <summary>While true a due pop-up waits and is tried again later (a chapter's danger of the moment).</summary>
+    protected virtual bool Held => false;
+
     void Due()
     {
         CheckPopUp();
-        if (canDisPlayPopUp)
+        if (canDisPlayPopUp && !Held)
         {
             var sprite = (uint)indexSprite < (uint)sprites.Count ? sprites[indexSprite] : null;
             popUp?.OnPopUp(sprite, title, callbacktxt, callback);

@@ -53,4 +53,25 @@ public class BirdWarningTests
         Assert.False(p.Ui.rate.GameObject.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
     }
+
+    [Fact]
+    public void AHintDueWhileTheBirdHuntsWaitsTillSheIsGone()
+    {
+        using var host = Chapter2SceneTests.Load(out var p);
+        p.Hints.StopDisplayPopUp();
+        host.RunSeconds(12f);
+        var notice = p.Ui.popUp!.popupnotice!;
+        notice.SetActive(false);
+        p.PlacePlayer(StatuePlaza.Mouth.Position, 0f);
+        p.Chapter.PlayerIsIntheStreet(true);
+        p.Chapter.PessaFlyToTheStatue();
+        (p.Hints.timedelay, p.Hints.canDisPlayPopUp) = (1f, true);
+        p.Hints.OnPopUP();
+        host.RunSeconds(3f);
+        Assert.True(p.Chapter.BirdHunting);
+        Assert.False(notice.ActiveSelf, "no hint over her hunt");
+
+        p.Chapter.StopPessaChase();
+        Assert.True(host.RunUntil(() => notice.ActiveSelf, 6f), "the hint once she is gone");
+    }
 }

@@ -19,7 +19,7 @@ internal static class Bakery
     /// <summary>Before the counter, facing it (north): the flour, the whisk and the cake are in reach from here.</summary>
     public static readonly Anchor CounterStand = A.Stand("CounterStand", new(0.6f, 0.05f, 1.7f), 0f, nav: true);
     public static readonly Anchor MicrowaveStand = A.Stand("MicrowaveStand", new(2.3f, 0.05f, 1.7f), 0f, nav: true);
-    public static readonly Anchor RoofRidge = A.Target("RoofRidge", new(0, Height + 2.1f, 0), 270f, nav: false);
+    public static readonly Anchor RoofRidge = A.Target("RoofRidge", new(0, Height + 5f, 0), 270f, nav: false);
     public static readonly Anchor BakeryShot = A.Stand("BakeryShot", new(-1.2f, 0.05f, -0.8f), 25f);
 
     public static void Build(Chapter2Build b)
@@ -51,16 +51,38 @@ internal static class Bakery
         beacon.Transform.LocalPosition = new Vector3(0, Height + 2.6f, 0);
         SceneKit.Prop("Beacon column", PropMeshes.Cylinder(0.25f, 6f, 10), ParkMaterials.Neon(ParkMaterials.NeonMagenta), new Vector3(0, 3f, 0), beacon.Transform);
         SceneKit.PointLight("Beacon light", new Vector3(0, 1f, 0), ParkMaterials.NeonMagenta, 2f, 14f, beacon.Transform);
+        // Inside, the same light hangs over each thing the cake still needs, till it is taken.
+        var glow = ParkMaterials.Neon(ParkMaterials.NeonMagenta);
+        foreach (var (at, taken) in new (Vector3, SceneEvent)[]
+        {
+            (parts.FlourBag.Transform.LocalPosition, parts.FlourBag.success),
+            (parts.Microwave.Transform.LocalPosition, jug.success),
+            (parts.Whisk.Transform.LocalPosition, parts.Whisk.success),
+        })
+        {
+            var mark = SceneKit.Prop("Beacon mark", PropMeshes.Sphere(0.12f, 4, 2), glow, at + new Vector3(0, 0.75f, 0) - beacon.Transform.LocalPosition, beacon.Transform);
+            mark.Transform.LocalScale = new Vector3(1f, 1.6f, 1f);
+            taken.AddListener(() => mark.SetActive(false));
+        }
         beacon.SetActive(false);
         b.Objects.lightIndicator = beacon;
         parts.Cake.TakePrompt.success.AddListener(() => beacon.SetActive(false));
 
         ParkProps.Poster(s, new Vector3(-3f, 2.2f, 4.32f), 180f, "FLOUR, MILK,\nWHISK = CAKE");
+        // The milk is kept in the microwave: its name glows over it.
+        ParkProps.Sign(s, c + new Vector3(1.3f, BakeryPrefabs.CounterTop + 0.85f, 0.45f), 0f, "MILK", 0.7f, 0.25f, ParkPalette.Teal, ParkPalette.Cream, neon: ParkMaterials.NeonTeal);
         SceneKit.Prop("Sugar wheel", PropMeshes.Torus(0.8f, 0.12f, 20, 8), ParkMaterials.Paint(Color.Hex("#e8b0c0"), "Sugar"), new Vector3(-5.5f, 2.6f, 4.3f), s);
         Chapter1Kit.Bulb(a.Lights, c + new Vector3(0, 2.8f, -1.4f), 1.6f, 8f);
         Chapter1Kit.Bulb(a.Lights, new Vector3(-4f, 3.6f, 0f), 1.1f, 7f, flicker: true);
         Chapter1Ambience.Loop(b, a.Dynamic, "Oven hum", Chapter1Ambience.Hum, 0.25f, 2f, 10f, c + new Vector3(1.3f, 1.2f, 0));
 
+        // Her perch: a mast on the ridge, tall enough to be seen over the plaza's fronts, a red lamp at its bar.
+        var perch = RoofRidge.Local;
+        var iron = ParkMaterials.RustedIron;
+        SceneKit.Box("Perch post", new Vector3(0.16f, 3f, 0.16f), iron, perch + new Vector3(0, -1.5f, 0), s);
+        SceneKit.Box("Perch bar", new Vector3(0.08f, 0.08f, 1.6f), iron, perch + new Vector3(0, -0.04f, 0), s);
+        SceneKit.Prop("Perch lamp", PropMeshes.Sphere(0.25f, 8, 6), ParkMaterials.Neon(Color.Hex("#ff3030")), perch + new Vector3(0, 0.05f, 0.9f), s);
+        SceneKit.PointLight("Perch glow", perch + new Vector3(0, 0.3f, 0.9f), Color.Hex("#ff3030"), 1.2f, 6f, a.Lights);
         b.Set(I.BakeryRoof, b.Point(RoofRidge));
         Chapter2Kit.Threshold(b, a, Threshold, 2.4f);
     }

@@ -82,6 +82,8 @@ internal static class Chapter2Kit
             SceneKit.Box("Slat", new Vector3(2.4f, 0.03f, 0.07f), ParkMaterials.RustedIron, new Vector3(0, 0.25f + i * 0.3f, 0), root.Transform);
         SceneKit.Prop("Awning", PropMeshes.Box(3.2f, 0.06f, 1.0f), ParkMaterials.StripedCanvas, new Vector3(0, 2.6f, -0.45f), root.Transform, new Vector3(-14, 0, 0));
         SceneKit.Prop("Star", PropMeshes.Cylinder(0.22f, 0.02f, 5), ParkMaterials.Neon(star), new Vector3(-1.5f, 1.9f, -0.03f), root.Transform, new Vector3(90, 0, 0));
+        // A lamp over the stall: the shutter and its star are seen in the ordinary light.
+        SceneKit.PointLight("Stall lamp", new Vector3(0, 2.4f, -1.2f), ParkMaterials.Sodium, 0.9f, 4f, root.Transform);
         var glyph = SceneKit.Prop("UV digit", PropMeshes.Quad(1.1f, 1.1f), DigitMaterial(digit), new Vector3(0.2f, 1.25f, -0.04f), root.Transform);
         var box = glyph.AddComponent<BoxCollider>();
         (box.Size, box.IsTrigger) = (new Vector3(1.2f, 1.2f, 0.1f), true);

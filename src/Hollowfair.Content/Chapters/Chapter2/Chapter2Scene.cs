@@ -36,6 +36,7 @@ public static class Chapter2Scene
         public Microwave Microwave = null!;
         public Hollowfair.Game.Key Jug = null!, Whisk = null!, Token = null!;
         public BakeryPrefabs.Station Cake = null!;
+        public CarryLine Carry = null!;
         public Item Cradle = null!;
         public Remote Lantern = null!;
         public CandleRingPrefab.Parts Candles = null!;
@@ -113,7 +114,7 @@ public static class Chapter2Scene
         (chapter.reviveManager, chapter.pointManager, chapter.popUpChapter) = (revive, points, hints);
 
         parts.Items = StationPlayer.Game(chapter, layers, rig);
-        CarryLine.Build(ui.Transform, parts.Items, (BakeryPrefabs.FlourId, "HUD_ITEM_FLOUR"), (BakeryPrefabs.JugId, "HUD_ITEM_MILK"),
+        parts.Carry = CarryLine.Build(ui.Transform, parts.Items, (BakeryPrefabs.FlourId, "HUD_ITEM_FLOUR"), (BakeryPrefabs.JugId, "HUD_ITEM_MILK"),
             (BakeryPrefabs.WhiskId, "HUD_ITEM_WHISK"), (BakeryPrefabs.CakeId, "HUD_ITEM_CAKE"), (PhotoBoothPrefab.TokenId, "HUD_ITEM_TOKEN"),
             (PhotoBoothPrefab.TicketId, "HUD_ITEM_TICKET"), (PowerworksPrefabs.WrenchId, "HUD_ITEM_WRENCH"),
             (PowerworksPrefabs.ScrewId, "HUD_ITEM_SCREWS"), (PowerworksPrefabs.GearId, "HUD_ITEM_GEAR"));
@@ -128,6 +129,11 @@ public static class Chapter2Scene
         Parlour.Build(b);
         Seance.Build(b);
         Bakery.Build(b);
+        foreach (var pour in parts.Cake.Prompts)
+        {
+            int id = pour.id;
+            pour.success.AddListener(() => parts.Carry.Spend(id));
+        }
         HallOfEchoes.Build(b);
         Powerworks.Build(b);
         PillarGate.Build(b);

@@ -9,7 +9,7 @@ namespace Hollowfair.Content;
 /// </summary>
 public static class Chapter2Shots
 {
-    public enum Moment { WakeUp, Arch, Plaza, Altar, Bakery, Candles, Kiosk, Dejavu, Panels, PillarGate, Tunnel, Teacups, Stage, Hunt, HuntBehind, ParlourDoor, Wheels, Counter, FromParlour }
+    public enum Moment { WakeUp, Arch, Plaza, Altar, Bakery, Candles, Kiosk, Dejavu, Panels, PillarGate, Tunnel, Teacups, Stage, Hunt, HuntBehind, ParlourDoor, Wheels, Counter, FromParlour, SignBack, Indicator, Perch }
 
     public static string NameOf(Moment m) => Chapter2Scene.Name + ".Shot." + m;
 
@@ -122,6 +122,15 @@ public static class Chapter2Shots
                     chapter.SetStep(14);
                     yield return new WaitForSeconds(3.5f);
                     break;
+                case Moment.Indicator:
+                    Place(Bakery.BakeryShot, -14f);
+                    parts.Objects.lightIndicator?.SetActive(true);
+                    yield return new WaitForSeconds(1.5f);
+                    break;
+                case Moment.SignBack:
+                    Place(StatuePlaza.SignBackShot, -6f);
+                    yield return new WaitForSeconds(1.5f);
+                    break;
                 case Moment.FromParlour:
                     Place(StatuePlaza.Awning, -4f);
                     yield return new WaitForSeconds(1.5f);
@@ -138,6 +147,15 @@ public static class Chapter2Shots
                 case Moment.ParlourDoor:
                     Place(Parlour.Threshold, -4f);
                     yield return new WaitForSeconds(1.5f);
+                    break;
+                case Moment.Perch:
+                    Place(StatuePlaza.Mouth, 14f);
+                    parts.Rig.Player.Transform.Rotation *= Rotation.Euler(0, 63f, 0);
+                    parts.Bird.Root.SetActive(true);
+                    yield return null;
+                    chapter.PlayerIsIntheStreet(true);
+                    chapter.PessaFlyToTheStatue();
+                    yield return new WaitForSeconds(3.4f);
                     break;
                 case Moment.Hunt:
                 case Moment.HuntBehind:

@@ -65,6 +65,8 @@ internal static class Parlour
 
         var altar = BakeryPrefabs.Altar("Offering altar", Altar.Local, 0f, a.Dynamic);
         b.Parts.Altar = altar;
+        // What the altar is for, read as the objective comes up.
+        ParkProps.Sign(s, new Vector3(Altar.Local.X, 1.85f, 4.75f), 0f, "SWEET OFFERINGS HERE", 1.5f, 0.6f, ParkPalette.Plum, ParkPalette.Cream, neon: StatuePlaza.PipNeon);
         var curtain = DoorPrefabs.Double(a.Dynamic, a.World(Curtain.Local), a.Yaw(Curtain.LocalEuler.Y), DoorType.Move, 1.5f, 1.5f);
         b.Set(I.Curtain, curtain);
         altar.success.AddListener(curtain.OpenDoor);

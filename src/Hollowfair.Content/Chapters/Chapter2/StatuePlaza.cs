@@ -46,6 +46,7 @@ internal static class StatuePlaza
     /// <summary>Where the driven-off bird flies to: over the east roofs, on the plaza's floor below them.</summary>
     public static readonly Anchor FlyAway = A.Mark("FlyAway", new(15f, 0, -12f));
     public static readonly Anchor PlazaShot = A.Stand("PlazaShot", new(-4f, 0.05f, -12f), 20f);
+    public static readonly Anchor SignBackShot = A.Stand("SignBackShot", new(-3.5f, 0.05f, -4.2f), 180f);
 
     public static void Build(Chapter2Build b)
     {
@@ -151,6 +152,9 @@ internal static class StatuePlaza
         var post = Festoon.Pole(s, Signpost.Local, 4.2f);
         ParkProps.Sign(s, post + new Vector3(-1.15f, -0.9f, -0.12f), 0f, "TO MADAME PIP", 2.4f, 0.55f, ParkPalette.Plum, ParkPalette.Cream, neon: PipNeon);
         ParkProps.Sign(s, post + new Vector3(1.05f, -1.7f, -0.12f), 0f, "TO BAKERY", 2.0f, 0.55f, ParkPalette.Teal, ParkPalette.Cream, neon: BakeryNeon);
+        // Their backs, read on the way back from either door, point the other way round.
+        ParkProps.Sign(s, post + new Vector3(-1.15f, -0.9f, 0.12f), 180f, "MADAME PIP BACK", 2.4f, 0.55f, ParkPalette.Plum, ParkPalette.Cream, neon: PipNeon);
+        ParkProps.Sign(s, post + new Vector3(1.05f, -1.7f, 0.12f), 180f, "BAKERY BACK", 2.0f, 0.55f, ParkPalette.Teal, ParkPalette.Cream, neon: BakeryNeon);
         Festoon.Pool(a.Lights, post + new Vector3(0, 0.3f, -1.2f), 2.4f, 7f);
 
         var pipPole = Festoon.Pole(s, new Vector3(-11f, 0, 1.5f), 4.2f);
@@ -183,6 +187,8 @@ internal static class StatuePlaza
         SceneKit.Prop("Kiosk roof", PropMeshes.Box(4.2f, 0.1f, 2.8f), ParkMaterials.StripedCanvas, new Vector3(k.X + 0.45f, 2.8f, k.Z + 0.9f), s);
         // Its name in neon over the roof's edge, seen across the plaza.
         ParkProps.Sign(s, new Vector3(k.X + 0.45f, 3.25f, k.Z - 0.3f), 0f, "KIOSK", 1.6f, 0.45f, ParkPalette.Mustard, ParkPalette.DarkWood, neon: Color.Hex("#ffd040"));
+        // What reads the code: the ultraviolet beam on the stall shutters.
+        ParkProps.Sign(s, new Vector3(k.X + 0.45f, 2.4f, k.Z + 0.2f), 0f, "UV LIGHT: Q THEN 1\nSHINE ON THE SHUTTERS", 2.6f, 0.4f, ParkPalette.Plum, ParkPalette.Cream, neon: Color.Hex("#b070ff"));
         var wheels = NumberWheelPrefab.Lock("Kiosk wheels", k, 0f, Chapter2Kit.KioskCode, Chapter2Kit.KioskStart, 10, a.Dynamic);
         for (int w = 0; w < 4; w++)
         {
@@ -198,12 +204,15 @@ internal static class StatuePlaza
         // The cash box: a lid hinged at its back, the token inside.
         var box = new GameObject("Cash box", a.Dynamic);
         box.Transform.LocalPosition = CashBox.Local;
-        var tin = ParkMaterials.PaintedMetal(Color.Hex("#6b1f2a"));
+        // A dull tin with a padlock and its name on the front: locked, not a button.
+        var tin = ParkMaterials.PaintedMetal(Color.Hex("#3f3c36"));
         SceneKit.Box("Box bottom", new Vector3(0.4f, 0.02f, 0.3f), tin, new Vector3(0, 0.01f, 0), box.Transform);
         SceneKit.Box("Box side", new Vector3(0.02f, 0.2f, 0.3f), tin, new Vector3(-0.19f, 0.1f, 0), box.Transform);
         SceneKit.Box("Box side", new Vector3(0.02f, 0.2f, 0.3f), tin, new Vector3(0.19f, 0.1f, 0), box.Transform);
         SceneKit.Box("Box front", new Vector3(0.4f, 0.2f, 0.02f), tin, new Vector3(0, 0.1f, -0.14f), box.Transform);
         SceneKit.Box("Box back", new Vector3(0.4f, 0.2f, 0.02f), tin, new Vector3(0, 0.1f, 0.14f), box.Transform);
+        SceneKit.Prop("Box label", PropMeshes.Quad(0.3f, 0.1f), PropKit.Readable(ParkMaterials.Sign("CASH", ParkPalette.Cream, ParkPalette.Ink, ParkPalette.Ink, 192, 64)), new Vector3(0, 0.1f, -0.152f), box.Transform);
+        SceneKit.Box("Padlock", new Vector3(0.07f, 0.08f, 0.03f), ParkMaterials.PaintedMetal(Color.Hex("#b08a3a")), new Vector3(0, 0.17f, -0.165f), box.Transform);
         var hinge = new GameObject("Lid hinge", box.Transform);
         hinge.Transform.LocalPosition = new Vector3(0, 0.2f, 0.15f);
         MechanismKit.Solid("Lid", new Vector3(0.42f, 0.03f, 0.32f), tin, new Vector3(0, 0.015f, -0.16f), hinge.Transform);

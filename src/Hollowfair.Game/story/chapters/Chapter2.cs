@@ -236,6 +236,8 @@ public class Chapter2 : ChapterManager
         Bird?.animator?.SetBool(Constant.IsFly, false);
         WingSound(false);
         yield return new WaitForSeconds(1f);
+        // Blinded on her perch: no leap; she flies off from there.
+        if (pessaBlind == null || pessaBlind.Blinded || pessaBlind.isFly) yield break;
         Bird?.animator?.SetBool(Constant.IsFly, true);
         WingSound(true);
         if (pessaBlind != null && Bird is { } bird && bird.targetTransforms.Count > 0 && bird.targetTransforms[0] != null)

@@ -7,6 +7,9 @@ public class PopUpChapter2 : PopUpChapter
 
     ObjectChapter2? Objects => chapter?.objectChapter;
 
+    // Not over the bird's hunt: the player needs the look and the beam.
+    protected override bool Held => chapter != null && chapter.BirdHunting;
+
     public void Callback0() => Player.ins?.X2Speed();
 
     public void Callback1() => UIManager.ins?.inputFlashLightControl?.InstantRechagre();
