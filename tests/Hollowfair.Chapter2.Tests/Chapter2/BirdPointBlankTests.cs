@@ -14,12 +14,7 @@ public class BirdPointBlankTests
     [InlineData(20f, true)]
     public void TheBrightBeamDrivesOffARunningBirdCloseUpAndFarOut(float distance, bool beamFirst)
     {
-        using var host = Chapter2SceneTests.Load(out var p);
-        p.Hints.StopDisplayPopUp();
-        host.RunSeconds(12f);
-        Prefs.SetInt(Constant.IsRate, 1);
-        var flash = p.Ui.inputFlashLightControl!;
-        flash.OnControl(true);
+        using var host = Chapter2SceneTests.LoadWithTheBeam(out var p, out var flash, rated: true);
 
         var perch = StatuePlaza.StatueHead.Position;
         var away = Vector3.Normalize(StatuePlaza.Mouth.Position - perch);
@@ -59,12 +54,7 @@ public class BirdPointBlankTests
     [Fact]
     public void BeamedOnHerPerchSheNeverComesAndFliesOff()
     {
-        using var host = Chapter2SceneTests.Load(out var p);
-        p.Hints.StopDisplayPopUp();
-        host.RunSeconds(12f);
-        Prefs.SetInt(Constant.IsRate, 1);
-        var flash = p.Ui.inputFlashLightControl!;
-        flash.OnControl(true);
+        using var host = Chapter2SceneTests.LoadWithTheBeam(out var p, out var flash, rated: true);
 
         var stand = StatuePlaza.Mouth.Position + new Vector3(6f, 0, 6f);
         var to = Bakery.RoofRidge.Position + new Vector3(0, 1.2f, 0) - (stand + new Vector3(0, 1.6f, 0));

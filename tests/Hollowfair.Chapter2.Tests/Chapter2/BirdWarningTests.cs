@@ -9,12 +9,7 @@ public class BirdWarningTests
     [Fact]
     public void AHuntingBirdIsMarkedHeldOffByTheBeamFarOutAndOffCentreAndTheRatingWaitsTillSheFlies()
     {
-        using var host = Chapter2SceneTests.Load(out var p);
-        p.Hints.StopDisplayPopUp();
-        host.RunSeconds(12f);
-        Prefs.SetInt(Constant.IsRate, 0);
-        var flash = p.Ui.inputFlashLightControl!;
-        flash.OnControl(true);
+        using var host = Chapter2SceneTests.LoadWithTheBeam(out var p, out var flash, rated: false);
 
         // She comes back to the statue and hunts; the player stands 20 m down the Row, turned away.
         var perch = StatuePlaza.StatueHead.Position;

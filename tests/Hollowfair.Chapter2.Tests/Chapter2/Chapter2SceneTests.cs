@@ -6,6 +6,21 @@ namespace Hollowfair.Chapter2Tests;
 
 public class Chapter2SceneTests
 {
+    /// <summary>
+    /// The chapter loaded and run past its opening with the hints held back and the beam handed over;
+    /// <paramref name="rated"/> says whether the rating was already asked.
+    /// </summary>
+    internal static HeadlessHost LoadWithTheBeam(out Chapter2Scene.Parts parts, out InputFlashLightControl flash, bool rated)
+    {
+        var host = Load(out parts);
+        parts.Hints.StopDisplayPopUp();
+        host.RunSeconds(12f);
+        Prefs.SetInt(Constant.IsRate, rated ? 1 : 0);
+        flash = parts.Ui.inputFlashLightControl!;
+        flash.OnControl(true);
+        return host;
+    }
+
     internal static HeadlessHost Load(out Chapter2Scene.Parts parts)
     {
         var host = new HeadlessHost();
