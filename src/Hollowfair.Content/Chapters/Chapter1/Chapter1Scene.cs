@@ -90,15 +90,12 @@ public static class Chapter1Scene
         var b = new Chapter1Build(context, parts);
         parts.Build = b;
         var revive = chapterGo.AddComponent<ReviveChapter1>();
-        (revive.chapter, revive.pointManager) = (chapter, points);
+        revive.chapter = chapter;
         parts.Revive = revive;
         var hints = chapterGo.AddComponent<PopUpChapter1>();
         hints.chapter = chapter;
-        foreach (var e in I.HintPictures.Entries) b.Set(e, HudArt.Chapter1Hint(e.Index));
-        hints.sprites.AddRange(b.All<Sprite>(I.HintPictures));
-        hints.Enabled = false;
         parts.Hints = hints;
-        (chapter.reviveManager, chapter.pointManager, chapter.popUpChapter) = (revive, points, hints);
+        parts.HandManagers(chapter, revive, hints, I.HintPictures, HudArt.Chapter1Hint);
 
         parts.Items = StationPlayer.Game(chapter, layers, rig);
         if (context.Audio) parts.Audio = AudioRig.ForHud(ui);

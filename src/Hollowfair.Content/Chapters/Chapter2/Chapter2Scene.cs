@@ -103,15 +103,12 @@ public static class Chapter2Scene
         var b = new Chapter2Build(context, parts);
         parts.Build = b;
         var revive = chapterGo.AddComponent<ReviveChapter2>();
-        (revive.chapter, revive.pointManager) = (chapter, points);
+        revive.chapter = chapter;
         parts.Revive = revive;
         var hints = chapterGo.AddComponent<PopUpChapter2>();
         hints.chapter = chapter;
-        foreach (var e in I.HintPictures.Entries) b.Set(e, HudArt.Chapter2Hint(e.Index));
-        hints.sprites.AddRange(b.All<Sprite>(I.HintPictures));
-        hints.Enabled = false;
         parts.Hints = hints;
-        (chapter.reviveManager, chapter.pointManager, chapter.popUpChapter) = (revive, points, hints);
+        parts.HandManagers(chapter, revive, hints, I.HintPictures, HudArt.Chapter2Hint);
 
         parts.Items = StationPlayer.Game(chapter, layers, rig);
         parts.Carry = CarryLine.Build(ui.Transform, parts.Items, (BakeryPrefabs.FlourId, "HUD_ITEM_FLOUR"), (BakeryPrefabs.JugId, "HUD_ITEM_MILK"),

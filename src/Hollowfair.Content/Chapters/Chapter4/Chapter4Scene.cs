@@ -87,15 +87,12 @@ public static class Chapter4Scene
         var b = new Chapter4Build(context, parts);
         parts.Build = b;
         var revive = chapterGo.AddComponent<ReviveChapter4>();
-        (revive.chapter, revive.pointManager) = (chapter, points);
+        revive.chapter = chapter;
         parts.Revive = revive;
         var hints = chapterGo.AddComponent<PopUpChapter4>();
         hints.chapter = chapter;
-        foreach (var e in I.HintPictures.Entries) b.Set(e, HudArt.Chapter4Hint(e.Index));
-        hints.sprites.AddRange(b.All<Sprite>(I.HintPictures));
-        hints.Enabled = false;
         parts.Hints = hints;
-        (chapter.reviveManager, chapter.pointManager, chapter.popUpChapter) = (revive, points, hints);
+        parts.HandManagers(chapter, revive, hints, I.HintPictures, HudArt.Chapter4Hint);
         parts.Items = StationPlayer.Game(chapter, layers, rig);
         if (context.Audio) parts.Audio = AudioRig.ForHud(ui);
 

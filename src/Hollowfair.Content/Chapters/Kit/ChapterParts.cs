@@ -28,6 +28,20 @@ public abstract class ChapterParts
         NpcActors.MarkPlayer(Rig);
     }
 
+    /// <summary>
+    /// Hands the chapter script its revive and hint managers and the points: the revive manager respawns at the
+    /// points, the hints get the chapter's own <paramref name="picture"/>s for the <paramref name="pictures"/> slots
+    /// and wait until the script lets them show.
+    /// </summary>
+    public void HandManagers(ChapterManager chapter, ReviveManager revive, PopUpChapter hints, IndexList pictures, Func<int, Sprite> picture)
+    {
+        revive.pointManager = Points;
+        foreach (var e in pictures.Entries) Build.Set(e, picture(e.Index));
+        hints.sprites.AddRange(Build.All<Sprite>(pictures));
+        hints.Enabled = false;
+        (chapter.reviveManager, chapter.pointManager, chapter.popUpChapter) = (revive, Points, hints);
+    }
+
     /// <summary>Puts the player at <paramref name="at"/> facing <paramref name="yaw"/>, the view pitched by <paramref name="pitch"/> degrees (a shot view's pose).</summary>
     public void PlacePlayer(Vector3 at, float yaw, float pitch = 0f)
     {
